@@ -1,1 +1,4 @@
-System.Console.WriteLine(1);
+using BenchmarkDotNet.Running;
+
+// Every benchmark class of this assembly; pick with --filter, e.g. --filter '*Frame*'.
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
