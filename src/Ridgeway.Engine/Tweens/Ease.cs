@@ -47,7 +47,7 @@ public static class Easing
             Ease.OutBack => 1f + BackCubic * Cube(t - 1f) + BackOvershoot * Square(t - 1f),
             Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
             Ease.OutBounce => Bounce(t),
-            _ => t,
+            _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "Not an ease curve."),
         };
     }
 
