@@ -70,7 +70,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (Content is null) return;
         dragging = true;
-        pointerStart = ToCanvas(eventData.Position);
+        // Measured from the press, so the content stays under the finger once it passed the threshold.
+        pointerStart = ToCanvas(eventData.PressPosition);
         contentStart = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
     }

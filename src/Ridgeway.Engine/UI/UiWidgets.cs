@@ -19,14 +19,15 @@ public static class UiWidgets
             .With(out button).WithLabel(label, fontSize, Color.Black);
     }
 
-    /// <summary>A box with a "Checkmark" child shown while on, and a label to its right.</summary>
+    /// <summary>A box with a "Checkmark" child shown while on, and a label to its right; both take presses.</summary>
     public static RectTransform CreateToggle(this RectTransform parent, string name, string label, float fontSize,
         out Toggle toggle)
     {
         var root = parent.CreateChild(name).WithSize(400f, 80f);
         var box = root.CreateChild("Background").WithAnchor(0f, 0.5f).WithSize(80f, 80f).WithImage(Color.White);
         box.CreateChild("Checkmark").Stretch(12f, 12f, 12f, 12f).WithImage(Color.Black, out var check);
-        root.CreateChild("Label").Stretch(100f).WithText(label, fontSize, Color.White, out _, TextAlign.Left);
+        root.CreateChild("Label").Stretch(100f).WithText(label, fontSize, Color.White, out var text, TextAlign.Left);
+        text.RaycastTarget = true; // a press on the label flips the toggle too
         root.With(out toggle);
         toggle.TargetGraphic = box.GetComponent<Image>();
         toggle.Graphic = check;
