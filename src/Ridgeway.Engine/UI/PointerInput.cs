@@ -39,6 +39,7 @@ internal sealed class PointerInput(UiSystem ui)
                 case TouchPhase.Began: Press(hit); break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary: Move(); break;
+                case TouchPhase.Canceled: eligibleForClick = false; Release(hit); break;
                 default: Release(hit); break;
             }
             TookPointer = pressOnUi;
