@@ -18,8 +18,17 @@ public static class GameSetup
         runtime.Scenes.Register(TitleScene, BuildTitle);
     }
 
+    /// <summary>The product name over a sky-to-hills backdrop.</summary>
     private static void BuildTitle()
     {
-        new GameObject("Title");
+        var canvas = UiBuilder.CreateCanvas("Title");
+        canvas.CreateChild("Sky").Stretch().WithImage(Color.FromHex("#3FA9F5"));
+        canvas.CreateChild("Hills").WithAnchors(new(0, 0), new(1, 0.35f)).WithPivot(0.5f, 0)
+            .WithSize(0, 0).WithImage(Color.FromHex("#5CB83C"));
+        canvas.CreateChild("Name").WithAnchor(0.5f, 0.6f).WithSize(1600, 220)
+            .WithText(GameInfo.ProductName, 150, Color.White, out var name);
+        name.Bold = true;
+        canvas.CreateChild("Tagline").WithAnchor(0.5f, 0.45f).WithSize(1600, 80)
+            .WithText("Adventures in ten worlds, 24 race cups", 48, Color.FromHex("#FFE066"), out _);
     }
 }
