@@ -77,7 +77,7 @@ public static class SpriteRasterizer
 
         ws.Edges.Clear();
         for (int i = 0; i < ws.Path.ContourCount; i++)
-            ws.Edges.AddContour(ws.Path.Contour(i), toPixels, positiveWinding: false);
+            ws.Edges.AddContour(ws.Path.Contour(i), toPixels, Winding.AsGiven);
         ws.Paint.Prepare(shape.Fill, toPixels);
         ws.Canvas.Fill(ws.Edges, ws.Paint);
         if (outline <= 0) return;

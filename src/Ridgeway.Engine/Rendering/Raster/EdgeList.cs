@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Ridgeway.Engine;
 
+/// <summary>How a contour's winding is taken: as given, or turned one agreed way round (or the other).</summary>
+internal enum Winding { AsGiven, Positive, Negative }
+
 /// <summary>A non-horizontal edge in output pixels, stored from its upper end down.</summary>
 internal struct Edge
 {
@@ -13,7 +16,8 @@ internal struct Edge
 /// <summary>
 /// The edges of the area being filled, in output pixels. Contours come in closed and are kept with
 /// their own winding (polygons), or with the winding made positive (pieces of a stroke, which then
-/// join into one area under the non-zero rule instead of cancelling where they overlap).
+/// join into one area under the non-zero rule instead of cancelling where they overlap) or negative
+/// (the hole of a ring).
 /// </summary>
 internal sealed class EdgeList
 {
@@ -37,7 +41,7 @@ internal sealed class EdgeList
     }
 
     /// <summary>Adds a closed contour given in shape coordinates, mapped by <paramref name="toPixels"/>.</summary>
-    public void AddContour(ReadOnlySpan<Vector2> points, Matrix3x2 toPixels, bool positiveWinding)
+    public void AddContour(ReadOnlySpan<Vector2> points, Matrix3x2 toPixels, Winding winding)
     {
         int n = points.Length;
         if (n < 3) return;
@@ -47,10 +51,11 @@ internal sealed class EdgeList
         for (int i = 0, j = n - 1; i < n; j = i++)
             doubleArea += scratch[j].X * scratch[i].Y - scratch[i].X * scratch[j].Y;
         int flip = 1;
-        if (positiveWinding)
+        if (winding != Winding.AsGiven)
         {
             if (MathF.Abs(doubleArea) < 1e-6f) return;
-            if (doubleArea < 0) flip = -1;
+            // Only agreement matters: every Positive contour ends up wound one way, every Negative the other.
+            if (doubleArea < 0 == (winding == Winding.Positive)) flip = -1;
         }
         for (int i = 0, j = n - 1; i < n; j = i++) AddEdge(scratch[j], scratch[i], flip);
     }

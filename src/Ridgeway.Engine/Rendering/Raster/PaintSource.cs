@@ -18,6 +18,9 @@ internal sealed class PaintSource
     /// <summary>Premultiplied colours at evenly spaced gradient positions 0 to 1.</summary>
     public Vector4[] Table { get; } = new Vector4[TableSize];
 
+    /// <summary>Every colour of the table is opaque, so fully covered pixels are simply replaced.</summary>
+    public bool Opaque { get; private set; }
+
     /// <summary>Output pixels to the shape's coordinates.</summary>
     public Matrix3x2 FromPixels { get; private set; }
 
@@ -61,6 +64,11 @@ internal sealed class PaintSource
 
     private void FillTable(GradientPaint g)
     {
-        for (int i = 0; i < TableSize; i++) Table[i] = g.PremultipliedAt(i / (float)(TableSize - 1));
+        Opaque = true;
+        for (int i = 0; i < TableSize; i++)
+        {
+            Table[i] = g.PremultipliedAt(i / (float)(TableSize - 1));
+            Opaque &= Table[i].W >= 1;
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Ridgeway.Engine;
 
@@ -11,12 +13,11 @@ namespace Ridgeway.Engine;
 /// </summary>
 internal sealed class RasterCanvas
 {
-    public const int SubScanlines = 16;
+    public const int SubScanlines = 8;
     private const float SampleWeight = 1f / SubScanlines;
 
     private Vector4[] pixels = [];
     private float[] delta = [];
-    private float[] coverage = [];
     private int[] active = new int[64];
     private float[] activeX = new float[64];
 
@@ -29,7 +30,7 @@ internal sealed class RasterCanvas
         Height = height;
         if (pixels.Length < width * height) pixels = new Vector4[width * height];
         else Array.Clear(pixels, 0, width * height);
-        if (delta.Length < width + 2) { delta = new float[width + 2]; coverage = new float[width + 2]; }
+        if (delta.Length < width + 2) delta = new float[width + 2];
     }
 
     /// <summary>Fills the area of <paramref name="edges"/> with <paramref name="paint"/>.</summary>
@@ -119,39 +120,47 @@ internal sealed class RasterCanvas
         if (i1 + 1 > spanMax) spanMax = i1 + 1;
     }
 
+    /// <summary>Runs the sum of the difference row (clearing it) and paints the pixels. Between span
+    /// ends the difference is zero, so the coverage holds steady over runs that are painted at once.</summary>
     private void CompositeRow(int row, int x0, int x1, PaintSource paint)
     {
+        var dst = pixels.AsSpan(row * Width, Width);
         float sum = 0;
-        for (int x = x0; x <= x1; x++)
+        int x = x0;
+        while (x <= x1)
         {
             sum += delta[x];
             delta[x] = 0;
-            coverage[x] = MathF.Min(sum * SampleWeight, 1f);
-        }
-        int end = Math.Min(x1, Width - 1);
-        var dst = pixels.AsSpan(row * Width, Width);
-        switch (paint.Kind)
-        {
-            case PaintSource.PaintKind.Solid: CompositeSolid(dst, x0, end, paint.Solid); break;
-            case PaintSource.PaintKind.Linear: CompositeLinear(dst, row, x0, end, paint); break;
-            default: CompositeRadial(dst, row, x0, end, paint); break;
+            int runEnd = x + 1;
+            if (runEnd <= x1)
+            {
+                int more = delta.AsSpan(runEnd, x1 + 1 - runEnd).IndexOfAnyExcept(0f);
+                runEnd = more < 0 ? x1 + 1 : runEnd + more;
+            }
+            float c = MathF.Min(sum * SampleWeight, 1f);
+            int paintEnd = Math.Min(runEnd, Width);
+            if (c > 1e-4f && x < paintEnd)
+            {
+                switch (paint.Kind)
+                {
+                    case PaintSource.PaintKind.Solid: PaintSolid(dst[x..paintEnd], paint.Solid, c); break;
+                    case PaintSource.PaintKind.Linear: PaintLinear(dst, row, x, paintEnd, c, paint); break;
+                    default: PaintRadial(dst, row, x, paintEnd, c, paint); break;
+                }
+            }
+            x = runEnd;
         }
     }
 
-    private void CompositeSolid(Span<Vector4> dst, int x0, int x1, Vector4 color)
+    private static void PaintSolid(Span<Vector4> run, Vector4 color, float coverage)
     {
-        bool opaque = color.W >= 1;
-        for (int x = x0; x <= x1; x++)
-        {
-            float c = coverage[x];
-            if (c <= 1e-4f) continue;
-            if (opaque && c >= 1) { dst[x] = color; continue; }
-            var s = color * c;
-            dst[x] = s + dst[x] * (1 - s.W);
-        }
+        if (coverage >= 1 && color.W >= 1) { run.Fill(color); return; }
+        var s = color * coverage;
+        float keep = 1 - s.W;
+        for (int i = 0; i < run.Length; i++) run[i] = s + run[i] * keep;
     }
 
-    private void CompositeLinear(Span<Vector4> dst, int row, int x0, int x1, PaintSource paint)
+    private static void PaintLinear(Span<Vector4> dst, int row, int x0, int x1, float coverage, PaintSource paint)
     {
         var m = paint.FromPixels;
         var local = Vector2.Transform(new Vector2(x0 + 0.5f, row + 0.5f), m) - paint.Origin;
@@ -159,17 +168,22 @@ internal sealed class RasterCanvas
         float dt = Vector2.Dot(new Vector2(m.M11, m.M12), paint.Axis);
         var table = paint.Table;
         const float last = PaintSource.TableSize - 1;
-        for (int x = x0; x <= x1; x++, t += dt)
+        int first = (int)(Math.Clamp(t, 0f, 1f) * last + 0.5f);
+        if (first == (int)(Math.Clamp(t + dt * (x1 - 1 - x0), 0f, 1f) * last + 0.5f))
         {
-            float c = coverage[x];
-            if (c <= 1e-4f) continue;
-            int k = (int)(Math.Clamp(t, 0f, 1f) * last + 0.5f);
-            var s = table[k] * c;
-            dst[x] = s + dst[x] * (1 - s.W);
+            // The run stays on one table entry (a vertical gradient seen along a row): paint it flat.
+            PaintSolid(dst[x0..x1], table[first], coverage);
+            return;
+        }
+        bool replace = coverage >= 1 && paint.Opaque;
+        for (int x = x0; x < x1; x++, t += dt)
+        {
+            var s = table[(int)(Math.Clamp(t, 0f, 1f) * last + 0.5f)];
+            dst[x] = replace ? s : Over(s * coverage, dst[x]);
         }
     }
 
-    private void CompositeRadial(Span<Vector4> dst, int row, int x0, int x1, PaintSource paint)
+    private static void PaintRadial(Span<Vector4> dst, int row, int x0, int x1, float coverage, PaintSource paint)
     {
         var m = paint.FromPixels;
         var local = Vector2.Transform(new Vector2(x0 + 0.5f, row + 0.5f), m) - paint.Origin;
@@ -177,34 +191,35 @@ internal sealed class RasterCanvas
         float inverseRadius = paint.InverseRadius;
         var table = paint.Table;
         const float last = PaintSource.TableSize - 1;
-        for (int x = x0; x <= x1; x++, local += step)
+        bool replace = coverage >= 1 && paint.Opaque;
+        for (int x = x0; x < x1; x++, local += step)
         {
-            float c = coverage[x];
-            if (c <= 1e-4f) continue;
-            float t = local.Length() * inverseRadius;
-            int k = (int)(MathF.Min(t, 1f) * last + 0.5f);
-            var s = table[k] * c;
-            dst[x] = s + dst[x] * (1 - s.W);
+            var s = table[(int)(MathF.Min(local.Length() * inverseRadius, 1f) * last + 0.5f)];
+            dst[x] = replace ? s : Over(s * coverage, dst[x]);
         }
     }
+
+    /// <summary>Source-over with premultiplied colours.</summary>
+    private static Vector4 Over(Vector4 source, Vector4 destination) => source + destination * (1 - source.W);
 
     /// <summary>Copies the pixels out as straight-alpha RGBA bytes.</summary>
     public void CopyTo(RasterImage image)
     {
-        var bytes = image.Pixels;
-        int n = Width * Height;
-        for (int i = 0; i < n; i++)
+        var source = pixels.AsSpan(0, Width * Height);
+        var target = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var half = Vector128.Create(0.5f);
+        var max = Vector128.Create(255);
+        for (int i = 0; i < source.Length; i++)
         {
-            var p = pixels[i];
-            int o = i * 4;
-            if (p.W <= 0) { bytes[o] = bytes[o + 1] = bytes[o + 2] = bytes[o + 3] = 0; continue; }
-            float k = 255f / p.W;
-            bytes[o] = ToByte(p.X * k);
-            bytes[o + 1] = ToByte(p.Y * k);
-            bytes[o + 2] = ToByte(p.Z * k);
-            bytes[o + 3] = ToByte(p.W * 255f);
+            var p = source[i].AsVector128();
+            float a = p.GetElement(3);
+            if (a <= 0) { target[i] = 0; continue; }
+            float k = 255f / a;
+            var bytes = Vector128.Min(Vector128.Max(Vector128.ConvertToInt32(p * Vector128.Create(k, k, k, 255f) + half),
+                Vector128<int>.Zero), max);
+            // 32-bit lanes to 8-bit: the four channels land in the lowest bytes in R, G, B, A order.
+            var packed = Vector128.Narrow(Vector128.Narrow(bytes, bytes), Vector128<short>.Zero);
+            target[i] = packed.AsUInt32().ToScalar();
         }
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 }
