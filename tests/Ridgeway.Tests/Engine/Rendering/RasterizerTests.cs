@@ -58,7 +58,19 @@ public sealed class RasterizerTests
         { "rotated square", 30 * 30 },
         { "thin sliver", 60 * 0.5f },
         { "stroke", 40 * 6 + MathF.PI * 3 * 3 },
+        { "closed square stroke", 24 * 24 - 16 * 16 - 4 * (4 - MathF.PI) },
+        { "ring arc", MathF.PI * (22 * 22 - 18 * 18) },
+        { "clipped circle", MathF.PI * 20 * 20 / 4 },
+        { "ellipse outline", OffsetEllipseArea(20, 10, 2) },
     };
+
+    /// <summary>The area within <paramref name="d"/> of an ellipse: its area, plus perimeter times d, plus π d²
+    /// (Ramanujan's perimeter).</summary>
+    private static float OffsetEllipseArea(float a, float b, float d)
+    {
+        float perimeter = MathF.PI * (3 * (a + b) - MathF.Sqrt((3 * a + b) * (a + 3 * b)));
+        return MathF.PI * a * b + perimeter * d + MathF.PI * d * d;
+    }
 
     [Theory]
     [MemberData(nameof(AreaCases))]
@@ -70,7 +82,12 @@ public sealed class RasterizerTests
             case "circle": p.Circle(new(32.3f, 31.7f), 20, Color.White); break;
             case "rotated square": p.Push().Rotate(33, new(32, 32)).Rect(17, 17, 30, 30, Color.White).Pop(); break;
             case "thin sliver": p.Push().Rotate(-20, new(32, 32)).Rect(2, 31.75f, 60, 0.5f, Color.White).Pop(); break;
-            default: p.Line(new(12, 20), new(44, 44), 6, Color.White); break; // 40 long, round caps
+            case "stroke": p.Line(new(12, 20), new(44, 44), 6, Color.White); break; // 40 long, round caps
+            case "closed square stroke": p.Polyline([new(22, 22), new(42, 22), new(42, 42), new(22, 42)], 4, Color.White, closed: true); break;
+            case "ring arc": p.Arc(new(32, 32), 20, 0, 360, 4, Color.White); break;
+            case "clipped circle": p.Circle(Vector2.Zero, 20, Color.White); break;
+            // An outline 4 wide centred on the border: fill and outline cover the ellipse grown by 2.
+            default: p.Ellipse(new(32, 32), new(20, 10), Color.White, new Outline(Color.Black, 4)); break;
         }
         Assert.Equal(area, CoveredArea(Draw(p)), area * 0.01);
     }
