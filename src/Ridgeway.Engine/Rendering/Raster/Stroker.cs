@@ -36,20 +36,18 @@ internal sealed class Stroker
         if (closed && n == 2) closed = false;
         Prepare(points, closed, extend, halfWidth);
         var p = line.AsSpan(0, n);
-        int segments = closed ? n : n - 1;
-
         if (closed)
         {
             int firstSharp = -1;
             for (int i = 0; i < n && firstSharp < 0; i++) if (!smooth[i]) firstSharp = i;
             if (firstSharp < 0) { AddRing(n, halfWidth, toPixels, edges); return; }
-            // Walk once round from a sharp corner, strip by strip.
+            // Walk once round from a sharp corner, strip by strip (the last strip ends where the first began).
             int start = firstSharp;
-            for (int k = 1; k <= segments; k++)
+            for (int k = 1; k <= n; k++)
             {
                 int v = (firstSharp + k) % n;
-                if (smooth[v] && k < segments) continue;
-                AddStrip(start, (v - start + n) % n == 0 ? n : (v - start + n) % n, n, halfWidth, toPixels, edges);
+                if (smooth[v]) continue;
+                AddStrip(start, (v - start + n - 1) % n + 1, n, halfWidth, toPixels, edges);
                 AddJoin(v, n, halfWidth, tolerance, toPixels, edges);
                 start = v;
             }
