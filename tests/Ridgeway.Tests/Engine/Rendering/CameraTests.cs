@@ -47,13 +47,12 @@ public sealed class CameraTests
     public void A_screen_point_and_the_drawn_window_pixel_agree_with_y_flipped()
     {
         var world = new WorldScene(1280, 720);
-        var r = WorldScene.Add("r", new Vector2(2, 1.5f));
+        WorldScene.Add("r", new Vector2(2, 1.5f));
         var list = world.Frame();
         var centre = Vector2.Transform(new Vector2(50, 25), list[0].Transform);
         var screen = world.Camera.WorldToScreenPoint(new Vector3(2, 1.5f, 0));
         Assert.Equal(screen.X, centre.X, 3);
         Assert.Equal(720 - screen.Y, centre.Y, 3);
-        Assert.NotNull(r);
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class RenderSystemTests
     [Fact]
     public void Bounds_cover_the_drawn_box_in_world_units()
     {
-        var world = new WorldScene();
+        _ = new WorldScene();
         var r = WorldScene.Add("r", new Vector2(3, 1), WorldScene.Box(pivot: Vector2.Zero));
         r.Transform.LocalScale = new Vector3(2, 2, 1);
         var b = r.Bounds;
@@ -184,7 +184,6 @@ public sealed class RenderSystemTests
         Assert.Equal(1, b.Min.Y, 4);
         Assert.Equal(3, b.Max.Y, 4);
         Assert.True(b.Contains(new Vector3(2.5f, 2, 7)));
-        world.Frame();
     }
 
     [Fact]
