@@ -8,12 +8,13 @@ namespace Ridgeway.Tests.Record.Fixtures;
 /// read the game's names back into the mirror classes: the classes themselves, arrays of them, and the
 /// platform list of them.
 /// </summary>
-public sealed class MirrorBinder(string library) : SerializationBinder
+public sealed class MirrorBinder(string library, string mirrorNamespace) : SerializationBinder
 {
     private const string ListPrefix = "System.Collections.Generic.List`1[[";
-    private static readonly string MirrorNamespace = typeof(Mirror.DataStorage).Namespace!;
 
     public MirrorBinder() : this(NrbfNames.GameLibrary) { }
+
+    public MirrorBinder(string library) : this(library, typeof(Mirror.DataStorage).Namespace!) { }
 
     public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
@@ -49,7 +50,7 @@ public sealed class MirrorBinder(string library) : SerializationBinder
         return MirrorType(typeName);
     }
 
-    private static bool IsMirror(Type t) => t.Namespace == MirrorNamespace;
+    private bool IsMirror(Type t) => t.Namespace == mirrorNamespace;
 
-    private static Type? MirrorType(string name) => typeof(Mirror.DataStorage).Assembly.GetType(MirrorNamespace + "." + name);
+    private Type? MirrorType(string name) => typeof(MirrorBinder).Assembly.GetType(mirrorNamespace + "." + name);
 }
