@@ -26,6 +26,18 @@ public sealed class BinaryFormatterInteropTests
 
     [Theory]
     [MemberData(nameof(Records))]
+    public void Our_writer_writes_byte_for_byte_what_dotnets_serializer_writes(string which)
+    {
+        using var _ = new RecordWorkspace();
+        var record = Make(which);
+        var twin = RecordGraph.Copy(record, EmittedRecordClasses.Get(nameof(DataStorage)))!;
+        using var expected = new MemoryStream();
+        new BinaryFormatter().Serialize(expected, twin);
+        Assert.Equal(expected.ToArray(), SaveFileCodec.Encode(record).ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
     public void A_file_we_write_deserializes_in_dotnets_serializer_with_every_value_intact(string which)
     {
         using var w = new RecordWorkspace();
