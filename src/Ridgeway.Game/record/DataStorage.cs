@@ -4,7 +4,7 @@ namespace Ridgeway.Game;
 /// The root of the game record: every setting and all progress of the player. Exactly one record is
 /// live at a time, in <see cref="current"/>; scenes read and write it in place and the save file holds
 /// it whole. The fields, their types and their order are the layout of the save file: keep every one,
-/// even those nothing reads, and add new ones only at the end.
+/// even those nothing reads.
 /// </summary>
 public sealed class DataStorage
 {
