@@ -1,0 +1,18 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>Builds the reference object of a scene with the values a scene editor would set on it.</summary>
+public static class ReferenceObject
+{
+    public const string ObjectName = "References";
+
+    /// <summary>Creates the reference object in the active scene. If one is already registered, the new
+    /// copy removes itself at the end of the frame and the registered one stays.</summary>
+    public static ReferencesScript Create()
+    {
+        var refs = new GameObject(ObjectName).AddComponent<ReferencesScript>();
+        refs.vehicle_Characteristics = VehicleTuning.CreateCharacteristics();
+        return refs;
+    }
+}

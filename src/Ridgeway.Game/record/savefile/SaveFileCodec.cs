@@ -1,0 +1,24 @@
+namespace Ridgeway.Game;
+
+/// <summary>The game record as one MS-NRBF message: encoding with our own writer, decoding through Microsoft's decoder.</summary>
+internal static class SaveFileCodec
+{
+    /// <summary>One writer reused by every save; saves happen on the main thread only.</summary>
+    [ThreadStatic] private static NrbfWriter? writer;
+
+    /// <summary>Encodes the record; the bytes stay valid until the next call on this thread.</summary>
+    public static ReadOnlySpan<byte> Encode(DataStorage record)
+    {
+        var w = writer ??= new NrbfWriter();
+        w.WriteMessage(record, SaveFileSchema.Storage);
+        return w.Written;
+    }
+
+    public static DataStorage Decode(Stream stream) => SaveFileReader.Decode(stream);
+
+    public static DataStorage Decode(ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+        return SaveFileReader.Decode(stream);
+    }
+}
