@@ -22,6 +22,11 @@ internal static class Launcher
             if (stats is not null) Console.Out.WriteLine(stats.ToJson());
             return 0;
         }
+        catch (NoWindowException e)
+        {
+            Log.Error(e.Message);
+            return Failure;
+        }
         catch (Exception e)
         {
             Log.Exception("The game stopped", e);

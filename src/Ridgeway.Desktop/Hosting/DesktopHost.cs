@@ -31,14 +31,14 @@ internal sealed class DesktopHost : IFrameHost
 
     public DesktopHost(PlatformServices platform, Settings settings)
     {
+        if (X11Display.Problem() is { } problem) throw new NoWindowException(problem);
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException(
-                "No window could be opened. Is a display available? Run with xvfb-run, or use --headless.");
+            throw new NoWindowException("raylib could not open it.");
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);

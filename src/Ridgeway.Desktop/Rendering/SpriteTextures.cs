@@ -38,10 +38,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         float largestSide = MathF.Max(sprite.Width, sprite.Height);
         int limit = (int)MathF.Floor(StepsPerOctave * MathF.Log2(MaxTextureSide / MathF.Max(largestSide, 1f)));
-        int step = float.IsFinite(scale) && scale > 0
-            ? (int)MathF.Ceiling(StepsPerOctave * MathF.Log2(scale) - 1e-3f)
-            : MaxStep;
-        return Math.Clamp(Math.Min(step, limit), MinStep, MaxStep);
+        int highest = Math.Max(MinStep, Math.Min(MaxStep, limit));
+        // Scale 0 (or NaN) shows nothing: the smallest texture will do.
+        float exact = scale > 0 ? StepsPerOctave * MathF.Log2(scale) - 1e-3f : MinStep;
+        return (int)MathF.Ceiling(Math.Clamp(exact, MinStep, highest));
     }
 
     public static float ScaleOf(int step) => MathF.Pow(2f, step / (float)StepsPerOctave);

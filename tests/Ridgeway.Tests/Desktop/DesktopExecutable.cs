@@ -34,11 +34,15 @@ public static class DesktopExecutable
     /// <summary>The dotnet host that runs these tests, else the one on the PATH.</summary>
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    public static ExecutableRun Run(IEnumerable<string> args, TimeSpan? timeout = null) =>
-        RunProcess(DotnetHost, [DllPath, .. args], timeout ?? TimeSpan.FromSeconds(30));
+    public static ExecutableRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        RunProcess(DotnetHost, [DllPath, .. args], TimeSpan.FromSeconds(30), environment);
 
-    /// <summary>Runs a program with an argument list (no shell) and collects its output; kills it at the timeout.</summary>
-    public static ExecutableRun RunProcess(string program, IEnumerable<string> args, TimeSpan timeout)
+    /// <summary>
+    /// Runs a program with an argument list (no shell) and collects its output; kills it at the timeout.
+    /// <paramref name="environment"/> changes variables of the child (null removes one).
+    /// </summary>
+    public static ExecutableRun RunProcess(string program, IEnumerable<string> args, TimeSpan timeout,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -48,6 +52,9 @@ public static class DesktopExecutable
             UseShellExecute = false,
         };
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
