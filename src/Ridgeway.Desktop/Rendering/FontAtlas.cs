@@ -14,11 +14,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     public Texture2D Texture { get; }
     public int PixelSize => Font.BaseSize;
 
-    private FontAtlas(Font font, bool ownsFont)
+    private FontAtlas(Font font, bool ownsFont, TextureFilter filter)
     {
         Font = font;
         this.ownsFont = ownsFont;
-        Texture = Premultiplied(font.Texture);
+        Texture = Premultiplied(font.Texture, filter);
     }
 
     /// <summary>The font file at this pixel size with these codepoints, or null when raylib cannot load it.</summary>
@@ -28,13 +28,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         // On failure raylib hands back its built-in font.
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
             return null;
-        return new FontAtlas(font, ownsFont: true);
+        return new FontAtlas(font, ownsFont: true, TextureFilter.Bilinear);
     }
 
-    /// <summary>raylib's built-in pixel font, for systems without a TrueType font.</summary>
-    public static FontAtlas BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false);
+    /// <summary>raylib's built-in pixel font, for systems without a TrueType font; unfiltered, so its pixels stay sharp.</summary>
+    public static FontAtlas BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, TextureFilter.Point);
 
-    private static Texture2D Premultiplied(Texture2D source)
+    private static Texture2D Premultiplied(Texture2D source, TextureFilter filter)
     {
         var image = Raylib.LoadImageFromTexture(source);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
@@ -42,7 +42,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         for (int i = 0, n = image.Width * image.Height * 2; i < n; i += 2) p[i] = p[i + 1];
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -30,7 +30,8 @@ internal sealed unsafe class FontFace : IDisposable
         {
             var glyph = metrics.Glyphs[i];
             if (glyph.Value >= 0) glyphOfCodepoint[glyph.Value] = i;
-            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : metrics.Recs[i].Width;
+            // A glyph without an advance (the built-in font's) is followed by one pixel of space, as raylib does.
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : metrics.Recs[i].Width + 1;
             advanceEm[i] = advance / metrics.BaseSize;
         }
         fallbackGlyph = Math.Max(0, GlyphIndexOrNone('?'));
