@@ -20,6 +20,8 @@ internal static class GameStart
         : o.Autopilot ? "--autopilot"
         : null;
 
+    /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
+    /// cup, track, vehicle, seed, autopilot) take effect here as the game provides them.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         GameSetup.Install(runtime);

@@ -33,6 +33,8 @@ internal sealed class DesktopHost : IFrameHost
     {
         if (X11Display.Problem() is { } problem) throw new NoWindowException(problem);
         RaylibLog.Install();
+        // MSAA smooths the edges of rotated quads. On a software renderer (Mesa's llvmpipe) it costs
+        // about 3 to 5 ms a frame at 1280x720; on graphics hardware next to nothing.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
