@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ridgeway.Desktop.Audio;
+using Ridgeway.Desktop.Cli;
+using Ridgeway.Desktop.Input;
+using Ridgeway.Desktop.Rendering;
+using Ridgeway.Engine;
+using Ridgeway.Game;
+
+namespace Ridgeway.Desktop.Hosting;
+
+/// <summary>
+/// The game in a raylib window: opens the window and the sound device, feeds the runtime the
+/// window's input and size each frame, tells scripts when the window gains or loses focus, draws
+/// each frame's draw list and saves screenshots. F11 switches full screen here; the game never sees it.
+/// </summary>
+internal sealed class DesktopHost : IFrameHost
+{
+    /// <summary>How the window opens. Without a frame-rate cap (for --stats) frames run as fast as they can.</summary>
+    public readonly record struct Settings(WindowSize Size, bool Fullscreen, bool CapFrameRate);
+
+    public const int TargetFps = 60;
+
+    private readonly DrawListRenderer renderer;
+    private readonly IAudioBackend audio;
+    private long lastFrameStart;
+    private bool focused = true;
+
+    public Runtime Runtime { get; }
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public DesktopHost(PlatformServices platform, Settings settings)
+    {
+        if (X11Display.Problem() is { } problem) throw new NoWindowException(problem);
+        RaylibLog.Install();
+        // MSAA smooths the edges of rotated quads. On a software renderer (Mesa's llvmpipe) it costs
+        // about 3 to 5 ms a frame at 1280x720; on graphics hardware next to nothing.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new NoWindowException("raylib could not open it.");
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        audio = RaylibAudioBackend.Open();
+        Runtime = new Runtime(platform, audio);
+        renderer = new DrawListRenderer();
+    }
+
+    public float BeginFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float delta = lastFrameStart == 0 ? 1f / TargetFps : (float)Stopwatch.GetElapsedTime(lastFrameStart, now).TotalSeconds;
+        lastFrameStart = now;
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var screen = Runtime.Screen;
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) Runtime.Input.ReleaseAll();
+            Runtime.SendApplicationFocus(focused);
+            Runtime.SendApplicationPause(!focused);
+        }
+        if (focused) RaylibInput.Poll(Runtime.Input, screen.Height);
+        return delta;
+    }
+
+    public void Present()
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(Runtime.DrawList);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the last frame's list once more and reads it back before the buffers swap.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        Raylib.BeginDrawing();
+        renderer.Draw(Runtime.DrawList);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!written) throw new IOException($"The screenshot could not be written to {path}.");
+        Log.Info($"Screenshot written to {path}");
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Shutdown();
+        Raylib.CloseWindow();
+    }
+}

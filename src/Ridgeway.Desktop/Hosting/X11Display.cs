@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+
+namespace Ridgeway.Desktop.Hosting;
+
+/// <summary>
+/// Checks that an X display can be opened before raylib tries: raylib 5.5 crashes instead of
+/// failing when its window system cannot start, so a missing display must be caught first.
+/// </summary>
+internal static unsafe class X11Display
+{
+    /// <summary>Why no window can open on this system, or null when it can (or the system is not an X11 one).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length == 0) return "DISPLAY is not set, so there is no X display to open a window on.";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return "The X11 client library (libX11.so.6) is not installed.";
+        try
+        {
+            var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+            nint connection = open(null);
+            if (connection == 0) return $"The X display \"{display}\" cannot be opened.";
+            close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(library);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Ridgeway.Desktop.Cli;
+using Ridgeway.Desktop.Hosting;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Desktop;
+
+/// <summary>Runs one launch: logging, the application services, the host the options ask for, the frame loop, the figures.</summary>
+internal static class Launcher
+{
+    public const int Failure = 1;
+
+    public static int Run(LaunchOptions options)
+    {
+        Log.AddSink(StderrSink.Instance);
+        var platform = options.DataDirectory is { } dir ? new PlatformServices { DataFolder = dir } : new PlatformServices();
+        // The log file in the data folder joins here once the services provide its sink.
+        try
+        {
+            FrameStats? stats;
+            using (var host = CreateHost(options, platform))
+                stats = FrameLoop.Run(host, options);
+            if (stats is not null) Console.Out.WriteLine(stats.ToJson());
+            return 0;
+        }
+        catch (NoWindowException e)
+        {
+            Log.Error(e.Message);
+            return Failure;
+        }
+        catch (Exception e)
+        {
+            Log.Exception("The game stopped", e);
+            return Failure;
+        }
+    }
+
+    private static IFrameHost CreateHost(LaunchOptions options, PlatformServices platform)
+    {
+        var size = options.ScreenSize;
+        if (options.Headless) return new HeadlessFrameHost(platform, size.Width, size.Height);
+        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats));
+    }
+}
