@@ -12,8 +12,10 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         Log.AddSink(StderrSink.Instance);
-        var platform = options.DataDirectory is { } dir ? new PlatformServices { DataFolder = dir } : new PlatformServices();
-        // The log file in the data folder joins here once the services provide its sink.
+        var platform = PlatformServices.ForDesktop(options.DataDirectory,
+            options.Headless ? null : new RaylibClipboard());
+        using var logFile = new LogFile(platform.DataFolder);
+        Log.AddSink(logFile);
         try
         {
             FrameStats? stats;
@@ -31,6 +33,10 @@ internal static class Launcher
         {
             Log.Exception("The game stopped", e);
             return Failure;
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
         }
     }
 

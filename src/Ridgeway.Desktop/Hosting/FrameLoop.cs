@@ -1,4 +1,5 @@
 using Ridgeway.Desktop.Cli;
+using Ridgeway.Engine;
 
 namespace Ridgeway.Desktop.Hosting;
 
@@ -22,11 +23,22 @@ internal static class FrameLoop
             float delta = host.BeginFrame();
             runtime.RunFrame(delta);
             host.Present();
+            while (runtime.Platform.TryTakeScreenshotRequest(out var requested)) SaveRequested(host, requested);
             stats?.EndFrame();
             if (++frames == options.Frames) runtime.Quit();
         }
         if (options.ScreenshotPath is { } path) host.SaveScreenshot(path);
         runtime.Shutdown();
         return stats;
+    }
+
+    /// <summary>A screenshot the game asked for: a failure is logged, never thrown into the loop.</summary>
+    private static void SaveRequested(IFrameHost host, string path)
+    {
+        try { host.SaveScreenshot(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"The screenshot {path} could not be written: {e.Message}");
+        }
     }
 }
