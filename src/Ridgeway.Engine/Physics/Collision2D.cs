@@ -9,7 +9,8 @@ public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal);
 /// What a solid contact reports to a script. Seen from the receiving object: <see cref="Collider"/>,
 /// <see cref="Rigidbody"/> and <see cref="GameObject"/> are the other side's; <see cref="OtherCollider"/>
 /// and <see cref="OtherRigidbody"/> are the receiver's own. Contact points come with the enter message
-/// (an exit has none); <see cref="RelativeVelocity"/> is the other body's velocity minus the receiver's.
+/// (an exit has none); <see cref="RelativeVelocity"/> is the other body's velocity minus the receiver's,
+/// on entry as they approached (before the impact was resolved).
 /// The bridge reuses these objects: read them inside the message, do not keep them.
 /// </summary>
 public sealed class Collision2D

@@ -34,15 +34,25 @@ internal sealed class ContactTracker
     }
 
     private readonly Runtime runtime;
-    private readonly Dictionary<long, Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<Message> queue = new();
-    private readonly List<Pair> ended = new();
-    private readonly List<Pair> released = new();
+    /// <summary>Room for a busy scene from the start, so the collections rarely grow during play.</summary>
+    private const int InitialPairs = 64;
+
+    /// <summary>Pair records made up front: a scene rarely has more touching pairs at once.</summary>
+    private const int PooledPairsAtStart = 16;
+
+    private readonly Dictionary<long, Pair> pairs = new(InitialPairs);
+    private readonly Stack<Pair> pool = new(InitialPairs);
+    private readonly List<Message> queue = new(InitialPairs);
+    private readonly List<Pair> ended = new(InitialPairs / 4);
+    private readonly List<Pair> released = new(InitialPairs / 4);
     private int step;
     private bool delivering;
 
-    public ContactTracker(Runtime runtime) { this.runtime = runtime; }
+    public ContactTracker(Runtime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < PooledPairsAtStart; i++) pool.Push(new Pair());
+    }
 
     /// <summary>Reads the touching contacts after a step and queues the messages they imply.</summary>
     public void Collect(ContactListHead contacts)
@@ -145,8 +155,8 @@ internal sealed class ContactTracker
         var p1 = points[1].ToNumerics();
         pair.ForA.SetContacts(count, new ContactPoint2D(p0, -fromAToB), new ContactPoint2D(p1, -fromAToB));
         pair.ForB.SetContacts(count, new ContactPoint2D(p0, fromAToB), new ContactPoint2D(p1, fromAToB));
-        var velocityA = pair.A.HostBody?.GetLinearVelocityFromWorldPoint(points[0]).ToNumerics() ?? default;
-        var velocityB = pair.B.HostBody?.GetLinearVelocityFromWorldPoint(points[0]).ToNumerics() ?? default;
+        var velocityA = pair.BodyA?.VelocityIntoStepAt(points[0]) ?? default;
+        var velocityB = pair.BodyB?.VelocityIntoStepAt(points[0]) ?? default;
         pair.ForA.RelativeVelocity = velocityB - velocityA;
         pair.ForB.RelativeVelocity = velocityA - velocityB;
     }

@@ -80,6 +80,13 @@ public sealed class PhysicsWorld2D
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !runtime.Layers.Collide(layerA, layerB);
 
+    /// <summary>
+    /// Bytes the simulation library allocated inside its steps. It pools its contact records but
+    /// makes a new one whenever more contacts exist at once than ever before; counting that apart
+    /// tells the bridge's own allocations (none in steady state) from the library's.
+    /// </summary>
+    internal long SimulationAllocatedBytes { get; private set; }
+
     /// <summary>A static body at the world origin for joints without a connected body.</summary>
     internal Body GroundBody
     {
@@ -112,7 +119,9 @@ public sealed class PhysicsWorld2D
         var gravity = world.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt, gravity);
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        SimulationAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         contacts.Collect(world.ContactManager.ContactList);

@@ -30,6 +30,8 @@ public sealed class Rigidbody2D : Component
     private AVector2 velocityBeforeMove;
     private float angularVelocityBeforeMove;
     private AVector2 frozenPosition;
+    private AVector2 velocityIntoStep;
+    private float angularVelocityIntoStep;
 
     /// <summary>The transform version after the bridge last wrote (or read) the pose; any other version means a script moved it.</summary>
     private int writtenVersion;
@@ -276,6 +278,8 @@ public sealed class Rigidbody2D : Component
         ApplyBodySettings();
         body.LinearVelocity = velocity.ToAether();
         body.AngularVelocity = angularVelocity * AetherMath.DegToRad;
+        velocityIntoStep = body.LinearVelocity;
+        angularVelocityIntoStep = body.AngularVelocity;
         RecordPose();
     }
 
@@ -362,6 +366,19 @@ public sealed class Rigidbody2D : Component
             frozenPosition = b.Position;
             b.LinearVelocity = WithoutFrozenAxes(b.LinearVelocity);
         }
+        velocityIntoStep = b.LinearVelocity;
+        angularVelocityIntoStep = b.AngularVelocity;
+    }
+
+    /// <summary>
+    /// The velocity a point of the body had going into the last step: a contact that began in that
+    /// step reports the approach speed, not the speed the solver left after the impact.
+    /// </summary>
+    internal Vector2 VelocityIntoStepAt(AVector2 worldPoint)
+    {
+        if (body is null) return Vector2.Zero;
+        var r = worldPoint - body.WorldCenter;
+        return new Vector2(velocityIntoStep.X - angularVelocityIntoStep * r.Y, velocityIntoStep.Y + angularVelocityIntoStep * r.X);
     }
 
     /// <summary>Lands a pending move exactly on its target, holds frozen axes, then writes the pose into the transform.</summary>

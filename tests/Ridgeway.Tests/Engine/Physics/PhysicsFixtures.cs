@@ -26,7 +26,10 @@ internal static class PhysicsFixtures
         return edge;
     }
 
-    /// <summary>Gently rolling terrain: one point per metre from x = -20 to x = length - 20.</summary>
+    /// <summary>The rolling terrain repeats every this many metres.</summary>
+    public const float TerrainPeriod = 10f;
+
+    /// <summary>Gently rolling terrain that repeats every 10 m: one point per metre from x = -20 to x = length - 20.</summary>
     public static EdgeCollider2D RollingTerrain(int length)
     {
         var go = new GameObject("terrain") { Layer = TerrainLayer };
@@ -34,7 +37,8 @@ internal static class PhysicsFixtures
         for (int i = 0; i <= length; i++)
         {
             float x = i - 20f;
-            points[i] = new Vector2(x, 0.4f * MathF.Sin(x * 0.25f) + 0.2f * MathF.Sin(x * 0.9f));
+            float phase = x * 2f * MathF.PI / TerrainPeriod;
+            points[i] = new Vector2(x, 0.4f * MathF.Sin(phase) + 0.15f * MathF.Sin(2f * phase));
         }
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.Friction = 1f;
@@ -72,7 +76,7 @@ internal static class PhysicsFixtures
         WheelJoint2D Rear, WheelJoint2D Front);
 
     /// <summary>
-    /// A 3 × 0.8 m chassis with two 0.45 m wheels as child objects, each on a motorised wheel joint
+    /// A 40 kg, 3 × 0.8 m chassis with two 4 kg, 0.45 m wheels as child objects, each on a motorised wheel joint
     /// with a vertical spring, built as a template the way content builds vehicles.
     /// </summary>
     public static Car BuildCar(Vector2 position, float motorSpeed, int layer = 0)
@@ -81,7 +85,7 @@ internal static class PhysicsFixtures
         {
             var root = new GameObject("car") { Layer = layer };
             root.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 0.8f);
-            root.AddComponent<Rigidbody2D>();
+            root.AddComponent<Rigidbody2D>().Mass = 40f;
             foreach (var (name, x) in new[] { ("rear", -1.2f), ("front", 1.2f) })
             {
                 var wheel = new GameObject(name) { Layer = layer };
@@ -91,12 +95,13 @@ internal static class PhysicsFixtures
                 circle.Radius = 0.45f;
                 circle.Friction = 1f;
                 var body = wheel.AddComponent<Rigidbody2D>();
+                body.Mass = 4f;
                 var joint = root.AddComponent<WheelJoint2D>();
                 joint.ConnectedBody = body;
                 joint.Anchor = new Vector2(x, -0.7f);
                 joint.Suspension = new JointSuspension2D(90f, 0.7f, 4f);
                 joint.UseMotor = true;
-                joint.Motor = new JointMotor2D(motorSpeed, 200f);
+                joint.Motor = new JointMotor2D(motorSpeed, 60f);
             }
             return root;
         });
