@@ -15,16 +15,25 @@ internal static class AetherMath
     public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
 
-    /// <summary>The rigid frame of a transform (world position and rotation, no scale).</summary>
-    public static Matrix3x2 RigidFrame(Vector2 position, float degrees) =>
-        Matrix3x2.CreateRotation(degrees * DegToRad) * Matrix3x2.CreateTranslation(position);
-
-    /// <summary>Maps points of <paramref name="local"/>'s plane into the rigid frame of <paramref name="frameOwner"/>.</summary>
+    /// <summary>
+    /// Maps points of <paramref name="local"/>'s plane into the body frame of <paramref name="frameOwner"/>
+    /// (its world position and rotation, without scale), which must be <paramref name="local"/> or an
+    /// ancestor. Built from the local placements between the two and the owner's world scale, never
+    /// from world matrices: a body that has spun through thousands of degrees would otherwise bring
+    /// rounding noise into every shape, and rebuilds with it.
+    /// </summary>
     public static Matrix3x2 RelativeTo(Transform local, Transform frameOwner)
     {
-        var p = frameOwner.Position;
-        Matrix3x2.Invert(RigidFrame(new Vector2(p.X, p.Y), frameOwner.Rotation), out var toFrame);
-        return local.LocalToWorld * toFrame;
+        var m = Matrix3x2.Identity;
+        for (var t = local; t != frameOwner; t = t.ParentUnchecked!)
+        {
+            var s = t.LocalScale;
+            var p = t.LocalPosition;
+            m *= Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(t.LocalRotation * DegToRad)
+                 * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+        var scale = frameOwner.LossyScale;
+        return m * Matrix3x2.CreateScale(scale.X, scale.Y);
     }
 
     /// <summary>True when two frames differ by less than a millimetre in offset and 1e-4 in their linear part.</summary>

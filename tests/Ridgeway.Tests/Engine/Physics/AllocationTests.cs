@@ -68,4 +68,28 @@ public sealed class AllocationTests
         Assert.Equal(0, allocated - bySimulation);
         Assert.InRange(bySimulation, 0, 2048);
     }
+
+    [Fact]
+    public void A_body_spun_through_thousands_of_degrees_keeps_its_shapes_without_rebuilding()
+    {
+        var host = NewHost();
+        Physics2D.Gravity = Vector2.Zero;
+        var wheel = Ball(new Vector2(300f, 40f), 0.45f, "wheel");
+        var hub = new GameObject("hub");
+        hub.Transform.SetParent(wheel.Transform, worldPositionStays: false);
+        hub.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+        hub.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 0.1f);
+        wheel.AngularDrag = 0f;
+        wheel.AngularVelocity = 3600f;
+        host.StepSeconds(10f);
+        Assert.True(MathF.Abs(wheel.Rotation) > 30000f);
+
+        var physics = host.Runtime.Physics;
+        long simulationBefore = physics.SimulationAllocatedBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated - (physics.SimulationAllocatedBytes - simulationBefore));
+        Assert.Same(hub.GetComponent<BoxCollider2D>(), Physics2D.OverlapCircle(hub.Transform.TransformPoint(Vector2.Zero), 0.01f));
+    }
 }
