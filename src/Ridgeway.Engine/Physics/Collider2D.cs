@@ -177,17 +177,18 @@ public abstract class Collider2D : Component
     /// <summary>Drops the fixtures without touching the body: the whole body is leaving the world.</summary>
     internal void ForgetFixtures() => fixtures.Clear();
 
-    /// <summary>
-    /// Rebuilds the shapes when the collider moved or scaled relative to its body's frame. Checked
-    /// before each step; the transform's version keeps it to one integer compare when nothing moved.
-    /// </summary>
-    internal bool FrameChanged(Transform frameOwner)
+    /// <summary>True once after each change of the collider's world placement: one integer compare when nothing moved.</summary>
+    internal bool ConsumeMove()
     {
-        var t = Transform;
-        if (t.WorldVersion == frameVersion) return false;
-        frameVersion = t.WorldVersion;
-        return !AetherMath.NearlyEqual(AetherMath.RelativeTo(t, frameOwner), frame);
+        int version = Transform.WorldVersion;
+        if (version == frameVersion) return false;
+        frameVersion = version;
+        return true;
     }
+
+    /// <summary>Whether the collider now sits (or is scaled) differently in its body's frame than its shapes were built.</summary>
+    internal bool FrameDiffers(Transform frameOwner) =>
+        !AetherMath.NearlyEqual(AetherMath.RelativeTo(Transform, frameOwner), frame);
 
     /// <summary>Category: this object's layer bit; mask: the layers the collision matrix lets it meet.</summary>
     internal void RefreshFilter()

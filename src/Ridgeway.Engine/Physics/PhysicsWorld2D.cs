@@ -10,7 +10,8 @@ namespace Ridgeway.Engine;
 /// The bridge to the rigid-body simulation: bodies, colliders, joints, queries and contact messages.
 ///
 /// Each fixed step: refresh collision filters if the layer matrix changed → teleport bodies whose
-/// transform a script moved → rebuild colliders that moved or scaled relative to their body →
+/// transform a script moved → rebuild colliders that moved or scaled relative to their body, re-home
+/// those re-parented under another body →
 /// per-body forces, moves and frozen axes → the simulation step → frozen axes and moves landed,
 /// poses written into the transforms (parents first) → contact messages. Nothing here runs
 /// scripts while the simulation is inside its step.
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld2D
     private readonly Dictionary<GameObject, StaticBody2D> staticBodies = new();
     private readonly List<StaticBody2D> staticList = new();
     private readonly List<Collider2D> colliderScratch = new();
+    private readonly List<Collider2D> rehomed = new();
     private readonly List<WheelJoint2D> jointScratch = new();
     private readonly ContactTracker contacts;
     private readonly PhysicsQueries queries;
@@ -111,11 +113,7 @@ public sealed class PhysicsWorld2D
         SortBodiesParentsFirst();
         for (int i = 0; i < bodies.Count; i++) bodies[i].FollowTransform();
         for (int i = 0; i < staticList.Count; i++) staticList[i].FollowTransform();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.HasFixtures && c.FrameChanged(FrameOwner(c))) RebuildFixtures(c);
-        }
+        CheckMovedColliders();
         var gravity = world.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt, gravity);
 
@@ -126,6 +124,23 @@ public sealed class PhysicsWorld2D
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
         contacts.Collect(world.ContactManager.ContactList);
         contacts.Deliver();
+    }
+
+    /// <summary>
+    /// A collider whose placement changed is rebuilt if it moved or scaled relative to its body, and
+    /// re-homed if re-parenting put it under a different body (or none).
+    /// </summary>
+    private void CheckMovedColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.HasFixtures || !c.ConsumeMove()) continue;
+            if (FindBodyFor(c) != c.Attached) rehomed.Add(c);
+            else if (c.FrameDiffers(FrameOwner(c))) RebuildFixtures(c);
+        }
+        for (int i = 0; i < rehomed.Count; i++) ReattachCollider(rehomed[i]);
+        rehomed.Clear();
     }
 
     /// <summary>

@@ -89,4 +89,30 @@ public sealed class CollisionFilterTests
         Assert.Same(circle, Physics2D.OverlapCircle(new Vector2(0f, 4f), 0.1f));
         Assert.Null(Physics2D.OverlapCircle(new Vector2(0f, 2f), 0.1f));
     }
+
+    [Fact]
+    public void Re_parenting_a_collider_moves_it_to_the_body_it_now_sits_under()
+    {
+        var host = NewHost();
+        Physics2D.Gravity = Vector2.Zero;
+        var body = Box(Vector2.Zero, Vector2.One);
+        body.Velocity = new Vector2(1f, 0f);
+        var rock = StaticCircle(new Vector2(3f, 0f), 0.5f, "rock");
+        Assert.Null(rock.AttachedRigidbody);
+
+        rock.Transform.SetParent(body.Transform, worldPositionStays: true);
+        host.Step(1);
+        Assert.Same(body, rock.AttachedRigidbody);
+        host.StepSeconds(1f);
+        Assert.InRange(rock.Transform.Position.X, 4f, 4.05f);
+        Assert.Same(rock, Physics2D.OverlapCircle(rock.Transform.TransformPoint(Vector2.Zero), 0.05f));
+
+        rock.Transform.SetParent(null, worldPositionStays: true);
+        host.Step(1);
+        Assert.Null(rock.AttachedRigidbody);
+        float x = rock.Transform.Position.X;
+        host.StepSeconds(1f);
+        Assert.Equal(x, rock.Transform.Position.X);
+        Assert.Same(rock, Physics2D.OverlapCircle(new Vector2(x, 0f), 0.05f));
+    }
 }
