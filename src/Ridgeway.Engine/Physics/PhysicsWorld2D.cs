@@ -10,11 +10,10 @@ namespace Ridgeway.Engine;
 /// The bridge to the rigid-body simulation: bodies, colliders, joints, queries and contact messages.
 ///
 /// Each fixed step: refresh collision filters if the layer matrix changed → teleport bodies whose
-/// transform a script moved → rebuild colliders that moved or scaled relative to their body, re-home
-/// those re-parented under another body →
-/// per-body forces, moves and frozen axes → the simulation step → frozen axes and moves landed,
-/// poses written into the transforms (parents first) → contact messages. Nothing here runs
-/// scripts while the simulation is inside its step.
+/// transform a script moved → rebuild colliders that moved or scaled relative to their body and
+/// re-home those re-parented under another body → per-body forces, moves and frozen axes → the
+/// simulation step → moves landed, frozen axes restored, poses written into the transforms
+/// (parents first) → contact messages. No script runs while the simulation is inside its step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -42,8 +41,8 @@ public sealed class PhysicsWorld2D
     {
         this.runtime = runtime;
         world = new World(new AVector2(0f, -9.81f));
-        // Triggers are ordinary fixtures whose contacts never push: they get exact overlap tests and
-        // contact points from the solver's own narrow phase, and no sensor-only code path.
+        // Triggers are ordinary fixtures whose contacts the solver skips. The library's own sensors
+        // allocate on every overlap test; this way a trigger costs what any contact costs.
         world.ContactManager.PreSolve = DisableTriggerResponse;
         contacts = new ContactTracker(runtime);
         queries = new PhysicsQueries(world, this);

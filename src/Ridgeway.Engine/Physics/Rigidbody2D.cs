@@ -309,7 +309,9 @@ public sealed class Rigidbody2D : Component
         b.AngularDamping = angularDrag;
         // Gravity other than the world's full pull is added as a force each step (see BeforeStep).
         b.IgnoreGravity = gravityScale != 1f;
-        // Only continuous bodies sweep; static and kinematic ones are never swept against by discrete bodies.
+        // The library sweeps every dynamic body against static and kinematic ones unless those opt
+        // out. Opting them out keeps ordinary (discrete) bodies cheap and free of allocation; a
+        // continuous body is a bullet, swept against everything.
         bool dynamic = bodyType == RigidbodyType2D.Dynamic;
         b.IsBullet = dynamic && collisionDetection == CollisionDetectionMode2D.Continuous;
         b.IgnoreCCD = !dynamic;
