@@ -70,19 +70,19 @@ public sealed class Picture
     /// <summary>An area bounded by several closed contours, by the non-zero rule: a contour wound the
     /// other way round inside another cuts a hole.</summary>
     public Picture Path(Vector2[][] contours, Paint fill, Outline? outline = null) =>
-        Add(new PolygonShape(contours, CurrentTransform, fill, outline));
+        Add(new PicturePolygon(contours, CurrentTransform, fill, outline));
 
     public Picture Rect(float x, float y, float width, float height, Paint fill, Outline? outline = null) =>
         RoundedRect(x, y, width, height, 0, fill, outline);
 
     public Picture RoundedRect(float x, float y, float width, float height, float radius, Paint fill, Outline? outline = null) =>
-        Add(new RoundedRectShape(new RectangleF(x, y, width, height), radius, CurrentTransform, fill, outline));
+        Add(new PictureRoundedRect(new RectangleF(x, y, width, height), radius, CurrentTransform, fill, outline));
 
     public Picture Circle(Vector2 center, float radius, Paint fill, Outline? outline = null) =>
         Ellipse(center, new Vector2(radius, radius), fill, outline);
 
     public Picture Ellipse(Vector2 center, Vector2 radii, Paint fill, Outline? outline = null) =>
-        Add(new EllipseShape(center, radii, CurrentTransform, fill, outline));
+        Add(new PictureEllipse(center, radii, CurrentTransform, fill, outline));
 
     // ------------------------------------------------------------ strokes
 
@@ -92,12 +92,12 @@ public sealed class Picture
     /// <summary>A line through the points, <paramref name="width"/> wide, with round joins.</summary>
     public Picture Polyline(Vector2[] points, float width, Paint stroke, LineCap cap = LineCap.Round, Outline? outline = null,
         bool closed = false) =>
-        Add(new PolylineShape(points, closed, width, cap, CurrentTransform, stroke, outline));
+        Add(new PicturePolyline(points, closed, width, cap, CurrentTransform, stroke, outline));
 
     /// <summary>A stroked arc of a circle; degrees from +x, clockwise on screen.</summary>
     public Picture Arc(Vector2 center, float radius, float startDegrees, float sweepDegrees, float width, Paint stroke,
         LineCap cap = LineCap.Round, Outline? outline = null) =>
-        Add(new ArcShape(center, radius, startDegrees, sweepDegrees, width, cap, CurrentTransform, stroke, outline));
+        Add(new PictureArc(center, radius, startDegrees, sweepDegrees, width, cap, CurrentTransform, stroke, outline));
 
     private Picture Add(PictureShape shape) { shapes.Add(shape); return this; }
 }

@@ -38,11 +38,11 @@ public abstract class PictureShape
 
 /// <summary>An area bounded by one or more closed contours, filled by the non-zero rule: a contour
 /// wound the other way round inside another cuts a hole.</summary>
-public sealed class PolygonShape : PictureShape
+public sealed class PicturePolygon : PictureShape
 {
     public IReadOnlyList<Vector2[]> Contours { get; }
 
-    internal PolygonShape(Vector2[][] contours, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
+    internal PicturePolygon(Vector2[][] contours, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
     {
         if (contours.Length == 0) throw new ArgumentException("A polygon needs at least one contour.", nameof(contours));
         foreach (var c in contours)
@@ -61,12 +61,12 @@ public sealed class PolygonShape : PictureShape
     }
 }
 
-public sealed class EllipseShape : PictureShape
+public sealed class PictureEllipse : PictureShape
 {
     public Vector2 Center { get; }
     public Vector2 Radii { get; }
 
-    internal EllipseShape(Vector2 center, Vector2 radii, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
+    internal PictureEllipse(Vector2 center, Vector2 radii, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
     {
         if (!(radii.X > 0 && radii.Y > 0)) throw new ArgumentOutOfRangeException(nameof(radii), radii, "An ellipse needs positive radii.");
         Center = center;
@@ -87,12 +87,12 @@ public sealed class EllipseShape : PictureShape
 }
 
 /// <summary>A rectangle (x, y of the top-left corner) with corners rounded to a radius (0: sharp).</summary>
-public sealed class RoundedRectShape : PictureShape
+public sealed class PictureRoundedRect : PictureShape
 {
     public RectangleF Rect { get; }
     public float Radius { get; }
 
-    internal RoundedRectShape(RectangleF rect, float radius, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
+    internal PictureRoundedRect(RectangleF rect, float radius, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
     {
         if (rect.IsEmpty) throw new ArgumentException($"A rectangle needs a positive size, not {rect.Width}x{rect.Height}.", nameof(rect));
         if (!(radius >= 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A corner radius is at least 0.");
@@ -127,9 +127,9 @@ public sealed class RoundedRectShape : PictureShape
 
 /// <summary>The common part of strokes: a centre line widened to <see cref="Width"/> and painted;
 /// an outline runs around the whole stroke, caps included.</summary>
-public abstract class StrokeShape : PictureShape
+public abstract class PictureStroke : PictureShape
 {
-    private protected StrokeShape(float width, LineCap cap, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
+    private protected PictureStroke(float width, LineCap cap, Matrix3x2 transform, Paint fill, Outline? outline) : base(transform, fill, outline)
     {
         if (!(width > 0)) throw new ArgumentOutOfRangeException(nameof(width), width, "A stroke needs a positive width.");
         Width = width;
@@ -140,12 +140,12 @@ public abstract class StrokeShape : PictureShape
     public LineCap Cap { get; }
 }
 
-public sealed class PolylineShape : StrokeShape
+public sealed class PicturePolyline : PictureStroke
 {
     public IReadOnlyList<Vector2> Points { get; }
     public bool Closed { get; }
 
-    internal PolylineShape(Vector2[] points, bool closed, float width, LineCap cap, Matrix3x2 transform, Paint fill, Outline? outline)
+    internal PicturePolyline(Vector2[] points, bool closed, float width, LineCap cap, Matrix3x2 transform, Paint fill, Outline? outline)
         : base(width, cap, transform, fill, outline)
     {
         if (points is null || points.Length < 2) throw new ArgumentException("A polyline needs at least two points.", nameof(points));
@@ -163,14 +163,14 @@ public sealed class PolylineShape : StrokeShape
 
 /// <summary>A stroked circular arc. Angles in degrees from the +x axis, growing clockwise on screen
 /// (pictures have y down); a sweep of 360 or more is a closed ring.</summary>
-public sealed class ArcShape : StrokeShape
+public sealed class PictureArc : PictureStroke
 {
     public Vector2 Center { get; }
     public float Radius { get; }
     public float StartDegrees { get; }
     public float SweepDegrees { get; }
 
-    internal ArcShape(Vector2 center, float radius, float startDegrees, float sweepDegrees, float width, LineCap cap,
+    internal PictureArc(Vector2 center, float radius, float startDegrees, float sweepDegrees, float width, LineCap cap,
         Matrix3x2 transform, Paint fill, Outline? outline) : base(width, cap, transform, fill, outline)
     {
         if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "An arc needs a positive radius.");

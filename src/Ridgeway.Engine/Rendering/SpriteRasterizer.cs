@@ -54,7 +54,7 @@ public static class SpriteRasterizer
         ws.Path.Clear();
         shape.Flatten(ws.Path, tolerance);
 
-        if (shape is StrokeShape stroke)
+        if (shape is PictureStroke stroke)
         {
             float half = stroke.Width / 2;
             if (outline > 0)
