@@ -1,0 +1,24 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The race run's manager: the entry points the player's vehicle calls during a race. The race's
+/// rules fill these operations.
+/// </summary>
+public class RacingGameManager : Behaviour
+{
+    public static RacingGameManager? instance;
+
+    protected internal override void Awake() => instance = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public virtual void FlipsPerformed(int val) { }
+    public virtual void BackFlipsPerformed(int val) { }
+    public virtual void AirTimePerformed(int val) { }
+    public virtual void WheeliesPerformed(int val) { }
+}
