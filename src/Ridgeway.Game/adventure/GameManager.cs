@@ -16,9 +16,9 @@ public class GameManager : Behaviour
 
     public int ReturnCurrentDistance => distance_Passed;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

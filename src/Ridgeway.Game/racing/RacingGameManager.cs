@@ -10,9 +10,9 @@ public class RacingGameManager : Behaviour
 {
     public static RacingGameManager? instance;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
