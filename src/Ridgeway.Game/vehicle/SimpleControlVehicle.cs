@@ -13,4 +13,7 @@ public sealed class SimpleControlVehicle : Behaviour
     public float perf_Damping;
     public float perf_Grip;
     public float perf_Mass;
+
+    /// <summary>Water, mud and lava call this with their deceleration rate; the driving rules fill it.</summary>
+    public void SlowDown(float decel) { }
 }
