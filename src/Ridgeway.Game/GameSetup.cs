@@ -1,4 +1,5 @@
 using Ridgeway.Engine;
+using Ridgeway.Game.Content;
 
 namespace Ridgeway.Game;
 
@@ -10,12 +11,28 @@ public static class GameSetup
 {
     public const string TitleScene = "Title";
 
+    /// <summary>The scenes in build order (the first is build index 0).</summary>
+    private static readonly (string Name, Action Build)[] scenes =
+    [
+        (TitleScene, BuildTitle),
+        (EngineShowcase.SceneName, EngineShowcase.Build),
+    ];
+
     /// <summary>The scene every host opens first.</summary>
-    public static string FirstScene => TitleScene;
+    public static string FirstScene => scenes[0].Name;
+
+    public static IEnumerable<string> SceneNames => scenes.Select(s => s.Name);
 
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(TitleScene, BuildTitle);
+        foreach (var (name, build) in scenes) runtime.Scenes.Register(name, build);
+    }
+
+    /// <summary>Opens a scene by name at start-up, after loading the game record.</summary>
+    public static void StartAt(Runtime runtime, string scene)
+    {
+        SaveLoadScript.Load();
+        runtime.Scenes.StartWith(scene);
     }
 
     /// <summary>The product name over a sky-to-hills backdrop.</summary>
