@@ -59,6 +59,7 @@ public sealed class InputState
     private float rawScroll;
     private bool touchActive;
     private bool releasePending;
+    private bool pressPending;
 
     public Vector2 MousePosition { get; private set; }
     public float MouseScrollDelta { get; private set; }
@@ -138,10 +139,14 @@ public sealed class InputState
     }
 
     /// <summary>Touch 0 follows the left button: began on the press, moved or stationary while held,
-    /// ended on the release (a press and release in one frame: began now, ended next frame).</summary>
+    /// ended on the release. Each frame shows one phase, so a phase that cannot be shown yet waits for
+    /// the next frame: a press and release in one frame is began now and ended next frame, and a press
+    /// that arrives in the frame a touch ends (a quick second tap) begins next frame.</summary>
     private void UpdateTouch()
     {
-        bool pressed = rawButtonPressed[0], released = rawButtonReleased[0];
+        bool pressed = rawButtonPressed[0] || pressPending;
+        bool released = rawButtonReleased[0];
+        pressPending = false;
         var delta = MousePosition - previousMouse;
         TouchPhase? phase = null;
         if (releasePending)
@@ -149,6 +154,7 @@ public sealed class InputState
             phase = TouchPhase.Ended;
             releasePending = false;
             touchActive = false;
+            pressPending = pressed;
         }
         else if (pressed && !touchActive)
         {
@@ -161,6 +167,7 @@ public sealed class InputState
         {
             phase = TouchPhase.Ended;
             touchActive = false;
+            pressPending = pressed;
         }
         else if (touchActive)
             phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;

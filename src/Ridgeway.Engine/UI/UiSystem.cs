@@ -1,11 +1,166 @@
+using System.Numerics;
+
 namespace Ridgeway.Engine;
 
-/// <summary>The UI: canvases scaled from 1920x1080, hit testing of presses, and the UI's draw commands.</summary>
+/// <summary>
+/// The UI of one runtime: the live canvases in drawing order, the event system that turns touch 0
+/// and the wheel into pointer events for the topmost hit, the keyboard focus of input fields, the
+/// per-frame motion of UI components (tints, carets, scroll gliding, animators, cross-fades), and
+/// the UI's draw commands on top of the world.
+///
+/// Each frame, right after the input state is updated: pointer events → keyboard to the focused
+/// field → component updates → cross-fades. The world reads <see cref="TookPointerThisFrame"/> to
+/// leave alone a press the UI has taken.
+/// </summary>
 public sealed class UiSystem
 {
-    private readonly Runtime runtime;
-    internal UiSystem(Runtime runtime) { this.runtime = runtime; }
+    /// <summary>How far (screen pixels) a press must move before it becomes a drag and can no longer click.</summary>
+    public const float DragThresholdPixels = 10f;
 
-    internal void ProcessInput() { _ = runtime; }
-    internal void AppendDrawCommands(DrawList list) { }
+    private readonly Runtime runtime;
+    private readonly List<Canvas> canvases = new();
+    private readonly UiRegistry<IUiUpdatable> updatables = new();
+    private readonly List<Graphic> fades = new();
+    private readonly PointerInput pointer;
+    private bool canvasOrderChanged;
+
+    internal UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        pointer = new PointerInput(this);
+    }
+
+    /// <summary>Whether the pointer is over a raycast target of a live canvas this frame.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>True in every frame of a press that began on the UI (down to its release), and in a frame
+    /// whose wheel turn the UI took; the world should then ignore the pointer.</summary>
+    public bool TookPointerThisFrame { get; private set; }
+
+    /// <summary>The input field that receives typed text, if any.</summary>
+    public InputField? FocusedInputField { get; private set; }
+
+    /// <summary>The graphic that a press at this screen point (pixels, y from the bottom) would hit.</summary>
+    public Graphic? RaycastGraphic(Vector2 screenPoint)
+    {
+        SortCanvases();
+        return UiRaycaster.Raycast(canvases, screenPoint);
+    }
+
+    /// <summary>The object of the topmost raycast target at this screen point, or null.</summary>
+    public GameObject? Raycast(Vector2 screenPoint) => RaycastGraphic(screenPoint)?.GameObject;
+
+    // ------------------------------------------------------------ the frame
+
+    internal void ProcessInput()
+    {
+        var input = runtime.Input;
+        SortCanvases();
+        pointer.Process(input);
+        IsPointerOverUi = pointer.IsOverUi;
+        TookPointerThisFrame = pointer.TookPointer;
+
+        if (FocusedInputField is { } field) field.ProcessKeyboard(input);
+
+        var time = runtime.Time;
+        float dt = time.FrameDeltaTime, unscaled = time.UnscaledDeltaTime;
+        updatables.BeginIteration();
+        try
+        {
+            for (int i = 0; i < updatables.Count; i++)
+                if (updatables[i] is { } u)
+                    runtime.Guard(static a => a.U.UiUpdate(a.Dt, a.Unscaled), (U: u, Dt: dt, Unscaled: unscaled), (Component)u);
+        }
+        finally { updatables.EndIteration(); }
+
+        int kept = 0;
+        for (int i = 0; i < fades.Count; i++)
+            if (fades[i].AdvanceFade(dt, unscaled)) fades[kept++] = fades[i];
+        fades.RemoveRange(kept, fades.Count - kept);
+    }
+
+    internal void AppendDrawCommands(DrawList list)
+    {
+        SortCanvases();
+        UiDrawer.Draw(list, canvases, runtime.Screen.Height);
+    }
+
+    // ------------------------------------------------------------ registration
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvases.Add(canvas);
+        canvasOrderChanged = true;
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void MarkCanvasOrderChanged() => canvasOrderChanged = true;
+
+    internal void Register(IUiUpdatable component) => updatables.Add(component);
+    internal void Unregister(IUiUpdatable component) => updatables.Remove(component);
+
+    internal void AddFade(Graphic graphic) => fades.Add(graphic);
+
+    /// <summary>Lowest sorting order first; equal orders keep the order in which they were enabled.</summary>
+    private void SortCanvases()
+    {
+        if (!canvasOrderChanged) return;
+        canvasOrderChanged = false;
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortingOrder > c.SortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    // ------------------------------------------------------------ focus and dispatch
+
+    internal void SetFocus(InputField? field)
+    {
+        if (FocusedInputField == field) return;
+        var previous = FocusedInputField;
+        FocusedInputField = field;
+        previous?.OnFocusLost();
+    }
+
+    /// <summary>A press began on <paramref name="hit"/>: a focused field elsewhere ends its edit.</summary>
+    internal void OnPressBegan(GameObject? hit)
+    {
+        if (FocusedInputField is { } focused && UiObjects.FindComponentUp<InputField>(hit) != focused)
+            focused.DeactivateInputField();
+    }
+
+    /// <summary>Calls <paramref name="call"/> on every live component of <paramref name="target"/> that handles T.</summary>
+    internal void Dispatch<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        if (target is null || target.IsDestroyed) return;
+        var list = target.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not T handler || !list[i].Live) continue;
+            runtime.Guard(static a => a.Call(a.Handler, a.Data), (Call: call, Handler: handler, Data: data), list[i]);
+        }
+    }
+}
+
+/// <summary>Static access to the current runtime's UI state, for scripts.</summary>
+public static class EventSystem
+{
+    private static UiSystem Ui => Runtime.Current.Ui;
+
+    /// <inheritdoc cref="UiSystem.IsPointerOverUi"/>
+    public static bool IsPointerOverUi => Ui.IsPointerOverUi;
+
+    /// <inheritdoc cref="UiSystem.TookPointerThisFrame"/>
+    public static bool TookPointerThisFrame => Ui.TookPointerThisFrame;
+
+    public static InputField? FocusedInputField => Ui.FocusedInputField;
 }
