@@ -8,18 +8,14 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class GameSetup
 {
-    public const string TitleScene = "Title";
-
     /// <summary>The scene every host opens first.</summary>
-    public static string FirstScene => TitleScene;
+    public static string FirstScene => SplashScene.Name;
 
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(TitleScene, BuildTitle);
-    }
-
-    private static void BuildTitle()
-    {
-        new GameObject("Title");
+        // Build indices follow this order: the splash is 0 and the main menu 1, as the scripts expect.
+        runtime.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        runtime.Scenes.Register(ReferencesScript.MAIN_SCENE, MainMenuPlaceholderScene.Build);
+        runtime.Scenes.Register(ReferencesScript.LOADING_SCENE, LoadingScene.Build);
     }
 }
