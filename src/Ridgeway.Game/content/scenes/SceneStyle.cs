@@ -9,34 +9,65 @@ namespace Ridgeway.Game;
 /// </summary>
 internal static class SceneStyle
 {
-    public static readonly Color Sky = Color.FromHex("#1d2b4f");
-    public static readonly Color SkyGlow = Color.FromHex("#f28c3a");
-    public static readonly Color FarRidge = Color.FromHex("#2f4a3f");
-    public static readonly Color NearRidge = Color.FromHex("#1f3329");
-    public static readonly Color Road = Color.FromHex("#3b3b3b");
+    public static readonly Color SkyTop = Color.FromHex("#101833");
+    public static readonly Color SkyMiddle = Color.FromHex("#3b3f6e");
+    public static readonly Color Horizon = Color.FromHex("#f08a3c");
+    public static readonly Color Mountains = Color.FromHex("#262b4f");
+    public static readonly Color FarRidge = Color.FromHex("#2c4638");
+    public static readonly Color NearRidge = Color.FromHex("#1b2d24");
+    public static readonly Color Road = Color.FromHex("#4a4038");
     public static readonly Color Accent = Color.FromHex("#f5a623");
     public static readonly Color Ink = Color.FromHex("#14181f");
     public static readonly Color Paper = Color.FromHex("#f4f1ea");
     public static readonly Color Shade = new(0.04f, 0.06f, 0.1f, 0.78f);
 
-    /// <summary>A full-screen sky with a glow on the horizon, two ridges and a road climbing over the near one.</summary>
+    private const float HorizonHeight = 300f;
+    private const int SkyBands = 14;
+
+    /// <summary>
+    /// A full-screen evening: the sky in bands from night blue to the glow on the horizon, a row of
+    /// far peaks (squares standing on a corner), and two green ridges with a road over the near one.
+    /// </summary>
     public static void Backdrop(RectTransform canvas)
     {
-        canvas.CreateChild("Sky").Stretch().WithImage(Sky);
-        canvas.CreateChild("Glow").WithAnchors(new Vector2(0f, 0.18f), new Vector2(1f, 0.42f)).WithSize(0f, 0f)
-            .WithImage(SkyGlow.WithAlpha(0.35f));
-        Ridge(canvas, "Far ridge", FarRidge, x: -420f, y: 170f, width: 2300f, angle: 7f);
-        Ridge(canvas, "Far ridge 2", FarRidge, x: 620f, y: 150f, width: 1800f, angle: -9f);
-        Ridge(canvas, "Near ridge", NearRidge, x: 0f, y: 40f, width: 2600f, angle: -4f);
-        Ridge(canvas, "Road", Road, x: 0f, y: 150f, width: 2600f, angle: -4f, height: 26f);
+        canvas.CreateChild("Sky").Stretch().WithImage(SkyTop);
+        float bandHeight = (1080f - HorizonHeight) / SkyBands;
+        for (int i = 0; i < SkyBands; i++)
+        {
+            float t = (float)i / (SkyBands - 1); // 0 at the top band, 1 at the horizon
+            var color = t < 0.6f ? Color.Lerp(SkyTop, SkyMiddle, t / 0.6f) : Color.Lerp(SkyMiddle, Horizon, (t - 0.6f) / 0.4f);
+            canvas.CreateChild("Sky band " + i).WithAnchors(Vector2.Zero, Vector2.UnitX)
+                .WithPivot(0.5f, 0f).WithSize(0f, bandHeight + 1f)
+                .WithPosition(0f, 1080f - (i + 1) * bandHeight).WithImage(color);
+        }
+        canvas.CreateChild("Foothills").WithAnchors(Vector2.Zero, Vector2.UnitX)
+            .WithPivot(0.5f, 0f).WithSize(0f, HorizonHeight).WithImage(Mountains);
+        Peak(canvas, -900f, 380f);
+        Peak(canvas, -560f, 300f);
+        Peak(canvas, -180f, 460f);
+        Peak(canvas, 240f, 340f);
+        Peak(canvas, 620f, 420f);
+        Peak(canvas, 960f, 320f);
+        Slope(canvas, "Far ridge", FarRidge, x: 300f, top: 250f, width: 2600f, angle: 5f);
+        Slope(canvas, "Near ridge", NearRidge, x: 0f, top: 150f, width: 2600f, angle: -4f);
+        Slope(canvas, "Road", Road, x: 0f, top: 150f, width: 2600f, angle: -4f, height: 18f);
     }
 
-    private static void Ridge(RectTransform canvas, string name, Color color, float x, float y, float width, float angle,
-        float height = 420f)
+    /// <summary>A far peak: a square on its corner, its lower half hidden by the ridges.</summary>
+    private static void Peak(RectTransform canvas, float x, float size)
     {
-        var ridge = canvas.CreateChild(name).WithAnchor(0.5f, 0f).WithPivot(0.5f, 1f).WithPosition(x, y)
+        var peak = canvas.CreateChild("Peak").WithAnchor(0.5f, 0f).WithPivot(0.5f, 0.5f)
+            .WithPosition(x, HorizonHeight - size * 0.2f).WithSize(size, size).WithImage(Mountains);
+        peak.Transform.LocalRotation = 45f;
+    }
+
+    /// <summary>A long slope whose upper edge runs through <paramref name="top"/> above the bottom, tilted by <paramref name="angle"/>.</summary>
+    private static void Slope(RectTransform canvas, string name, Color color, float x, float top, float width, float angle,
+        float height = 700f)
+    {
+        var slope = canvas.CreateChild(name).WithAnchor(0.5f, 0f).WithPivot(0.5f, 1f).WithPosition(x, top)
             .WithSize(width, height).WithImage(color);
-        ridge.Transform.LocalRotation = angle;
+        slope.Transform.LocalRotation = angle;
     }
 
     /// <summary>The product name in two lines of type, centred at <paramref name="y"/> above the middle.</summary>
