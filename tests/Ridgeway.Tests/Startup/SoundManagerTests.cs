@@ -110,7 +110,7 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void Every_clip_the_design_names_is_bound_and_each_world_has_its_run_music()
+    public void Every_named_effect_is_bound_to_its_own_clip_and_each_world_has_its_run_music()
     {
         using var game = new StartupGame();
         var sound = game.Sound;
