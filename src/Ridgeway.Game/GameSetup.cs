@@ -9,12 +9,12 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class GameSetup
 {
-    public const string TitleScene = "Title";
-
-    /// <summary>The scenes in build order (the first is build index 0).</summary>
+    /// <summary>The scenes in build order: the splash is 0 and the main menu 1, as the scripts expect.</summary>
     private static readonly (string Name, Action Build)[] scenes =
     [
-        (TitleScene, BuildTitle),
+        (SplashScene.Name, SplashScene.Build),
+        (ReferencesScript.MAIN_SCENE, MainMenuPlaceholderScene.Build),
+        (ReferencesScript.LOADING_SCENE, LoadingScene.Build),
         (EngineShowcase.SceneName, EngineShowcase.Build),
     ];
 
@@ -33,19 +33,5 @@ public static class GameSetup
     {
         SaveLoadScript.Load();
         runtime.Scenes.StartWith(scene);
-    }
-
-    /// <summary>The product name over a sky-to-hills backdrop.</summary>
-    private static void BuildTitle()
-    {
-        var canvas = UiBuilder.CreateCanvas("Title");
-        canvas.CreateChild("Sky").Stretch().WithImage(Color.FromHex("#3FA9F5"));
-        canvas.CreateChild("Hills").WithAnchors(new(0, 0), new(1, 0.35f)).WithPivot(0.5f, 0)
-            .WithSize(0, 0).WithImage(Color.FromHex("#5CB83C"));
-        canvas.CreateChild("Name").WithAnchor(0.5f, 0.6f).WithSize(1600, 220)
-            .WithText(GameInfo.ProductName, 150, Color.White, out var name);
-        name.Bold = true;
-        canvas.CreateChild("Tagline").WithAnchor(0.5f, 0.45f).WithSize(1600, 80)
-            .WithText("Adventures in ten worlds, 24 race cups", 48, Color.FromHex("#FFE066"), out _);
     }
 }

@@ -91,8 +91,10 @@ public sealed class CommandLineTests
     [Fact]
     public void A_headless_run_of_n_frames_prints_exactly_one_stats_line()
     {
+        // The showcase drives a car through a busy scene: a steady state, where a frame allocates nothing.
         using var data = new TempFolder();
-        var run = DesktopExecutable.Run(["--headless", "--frames", "90", "--stats", "--data-dir", data.Path]);
+        var run = DesktopExecutable.Run(["--headless", "--scene", "Engine_Showcase", "--frames", "90", "--stats",
+            "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         var line = Assert.Single(run.OutputLines);

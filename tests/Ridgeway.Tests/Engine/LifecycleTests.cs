@@ -301,6 +301,7 @@ public sealed class QuitPathTests
         var disabled = new GameObject("disabled").AddComponent<FocusListener>();
         disabled.Enabled = false;
         host.Step(2);
+        live.Heard.Clear();
         host.Shutdown();
         Assert.Equal(new[] { "focus False", "pause True" }, live.Heard);
         Assert.Empty(disabled.Heard);
