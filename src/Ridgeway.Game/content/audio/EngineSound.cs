@@ -7,7 +7,7 @@
 // 4 kHz, so even at pitch 5 the loop stays below the 22 kHz a 44.1 kHz device can play, without aliasing.
 namespace Ridgeway.Game.Content.Audio;
 
-internal static class EngineSound
+public static class EngineSound
 {
     public const int SampleRate = 44100;
     public const float PeakLevel = 0.7f;
@@ -16,12 +16,15 @@ internal static class EngineSound
     private const int FiringsPerLoop = 60;
     private const double HighestPartial = 4000;
     private const uint NoiseSeed = 0xE9613u;
+    // The loop starts three quarters of the way from one firing to the next, where the pulse has rung out, so a
+    // voice starting the loop starts it quietly.
+    private const int LoopStart = SampleRate / FiringsPerLoop * 3 / 4;
 
     public static float[] Build()
     {
         var pulses = new float[SampleRate];
         var cycle = Cycle();
-        for (int i = 0; i < pulses.Length; i++) pulses[i] = cycle[i % cycle.Length];
+        for (int i = 0; i < pulses.Length; i++) pulses[i] = cycle[(i + LoopStart) % cycle.Length];
         ApplyUnevenness(pulses);
         var output = Resonate(pulses);
         AddIntakeNoise(output);
@@ -94,7 +97,7 @@ internal static class EngineSound
         float level = 0.6f * Signal.Peak(output) / Math.Max(Signal.Peak(noise), 1e-6f);
         for (int i = 0; i < output.Length; i++)
         {
-            float pulse = 0.5f + 0.5f * MathF.Cos(2 * MathF.PI * FiringsPerLoop * i / output.Length);
+            float pulse = 0.5f + 0.5f * MathF.Cos(2 * MathF.PI * FiringsPerLoop * (i + LoopStart) / output.Length);
             output[i] += level * pulse * pulse * noise[i];
         }
     }

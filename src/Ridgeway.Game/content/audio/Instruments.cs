@@ -14,7 +14,7 @@ public static class Instruments
     public static readonly Instrument Dizi = new AdditiveVoice(new AdditiveSpec
     {
         Partials = [new(1, 1), new(2, 0.45f), new(3, 0.28f), new(4, 0.14f), new(5, 0.07f)],
-        Attack = 0.03f, Release = 0.1f, VibratoRate = 5.6f, VibratoCents = 28, VibratoDelay = 0.12f, Breath = 0.4f,
+        Attack = 0.03f, Release = 0.1f, VibratoRate = 5.6f, VibratoCents = 28, VibratoDelay = 0.12f, Breath = 0.25f,
     });
 
     public static readonly Instrument Organ = new AdditiveVoice(new AdditiveSpec

@@ -14,7 +14,7 @@ internal static class BigCityTheme
             "4 - 5 7 . 5 4 2 | 4 - - - . . . . | 3 - 4 6 . 4 3 1 | 5 - - - 4 3 2 .")
         .Drum(Drums.Kick, "X.....x...X..x..", 0.65f)
         .Drum(Drums.Snare, "....X..o....X...", 0.45f)
-        .Drum(Drums.ClosedHat, "xoxoxoxoxoxoxoxo", 0.22f)
+        .Drum(Drums.ClosedHat, "xoxoxoxoxoxoxoxo", 0.14f)
         .Drum(Drums.OpenHat, "..............x.", 0.15f)
         .Build();
 }
