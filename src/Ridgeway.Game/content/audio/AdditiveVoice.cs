@@ -26,12 +26,9 @@ public sealed record AdditiveSpec
 
 public sealed class AdditiveVoice(AdditiveSpec spec) : Instrument
 {
-    // d(2^(c/1200))/dc at c = 0: frequency ratio per cent, accurate for the few tens of cents of a vibrato.
-    private const float CentsToRatio = 0.000578f;
-
     public AdditiveSpec Spec { get; } = spec;
 
-    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples)
+    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
         var s = Spec;
         int length = Math.Min(Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), (int)(s.MaxSeconds * sampleRate)), maxSamples);
@@ -109,7 +106,7 @@ public sealed class AdditiveVoice(AdditiveSpec spec) : Instrument
         for (int i = 0; i < length; i++)
         {
             float depth = i < start ? 0 : Math.Min(1f, (i - start) * ramp) * Spec.VibratoCents;
-            curve[i] = 1 + depth * CentsToRatio * SineTable.Sin(i * rate);
+            curve[i] = 1 + depth * Scale.RatioPerCent * SineTable.Sin(i * rate);
         }
         return curve;
     }

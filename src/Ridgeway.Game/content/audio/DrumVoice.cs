@@ -36,7 +36,7 @@ public sealed class DrumVoice(DrumSpec spec) : Instrument
 
     public DrumSpec Spec { get; } = spec;
 
-    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples)
+    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
         var output = new float[Math.Min(Signal.Samples(Spec.Length, sampleRate), maxSamples)];
         if (Spec.ToneLevel > 0) AddTone(output, sampleRate);

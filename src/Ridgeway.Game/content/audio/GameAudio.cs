@@ -10,7 +10,6 @@ public sealed class GameAudio
     public const int EffectSampleRate = EffectCanvas.SampleRate;
     public const int MusicSampleRate = 22050;
     public const int EngineSampleRate = EngineSound.SampleRate;
-    public const string MenuMusicName = "HomeBg";
     public const string EngineLoopName = "EngineLoop";
 
     private readonly Dictionary<string, AudioClip> effects;
@@ -68,10 +67,10 @@ public sealed class GameAudio
     public AudioClip SplashMud => Effect(nameof(SplashMud));
     public AudioClip SplashLava => Effect(nameof(SplashLava));
 
-    /// <summary>Main-menu music (the design's HomeBg), synthesised on first use.</summary>
+    /// <summary>Main-menu music, the clip named HomeBg, synthesised on first use.</summary>
     public AudioClip MenuMusic => menuMusic.Value;
 
-    /// <summary>Run music of world 1 to 10 (the design's GameBg[world − 1]), synthesised on first use.</summary>
+    /// <summary>Run music of world 1 to 10, the clip named GameBg[world − 1], synthesised on first use.</summary>
     public AudioClip WorldMusic(int world)
     {
         if (world is < 1 or > MusicLibrary.WorldCount)

@@ -22,7 +22,7 @@ public sealed class PluckVoice(PluckSpec spec) : Instrument
 
     // Synthesis kernels run once, in long loops, often during start-up: compile them optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples)
+    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
         var s = Spec;
         int length = Math.Min(Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), (int)(s.MaxSeconds * sampleRate)), maxSamples);

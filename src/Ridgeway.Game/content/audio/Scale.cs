@@ -24,6 +24,9 @@ public sealed class Scale
         return steps[index - octave * steps.Length] + 12 * octave;
     }
 
+    /// <summary>d(2^(c/1200))/dc at c = 0: the frequency ratio per cent, accurate for the few tens of cents of a vibrato.</summary>
+    internal const float RatioPerCent = 0.000578f;
+
     /// <summary>Equal-tempered frequency of a MIDI note number (69 is A4, 440 Hz).</summary>
     public static double Frequency(int midiNote) => 440.0 * Math.Pow(2, (midiNote - 69) / 12.0);
 }

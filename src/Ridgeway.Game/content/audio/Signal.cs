@@ -58,14 +58,6 @@ internal static class Signal
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Rms(float[] samples)
-    {
-        double sum = 0;
-        foreach (float s in samples) sum += (double)s * s;
-        return samples.Length == 0 ? 0 : (float)Math.Sqrt(sum / samples.Length);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(float[] samples, float gain)
     {
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;

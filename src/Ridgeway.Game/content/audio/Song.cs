@@ -19,6 +19,4 @@ public sealed record Song(string Name, float Tempo, int Bars, IReadOnlyList<Note
     public float EchoFeedback { get; init; } = 0.35f;
 
     public double StepSeconds => 60.0 / Tempo / 4;
-
-    public double LengthSeconds => Bars * StepsPerBar * StepSeconds;
 }

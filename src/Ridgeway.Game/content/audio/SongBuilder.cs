@@ -175,11 +175,11 @@ public sealed class SongBuilder
             throw new FormatException($"{name}: pattern \"{pattern}\" is {steps} steps, not a whole number of bars.");
     }
 
-    private bool[] SelectBars(string spec, out int firstStep)
+    private bool[] SelectBars(string ranges, out int firstStep)
     {
         var selected = new bool[bars];
-        if (string.IsNullOrWhiteSpace(spec)) Array.Fill(selected, true);
-        foreach (string range in Tokens(spec))
+        if (string.IsNullOrWhiteSpace(ranges)) Array.Fill(selected, true);
+        foreach (string range in Tokens(ranges))
         {
             var ends = range.Split('-');
             int from = int.Parse(ends[0]);

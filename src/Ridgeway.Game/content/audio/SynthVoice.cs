@@ -37,14 +37,12 @@ public sealed record SynthSpec
 public sealed class SynthVoice(SynthSpec spec) : Instrument
 {
     private const int ControlInterval = 16;
-    // d(2^(c/1200))/dc at c = 0: frequency ratio per cent, accurate for the few tens of cents of a vibrato.
-    private const float CentsToRatio = 0.000578f;
 
     public SynthSpec Spec { get; } = spec;
 
     // Synthesis kernels run once, in long loops, often during start-up: compile them optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples)
+    public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
         var s = Spec;
         var output = new float[Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), maxSamples)];
@@ -77,7 +75,7 @@ public sealed class SynthVoice(SynthSpec spec) : Instrument
                 if (s.VibratoCents > 0 && i > vibratoStart)
                 {
                     float depth = Math.Min(1f, (i - vibratoStart) * vibratoRampPerSample) * s.VibratoCents;
-                    increment *= 1 + depth * CentsToRatio * SineTable.Sin(i * vibratoIncrement);
+                    increment *= 1 + depth * Scale.RatioPerCent * SineTable.Sin(i * vibratoIncrement);
                 }
                 if (filtered && (i == 0 || s.EnvCutoff * filterEnvelope > 1f))
                     filter.Set(keyedCutoff + s.EnvCutoff * filterEnvelope, s.Resonance, sampleRate);
