@@ -30,7 +30,7 @@ public sealed partial class SoundManager : Behaviour
     public AudioClip? HomeBg;
 
     /// <summary>Run music, index = world (adventure) or track (race) minus one.</summary>
-    public AudioClip?[] GameBg = new AudioClip?[ReferencesScript.number_Of_Adventures];
+    public MusicClips GameBg = MusicClips.None;
 
     /// <summary>Pictures of the two setting buttons.</summary>
     public Sprite? soundOn, soundOff, musicOn, musicOff;
