@@ -87,6 +87,86 @@ public sealed class WorldArtTests
         Assert.Same(WorldArt.NearStrip(7), WorldArt.NearStrip(7));
     }
 
+    // ------------------------------------------------------------ interface and badges
+
+    [Fact]
+    public void The_24_rank_badges_exist_by_name_in_rank_order_and_all_differ()
+    {
+        string[] ranks =
+        [
+            "Silver", "Silver 1", "Silver 2", "Silver 3", "Gold", "Gold 1", "Gold 2", "Gold 3",
+            "Platinum", "Platinum 1", "Platinum 2", "Platinum 3", "Pearl", "Pearl 1", "Pearl 2", "Pearl 3",
+            "Ruby", "Ruby 1", "Ruby 2", "Ruby 3", "Diamond", "Diamond 1", "Diamond 2", "Diamond 3",
+        ];
+        Assert.Equal(ranks, BadgeArt.RankNames);
+        var seen = new HashSet<string>();
+        foreach (var rank in ranks)
+        {
+            var badge = BadgeArt.Badge(rank);
+            Assert.Equal("Icons/" + rank, badge.Name);
+            Assert.Same(badge, BadgeArt.Badge(rank));
+            Assert.True(seen.Add(Convert.ToHexString(SpriteRasterizer.Rasterize(badge, 0.25f).Pixels)), $"{rank} looks like another badge");
+        }
+    }
+
+    [Theory]
+    [InlineData(ButtonKind.Throttle)] [InlineData(ButtonKind.Brake)] [InlineData(ButtonKind.TiltForward)] [InlineData(ButtonKind.TiltBack)]
+    [InlineData(ButtonKind.Main)] [InlineData(ButtonKind.Secondary)] [InlineData(ButtonKind.Neutral)]
+    public void Buttons_have_a_pressed_look_of_the_same_size(ButtonKind kind)
+    {
+        var released = UiArt.Button(kind, pressed: false);
+        var pressed = UiArt.Button(kind, pressed: true);
+        Assert.Equal((released.Width, released.Height), (pressed.Width, pressed.Height));
+        Assert.NotEqual(SpriteRasterizer.Rasterize(released, 0.5f).Pixels, SpriteRasterizer.Rasterize(pressed, 0.5f).Pixels);
+        var wide = UiArt.Button(kind, pressed: false, 600, 120);
+        Assert.Equal((600f, 120f), (wide.Width, wide.Height));
+        Assert.Same(wide, UiArt.Button(kind, pressed: false, 600, 120));
+    }
+
+    [Fact]
+    public void The_menu_icons_currency_gauge_and_arch_are_all_there()
+    {
+        string[] required =
+        [
+            "settings", "sound_on", "sound_off", "music_on", "music_off", "home", "pause", "play", "retry", "next", "close",
+            "lock", "star", "trophy", "clock", "achievements", "profile", "info", "share",
+        ];
+        Assert.Equal(required.Order(), UiArt.IconNames.Order());
+        foreach (var name in required)
+        {
+            var icon = SpriteRasterizer.Rasterize(UiArt.Icon(name), 0.5f);
+            Assert.InRange(Coverage(icon), 0.12, 0.9);
+        }
+        foreach (var sprite in new[] { UiArt.Coin, UiArt.Gem, UiArt.FinishArch, UiArt.FuelGauge, UiArt.FuelNeedle, UiArt.Panel(PanelKind.Blue, 800, 500) })
+            Assert.True(Coverage(SpriteRasterizer.Rasterize(sprite, 0.5f)) > 0.1, sprite.Name);
+    }
+
+    [Fact]
+    public void The_fuel_needle_turns_about_the_dial_hub()
+    {
+        // Both pivots sit on the hub: the dial's pivot pixel is inside its face, the needle's on its hub
+        // cap, and the needle's tip lies to the right along +x, its far end bare.
+        var needle = SpriteRasterizer.Rasterize(UiArt.FuelNeedle, 1);
+        int hx = (int)(UiArt.FuelNeedle.Pivot.X * needle.Width), hy = (int)((1 - UiArt.FuelNeedle.Pivot.Y) * needle.Height);
+        Assert.Equal(255, needle.Pixels[(hy * needle.Width + hx) * 4 + 3]);
+        Assert.True(needle.Pixels[(hy * needle.Width + hx + 120) * 4 + 3] > 200);
+        Assert.Equal(0, needle.Pixels[(hy * needle.Width + needle.Width - 2) * 4 + 3]);
+        var dial = SpriteRasterizer.Rasterize(UiArt.FuelGauge, 1);
+        int dx = (int)(UiArt.FuelGauge.Pivot.X * dial.Width), dy = (int)((1 - UiArt.FuelGauge.Pivot.Y) * dial.Height);
+        Assert.Equal(255, dial.Pixels[(dy * dial.Width + dx) * 4 + 3]);
+        Assert.Equal(dial.Width / 2, dx);
+    }
+
+    [Fact]
+    public void Unknown_icons_ranks_and_sizes_are_errors_that_name_them()
+    {
+        Assert.Contains("\"gearbox\"", Assert.Throws<KeyNotFoundException>(() => UiArt.Icon("gearbox")).Message);
+        Assert.Contains("\"Bronze\"", Assert.Throws<KeyNotFoundException>(() => BadgeArt.Badge("Bronze")).Message);
+        Assert.Contains("Diamond 3", Assert.Throws<KeyNotFoundException>(() => BadgeArt.Badge("Diamond 4")).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => UiArt.Button((ButtonKind)99, false));
+        Assert.Contains("0x50", Assert.Throws<ArgumentOutOfRangeException>(() => UiArt.Panel(PanelKind.Dark, 0, 50)).Message);
+    }
+
     // ------------------------------------------------------------ preview
 
     [Fact]
@@ -105,6 +185,8 @@ public sealed class WorldArtTests
             Sheet.Over(cards, SpriteRasterizer.Rasterize(WorldArt.Icon(world), 1), (world - 1) % 2 * 540 + 14, (world - 1) / 2 * 310 + 11);
         }
         PngWriter.Write(cards, Path.Combine(folder, "world_cards.png"));
+        PngWriter.Write(Sheet.Interface(), Path.Combine(folder, "ui.png"));
+        PngWriter.Write(Sheet.Badges(), Path.Combine(folder, "badges.png"));
         // Each pair of views must differ in how much of the screen each colour covers.
         var sb = new System.Text.StringBuilder();
         for (int a = 0; a < palettes.Length; a++)
@@ -221,6 +303,52 @@ public sealed class WorldArtTests
             foreach (var img in images) { Over(sheet, img, x, 16 + height - img.Height); x += img.Width + 16; }
             return sheet;
         }
+
+        /// <summary>Every button released and pressed, the panels, currency, icons, gauge and arch.</summary>
+        public static RasterImage Interface()
+        {
+            var sheet = Backdrop(1900, 1500, "#8FA3BF", "#5B6F8E");
+            int x = 20, y = 20;
+            foreach (var kind in Enum.GetValues<ButtonKind>())
+            {
+                var released = SpriteRasterizer.Rasterize(UiArt.Button(kind, false), 1);
+                if (kind == ButtonKind.Main) (x, y) = (20, 340);
+                Over(sheet, released, x, y);
+                Over(sheet, SpriteRasterizer.Rasterize(UiArt.Button(kind, true), 1), x + released.Width + 10, y);
+                x += 2 * released.Width + 40;
+            }
+            Over(sheet, SpriteRasterizer.Rasterize(UiArt.Panel(PanelKind.Blue, 560, 360), 1), 20, 680);
+            Over(sheet, SpriteRasterizer.Rasterize(UiArt.Panel(PanelKind.Dark, 560, 360), 1), 600, 680);
+            Over(sheet, SpriteRasterizer.Rasterize(UiArt.Coin, 1), 1200, 680);
+            Over(sheet, SpriteRasterizer.Rasterize(UiArt.Gem, 1), 1340, 680);
+            var dial = SpriteRasterizer.Rasterize(UiArt.FuelGauge, 1);
+            Over(sheet, dial, 1200, 840);
+            var needle = UiArt.FuelNeedle;
+            var needleImage = SpriteRasterizer.Rasterize(needle, 1);
+            Over(sheet, needleImage, 1200 + (int)(UiArt.FuelGauge.Pivot.X * dial.Width - needle.Pivot.X * needleImage.Width),
+                840 + (int)((1 - UiArt.FuelGauge.Pivot.Y) * dial.Height - (1 - needle.Pivot.Y) * needleImage.Height));
+            int i = 0;
+            foreach (var name in UiArt.IconNames)
+            {
+                Over(sheet, SpriteRasterizer.Rasterize(UiArt.Icon(name), 1), 20 + i % 10 * 140, 1080 + i / 10 * 140);
+                i++;
+            }
+            Over(sheet, SpriteRasterizer.Rasterize(UiArt.FinishArch, 0.5f), 1450, 1060);
+            return sheet;
+        }
+
+        /// <summary>The 24 badges, a tier a row.</summary>
+        public static RasterImage Badges()
+        {
+            var sheet = Backdrop(4 * 280 + 20, 6 * 310 + 20, "#2E3448", "#1C2030");
+            for (int i = 0; i < BadgeArt.RankNames.Count; i++)
+                Over(sheet, SpriteRasterizer.Rasterize(BadgeArt.Badge(BadgeArt.RankNames[i]), 1), 20 + i % 4 * 280, 20 + i / 4 * 310);
+            return sheet;
+        }
+
+        private static RasterImage Backdrop(int width, int height, string top, string bottom) =>
+            Rasterize(new Picture(width, height).Rect(0, 0, width, height,
+                Paint.Linear(new(0, 0), new(0, height), Color.FromHex(top), Color.FromHex(bottom))), 1);
 
         public static RasterImage Rasterize(Picture p, float scale) => SpriteRasterizer.Rasterize(p, scale);
 
