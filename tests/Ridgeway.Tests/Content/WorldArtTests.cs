@@ -53,7 +53,7 @@ public sealed class WorldArtTests
     {
         foreach (var strip in new[] { WorldArt.FarStrip(world), WorldArt.NearStrip(world) })
         {
-            var image = SpriteRasterizer.Rasterize(strip, 1);
+            var image = SpriteRasterizer.Rasterize(strip, 0.5f);
             // The last column and the first meet when strips are laid side by side. Where the picture
             // runs on across the seam they differ about as much as the neighbouring pairs on either
             // side do; a break in a silhouette or a cut-off object makes a jump over many rows.
@@ -231,7 +231,7 @@ public sealed class WorldArtTests
             var view = Rasterize(new Picture(1280, 720).Rect(0, 0, 1280, 720,
                 Paint.Linear(new(0, 0), new(0, 520), style.SkyTop, style.SkyBottom)), 1);
             Flyers(view, world, inFront: false);
-            Tiled(view, SpriteRasterizer.Rasterize(WorldArt.FarStrip(world), Scale), -700, 575);
+            Tiled(view, SpriteRasterizer.Rasterize(WorldArt.FarStrip(world), Scale), -700, 600);
             Tiled(view, SpriteRasterizer.Rasterize(WorldArt.NearStrip(world), Scale), -300, 660);
             Flyers(view, world, inFront: true);
             Over(view, Rasterize(Terrain(style), 1), 0, 0);

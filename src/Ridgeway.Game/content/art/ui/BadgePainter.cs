@@ -150,10 +150,10 @@ internal static class BadgePainter
     private static void Ribbon(Picture p, int stars)
     {
         const float y = 170;
-        var red = ArtKit.Hex("#3A3F5C");
-        p.Polygon([new(-116, y - 6), new(-92, y - 2), new(-92, y + 34), new(-116, y + 40), new(-104, y + 17)], ArtKit.Darker(red, 0.3f), ArtKit.InkLine(2.5f));
-        p.Polygon([new(116, y - 6), new(92, y - 2), new(92, y + 34), new(116, y + 40), new(104, y + 17)], ArtKit.Darker(red, 0.3f), ArtKit.InkLine(2.5f));
-        p.Polygon([new(-96, y - 10), new(0, y - 18), new(96, y - 10), new(96, y + 28), new(0, y + 20), new(-96, y + 28)], red, ArtKit.InkLine());
+        var cloth = ArtKit.Hex("#3A3F5C");
+        p.Polygon([new(-116, y - 6), new(-92, y - 2), new(-92, y + 34), new(-116, y + 40), new(-104, y + 17)], ArtKit.Darker(cloth, 0.3f), ArtKit.InkLine(2.5f));
+        p.Polygon([new(116, y - 6), new(92, y - 2), new(92, y + 34), new(116, y + 40), new(104, y + 17)], ArtKit.Darker(cloth, 0.3f), ArtKit.InkLine(2.5f));
+        p.Polygon([new(-96, y - 10), new(0, y - 18), new(96, y - 10), new(96, y + 28), new(0, y + 20), new(-96, y + 28)], cloth, ArtKit.InkLine());
         for (int i = 0; i < stars; i++)
         {
             float x = (i - (stars - 1) / 2f) * 46;

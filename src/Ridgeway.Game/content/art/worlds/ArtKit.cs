@@ -56,6 +56,15 @@ internal static class ArtKit
         return result;
     }
 
+    /// <summary>A soft glow: an oval of <paramref name="color"/> at <paramref name="alpha"/> in its middle
+    /// fading to nothing at its rim (the gradient is squashed with the oval, so no edge shows).</summary>
+    public static void Glow(Picture p, Vector2 centre, Vector2 radii, Color color, float alpha)
+    {
+        p.Push().Translate(centre.X, centre.Y).Scale(1, radii.Y / radii.X);
+        p.Circle(Vector2.Zero, radii.X, Paint.Radial(Vector2.Zero, radii.X, color.WithAlpha(alpha), color.WithAlpha(0)));
+        p.Pop();
+    }
+
     /// <summary>Circles merged into one outlined silhouette in the two-tone look: the outlined union
     /// in the shade colour, then smaller circles nudged up and left in the light colour. Each light
     /// circle stays inside its own dark one, so the silhouette keeps a single outer outline.</summary>

@@ -178,7 +178,7 @@ internal static class Buildings
         p.Polygon(sail, Color.Clear, c.Outline);
         p.Polygon([new(-4, -88), new(-4, -20), new(-34, -20)], c.Main, c.Outline);
         Vector2[] hull = [new(-52, -12), new(56, -12), new(42, 2), new(-42, 2)];
-        p.Polygon(hull, c.Detail.A > 0 ? c.Detail : c.Accent, c.Outline);
+        p.Polygon(hull, c.HasDetail ? c.Detail : c.Accent, c.Outline);
         p.Pop();
     }
 }

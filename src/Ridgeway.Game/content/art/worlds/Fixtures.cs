@@ -63,7 +63,7 @@ internal static class Fixtures
     public static void Beacon(Picture p, Vector2 foot, float size, Palette c, ulong seed)
     {
         Flora.Frame(p, foot, size);
-        p.Circle(new(0, -88), 40, Paint.Radial(new(0, -88), 40, c.Detail.WithAlpha(0.7f), c.Detail.WithAlpha(0)));
+        p.Circle(new(0, -86), 22, Paint.Radial(new(0, -86), 22, [new GradientStop(0, c.Detail.WithAlpha(0.8f)), new GradientStop(0.55f, c.Detail.WithAlpha(0.3f)), new GradientStop(1, c.Detail.WithAlpha(0))]));
         p.RoundedRect(-18, -8, 36, 10, 3, c.Accent, c.Outline);
         p.Rect(-6, -74, 12, 68, c.Main);
         for (int i = 0; i < 4; i++) p.Rect(-6, -70 + i * 16, 12, 8, c.Shade);
@@ -122,8 +122,8 @@ internal static class Fixtures
     public static void Lantern(Picture p, Vector2 foot, float size, Palette c, ulong seed)
     {
         Flora.Frame(p, foot, size);
-        var gold = c.Detail.A > 0 ? c.Detail : ArtKit.Hex("#FFC83D");
-        p.Circle(new(0, -60), 52, Paint.Radial(new(0, -60), 52, c.Main.WithAlpha(0.4f), c.Main.WithAlpha(0)));
+        var gold = c.HasDetail ? c.Detail : ArtKit.Hex("#FFC83D");
+        ArtKit.Glow(p, new(0, -60), new Vector2(52, 52), c.Main, 0.4f);
         p.Line(new(0, -100), new(0, -86), 2.5f, ArtKit.Ink);
         p.Line(new(0, -34), new(0, -8), 3, gold, LineCap.Round, new Outline(c.Ink, 1.5f));
         foreach (float x in (ReadOnlySpan<float>)[-4, 0, 4]) p.Line(new(x * 0.5f, -14), new(x, 0), 2.5f, gold);

@@ -43,7 +43,7 @@ internal static class Outdoor
     {
         var rng = new ArtRandom(seed);
         Flora.Frame(p, foot, size);
-        if (c.HasDetail) p.Ellipse(new(0, -45), new(70, 62), Paint.Radial(new(0, -45), 70, c.Detail.WithAlpha(0.55f), c.Detail.WithAlpha(0)));
+        if (c.HasDetail) ArtKit.Glow(p, new(0, -50), new(70, 54), c.Detail, 0.55f);
         // Prisms: (x of the foot, height, width, tilt in degrees); the middle one last, in front.
         ReadOnlySpan<Vector4> prisms = [new(-20, 62, 24, -22), new(22, 54, 22, 20), new(0, 98, 32, rng.Range(-4, 4))];
         foreach (var q in prisms)
@@ -139,7 +139,7 @@ internal static class Outdoor
     public static void Pumpkin(Picture p, Vector2 foot, float size, Palette c, ulong seed)
     {
         Flora.Frame(p, foot, size);
-        if (c.HasDetail) p.Ellipse(new(0, -40), new(80, 60), Paint.Radial(new(0, -40), 80, c.Detail.WithAlpha(0.35f), c.Detail.WithAlpha(0)));
+        if (c.HasDetail) ArtKit.Glow(p, new(0, -40), new(80, 60), c.Detail, 0.35f);
         p.Polygon([new(-4, -74), new(5, -74), new(10, -92), new(2, -90)], c.Accent, c.Outline);
         ReadOnlySpan<Vector4> ribs = [new(-28, -38, 30, 37), new(28, -38, 30, 37), new(0, -39, 30, 40)];
         foreach (var r in ribs) p.Ellipse(new(r.X, r.Y), new(r.Z, r.W), c.Shade, c.Outline);

@@ -71,8 +71,7 @@ internal static class Pools
         var rng = new ArtRandom(seed);
         var mid = new Vector2(width / 2, height * 0.62f);
         var radii = new Vector2(width / 2 - 4, height * 0.34f);
-        p.Ellipse(new(width / 2, height * 0.45f), new(width * 0.48f, height * 0.45f),
-            Paint.Radial(new(width / 2, height * 0.45f), width * 0.48f, c.Detail.WithAlpha(0.35f), c.Detail.WithAlpha(0)));
+        ArtKit.Glow(p, new(width / 2, height * 0.45f), new(width * 0.48f, height * 0.45f), c.Detail, 0.45f);
         p.Ellipse(mid, radii, c.Accent, c.Outline);
         p.Ellipse(mid + new Vector2(0, 1), radii - new Vector2(14, 8), Paint.Radial(mid, radii.X, c.Detail, c.Main));
         p.Ellipse(mid + new Vector2(0, radii.Y * 0.45f), new Vector2(radii.X - 24, radii.Y * 0.28f), c.Shade.WithAlpha(0.45f));

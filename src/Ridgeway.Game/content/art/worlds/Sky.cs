@@ -66,7 +66,7 @@ internal static class Sky
     {
         Flora.Frame(p, foot, size);
         var mid = new Vector2(0, -50);
-        p.Circle(mid, 50, Paint.Radial(mid, 50, c.Detail.WithAlpha(0.55f), c.Detail.WithAlpha(0)));
+        ArtKit.Glow(p, mid, new Vector2(50, 50), c.Detail, 0.55f);
         p.Polygon(ArtKit.StarPoints(mid, 44, 10, 4), c.Main);
         p.Circle(mid, 8, Color.White);
         p.Pop();
@@ -110,7 +110,7 @@ internal static class Sky
         var rng = new ArtRandom(seed);
         Flora.Frame(p, foot, size);
         var mid = new Vector2(0, -50);
-        p.Circle(mid, 50, Paint.Radial(mid, 50, c.Detail.WithAlpha(0.5f), c.Detail.WithAlpha(0)));
+        ArtKit.Glow(p, mid, new Vector2(50, 50), c.Detail, 0.5f);
         const float r = 30;
         p.Circle(mid, r, c.Main);
         for (int i = 0; i < 5; i++)
@@ -131,7 +131,7 @@ internal static class Sky
         Flora.Frame(p, foot, size);
         var mid = new Vector2(0, -50);
         float r = ringed ? 28 : 40;
-        if (!ringed) p.Circle(mid, 50, Paint.Radial(mid, 50, c.Main.WithAlpha(0.45f), c.Main.WithAlpha(0)));
+        if (!ringed) ArtKit.Glow(p, mid, new Vector2(50, 50), c.Main, 0.45f);
         if (ringed) Ring(p, mid, r, c, back: true);
         p.Circle(mid, r, c.Main);
         if (continents)
@@ -202,7 +202,7 @@ internal static class Sky
         var head = new Vector2(-100, -50);
         p.Polygon([head + new Vector2(0, -14), head + new Vector2(220, -4), head + new Vector2(220, 4), head + new Vector2(0, 14)],
             Paint.Linear(head, head + new Vector2(220, 0), c.Detail.WithAlpha(0.9f), c.Detail.WithAlpha(0)));
-        p.Circle(head, 30, Paint.Radial(head, 30, c.Detail.WithAlpha(0.7f), c.Detail.WithAlpha(0)));
+        ArtKit.Glow(p, head, new Vector2(30, 30), c.Detail, 0.7f);
         p.Circle(head, 13, c.Main, c.Outline);
         p.Circle(head + new Vector2(-3, -3), 5, Color.White);
         p.Pop();
@@ -213,7 +213,7 @@ internal static class Sky
     {
         Flora.Frame(p, foot, size);
         var mid = new Vector2(0, -50);
-        p.Circle(mid, 50, Paint.Radial(mid, 50, c.Detail.WithAlpha(0.55f), c.Detail.WithAlpha(0)));
+        ArtKit.Glow(p, mid, new Vector2(50, 50), c.Detail, 0.55f);
         Vector2[] shade = [new(-22, -86), new(22, -86), new(15, -22), new(-15, -22)];
         p.Polygon(shade, Paint.Linear(new(0, -86), new(0, -22), c.Main, c.Detail));
         p.Polygon([new(8, -86), new(22, -86), new(15, -22), new(6, -22)], c.Shade.WithAlpha(0.5f));

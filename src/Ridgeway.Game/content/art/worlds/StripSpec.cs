@@ -29,7 +29,7 @@ internal sealed record StripLayer(RidgeSpec Ridge, Color Light, Color Dark, Colo
     public float LineWidth { get; init; } = ArtKit.Line;
     public Color? Band { get; init; }
     public float BandWidth { get; init; } = 14;
-    /// <summary>Snow on peaks whose top is at least this fraction of the layer's tallest height.</summary>
+    /// <summary>Snow on the peaks that rise above about two thirds of the layer's reach.</summary>
     public Color? Cap { get; init; }
     /// <summary>Opacity of the darker right-hand slope of each bump (0: none).</summary>
     public float SideShade { get; init; }

@@ -42,7 +42,7 @@ internal static class ThemeKit
         return new PropRecipe(name, width, h, new Vector2(0.5f, 1 - m / h), p => paint(p, new Vector2(width / 2, h - m), size, palette, seed));
     }
 
-    /// <summary>A prop painted straight into a picture of its own size, pivot in its middle.</summary>
+    /// <summary>A prop painted straight into a picture of its own size, with its own pivot.</summary>
     public static PropRecipe Surface(string name, float width, float height, Vector2 pivot, Action<Picture> paint) =>
         new(name, width, height, pivot, paint);
 

@@ -252,18 +252,18 @@ internal static class WorldThemes
             Scatter(Buildings.Block, palette, count, min, max) with { Behind = true, Sink = sink };
         StripLayer[] far =
         [
-            Layer(Ridge(30, 0, 0, 0, 1, PeakShape.Bell), "#4A3A78", "#3A2C62", "#2E2250", 2) with
+            Layer(Ridge(70, 0, 0, 0, 1, PeakShape.Bell), "#4A3A78", "#3A2C62", "#2E2250", 2) with
             {
                 Features = [Blocks(P("#6A5498", "#54417C", "#44346A", "#FFD98A").WithLine(2) with { Ink = C("#2E2250") }, 22, 220, 400, 40)],
             },
-            Layer(Ridge(24, 0, 0, 0, 1, PeakShape.Bell), "#3A2E66", "#2E2452", "#241C44", 2.5f) with
+            Layer(Ridge(50, 0, 0, 0, 1, PeakShape.Bell), "#3A2E66", "#2E2452", "#241C44", 2.5f) with
             {
                 Features = [Blocks(P("#4E3F80", "#3C2F66", "#2E2452", "#FFC36A").WithLine(2.5f) with { Ink = C("#1E1838") }, 14, 150, 280, 30)],
             },
         ];
         StripLayer[] near =
         [
-            Layer(Ridge(46, 0, 0, 0, 1, PeakShape.Bell), "#34344A", "#24243A", "#1E1B2E") with
+            Layer(Ridge(70, 0, 0, 0, 1, PeakShape.Bell), "#34344A", "#24243A", "#1E1B2E") with
             {
                 Band = C("#50506A"), BandWidth = 10,
                 Features =
