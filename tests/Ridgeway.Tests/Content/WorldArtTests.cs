@@ -66,6 +66,21 @@ public sealed class WorldArtTests
     }
 
     [Fact]
+    public void The_windmill_hub_height_lands_on_the_tower_cap_and_the_sails_turn_about_their_middle()
+    {
+        var tower = WorldArt.Prop(1, "windmill");
+        var image = SpriteRasterizer.Rasterize(tower, 1);
+        int x = (int)(tower.Pivot.X * image.Width);
+        int foot = (int)((1 - tower.Pivot.Y) * image.Height);
+        int hub = foot - (int)(WorldArt.WindmillHubHeight * tower.PixelsPerUnit);
+        Assert.Equal(255, image.Pixels[(hub * image.Width + x) * 4 + 3]);
+        Assert.True(WorldArt.WindmillHubHeight > tower.WorldSize.Y * 0.6f);
+        var sails = SpriteRasterizer.Rasterize(WorldArt.Prop(1, "windmill_blades"), 1);
+        Assert.Equal(new Vector2(0.5f, 0.5f), WorldArt.Prop(1, "windmill_blades").Pivot);
+        Assert.Equal(255, sails.Pixels[(sails.Height / 2 * sails.Width + sails.Width / 2) * 4 + 3]);
+    }
+
+    [Fact]
     public void Unknown_worlds_and_props_are_errors_that_name_them()
     {
         var none = Assert.Throws<ArgumentOutOfRangeException>(() => WorldArt.Style(11));
@@ -169,7 +184,10 @@ public sealed class WorldArtTests
 
     // ------------------------------------------------------------ preview
 
+    /// <summary>Writes the art's preview sheets to the temporary folder ("ridgeway-art-preview") and checks
+    /// on the mock play views that no two worlds share most of their colours. Slow: several seconds.</summary>
     [Fact]
+    [Trait("Category", "Preview")]
     public void Preview_sheets_show_ten_distinct_worlds()
     {
         string folder = Path.Combine(Path.GetTempPath(), "ridgeway-art-preview");
@@ -188,13 +206,6 @@ public sealed class WorldArtTests
         PngWriter.Write(Sheet.Interface(), Path.Combine(folder, "ui.png"));
         PngWriter.Write(Sheet.Badges(), Path.Combine(folder, "badges.png"));
         // Each pair of views must differ in how much of the screen each colour covers.
-        var sb = new System.Text.StringBuilder();
-        for (int a = 0; a < palettes.Length; a++)
-        {
-            for (int b = 0; b < palettes.Length; b++) sb.Append($"{Sheet.Difference(palettes[a], palettes[b]):F2} ");
-            sb.AppendLine();
-        }
-        File.WriteAllText(Path.Combine(folder, "matrix.txt"), sb.ToString());
         for (int a = 0; a < palettes.Length; a++)
         for (int b = a + 1; b < palettes.Length; b++)
             Assert.True(Sheet.Difference(palettes[a], palettes[b]) > 0.3, $"worlds {a + 1} and {b + 1} share most of their colours");
