@@ -1,53 +1,19 @@
 namespace Ridgeway.Engine;
 
 /// <summary>
-/// Where sound goes. A voice is one playing instance of a clip, named by a handle the backend gives;
-/// sources make one voice for their clip and one per one-shot. The desktop host plays voices on the
-/// sound device; <see cref="SilentAudioBackend"/> keeps the same state without a device.
+/// The audio sources of one runtime, the backend they play through, the listener's master volume and
+/// pause, and the log of every start. Once a frame the backend advances its voices with real time
+/// (audio ignores the time scale) and finished one-shots give their voices back.
 /// </summary>
-public interface IAudioBackend
-{
-    /// <summary>False when no sound device could be opened (sound is then silent but state is kept).</summary>
-    bool IsDevicePresent { get; }
-
-    int CreateVoice(AudioClip clip);
-    void ReleaseVoice(int voice);
-    void Play(int voice, bool loop);
-    void Stop(int voice);
-    void Pause(int voice);
-    void Resume(int voice);
-    void SetVolume(int voice, float volume);
-    void SetPitch(int voice, float pitch);
-    bool IsPlaying(int voice);
-
-    /// <summary>Called once a frame with real time, so voices that reached their end stop (or loop).</summary>
-    void Update(float unscaledDeltaSeconds);
-
-    void Shutdown();
-}
-
-/// <summary>Plays nothing; used when there is no sound device and in tests.</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public bool IsDevicePresent => false;
-    public int CreateVoice(AudioClip clip) => 0;
-    public void ReleaseVoice(int voice) { }
-    public void Play(int voice, bool loop) { }
-    public void Stop(int voice) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
-    public void SetVolume(int voice, float volume) { }
-    public void SetPitch(int voice, float pitch) { }
-    public bool IsPlaying(int voice) => false;
-    public void Update(float unscaledDeltaSeconds) { }
-    public void Shutdown() { }
-}
-
-/// <summary>The audio sources of one runtime and the backend they play through.</summary>
 public sealed class AudioSystem
 {
     private readonly Runtime runtime;
+    private readonly List<AudioSource> sources = new();
+    private float masterVolume = 1f;
+    private bool paused;
+
     public IAudioBackend Backend { get; }
+    public AudioLog Log { get; } = new();
 
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
     {
@@ -55,6 +21,44 @@ public sealed class AudioSystem
         Backend = backend;
     }
 
-    internal void Update() => Backend.Update(runtime.Time.UnscaledDeltaTime);
+    /// <summary>Enabled sources, in the order they became enabled.</summary>
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>Multiplies every source's volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            for (int i = 0; i < sources.Count; i++) sources[i].ApplyVolume();
+        }
+    }
+
+    /// <summary>Pauses every voice; sounds started meanwhile wait too. Each source's own pause is kept.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            for (int i = 0; i < sources.Count; i++) sources[i].ApplyListenerPause(value);
+        }
+    }
+
+    internal void Register(AudioSource source) => sources.Add(source);
+    internal void Unregister(AudioSource source) => sources.Remove(source);
+
+    internal void RecordStart(AudioSource source, AudioClip clip, bool oneShot, bool loop, float volume, float pitch) =>
+        Log.Add(new AudioStart(clip, source.Owner?.NameForMessages ?? "", runtime.Time.FrameCount, oneShot, loop, volume, pitch));
+
+    internal void Update()
+    {
+        Backend.Update(runtime.Time.UnscaledDeltaTime);
+        if (paused) return;
+        for (int i = 0; i < sources.Count; i++) sources[i].ReleaseFinishedOneShots();
+    }
+
     internal void Shutdown() => Backend.Shutdown();
 }

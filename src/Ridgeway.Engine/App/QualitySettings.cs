@@ -1,0 +1,20 @@
+namespace Ridgeway.Engine;
+
+/// <summary>Static access to the current runtime's quality levels, for scripts.</summary>
+public static class QualitySettings
+{
+    private static QualityLevels Levels => Runtime.Current.Platform.Quality;
+
+    public static IReadOnlyList<string> Names => Levels.Names;
+
+    public static int GetQualityLevel() => Levels.Level;
+
+    /// <summary>Changes the level (clamped to the list). Every change applies at once, so the second argument only mirrors phone APIs.</summary>
+    public static void SetQualityLevel(int level, bool applyExpensiveChanges = true) => Levels.SetLevel(level);
+
+    public static event Action<int> LevelChanged
+    {
+        add => Levels.Changed += value;
+        remove => Levels.Changed -= value;
+    }
+}
