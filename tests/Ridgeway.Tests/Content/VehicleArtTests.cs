@@ -128,7 +128,7 @@ public sealed class VehicleArtTests
     {
         foreach (int id in VehicleIds)
         {
-            if (VehicleArt.Geometry(id).Spec.OpenWheels) continue;
+            if (VehicleArt.Geometry(id).Plan.OpenWheels) continue;
             var body = VehicleArt.Body(id);
             var d = VehicleArt.Design(id);
             var image = SpriteRasterizer.Rasterize(body, 1);

@@ -51,7 +51,7 @@ internal sealed class BodyCanvas(Picture picture, BodyGeometry geometry, BodyCol
     /// wheels, where decals are not hidden by the wheels.</summary>
     public float BetweenWheels(float t)
     {
-        float r = G.Spec.WheelRadius;
+        float r = G.Plan.WheelRadius;
         float x = G.RearWheel.X + r + t * (G.FrontWheel.X - G.RearWheel.X - 2 * r);
         return (x - Rear) / Length;
     }
@@ -76,8 +76,8 @@ internal sealed class BodyCanvas(Picture picture, BodyGeometry geometry, BodyCol
     public bool IsClearPanel(Vector2 center, float radius)
     {
         if (!Polygons.Contains(G.Hull, center, radius)) return false;
-        if (G.Spec.OpenWheels) return true;
-        float keep = G.Spec.WheelRadius + BodyGeometry.ArchGap + radius;
+        if (G.Plan.OpenWheels) return true;
+        float keep = G.Plan.WheelRadius + BodyGeometry.ArchGap + radius;
         return Vector2.Distance(center, G.RearWheel) > keep && Vector2.Distance(center, G.FrontWheel) > keep;
     }
 }

@@ -14,7 +14,7 @@ internal static class BodyCatalog
     private static Color Rim(string hex) => Color.FromHex(hex);
 
     /// <summary>Vehicle n is entry n − 1.</summary>
-    public static readonly BodySpec[] All =
+    public static readonly BodyPlan[] All =
     [
         // 1: small red kart with flame decals.
         new()

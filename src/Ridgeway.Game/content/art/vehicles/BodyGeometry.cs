@@ -15,26 +15,26 @@ internal sealed class BodyGeometry
     private const float PillarWidth = 0.08f;
     public const float ArchGap = 0.05f;
 
-    public BodyGeometry(int id, BodySpec spec)
+    public BodyGeometry(int id, BodyPlan plan)
     {
         Id = id;
-        Spec = spec;
-        CheckCorners(spec.Hull, "hull");
-        CheckCorners(spec.Cabin, "cabin");
-        Hull = Polygons.Rounded(spec.Hull, spec.HullRound);
-        Cabin = Polygons.Rounded(spec.Cabin, spec.CabinRound);
+        Plan = plan;
+        CheckCorners(plan.Hull, "hull");
+        CheckCorners(plan.Cabin, "cabin");
+        Hull = Polygons.Rounded(plan.Hull, plan.HullRound);
+        Cabin = Polygons.Rounded(plan.Cabin, plan.CabinRound);
         (HullMin, HullMax) = Polygons.Bounds(Hull);
         var (cabinMin, cabinMax) = Polygons.Bounds(Cabin);
         CabinMin = cabinMin;
         CabinMax = cabinMax;
 
-        float r = spec.WheelRadius;
-        RearWheel = new Vector2(spec.RearAxle, r);
-        FrontWheel = new Vector2(spec.FrontAxle, r);
+        float r = plan.WheelRadius;
+        RearWheel = new Vector2(plan.RearAxle, r);
+        FrontWheel = new Vector2(plan.FrontAxle, r);
 
         SpareWheel = new Vector2(HullMin.X + 0.1f, (HullMin.Y + HullMax.Y) / 2 + 0.05f);
         var min = Vector2.Min(Vector2.Min(HullMin, cabinMin), new Vector2(MathF.Min(RearWheel.X, FrontWheel.X) - r, 0));
-        if (spec.Parts.HasFlag(BodyParts.SpareWheel)) min = Vector2.Min(min, SpareWheel - new Vector2(SpareWheelScale * r));
+        if (plan.Parts.HasFlag(BodyParts.SpareWheel)) min = Vector2.Min(min, SpareWheel - new Vector2(SpareWheelScale * r));
         var max = Vector2.Max(Vector2.Max(HullMax, cabinMax), new Vector2(MathF.Max(RearWheel.X, FrontWheel.X) + r, 2 * r));
         min -= new Vector2(Margin);
         max += new Vector2(Margin);
@@ -47,13 +47,13 @@ internal sealed class BodyGeometry
         var bodyMax = Vector2.Max(HullMax, cabinMax);
         Pivot = (bodyMin + bodyMax) / 2;
 
-        Windows = spec.CabinKind == CabinKind.Closed ? CutWindows(spec) : [];
-        (Head, HeadRadius) = PlaceHead(spec);
-        (Exhaust, ExhaustDirection) = PlaceExhaust(spec);
+        Windows = plan.CabinKind == CabinKind.Closed ? CutWindows(plan) : [];
+        (Head, HeadRadius) = PlaceHead(plan);
+        (Exhaust, ExhaustDirection) = PlaceExhaust(plan);
     }
 
     public int Id { get; }
-    public BodySpec Spec { get; }
+    public BodyPlan Plan { get; }
 
     /// <summary>The drawn outlines (rounded corners), in authoring metres.</summary>
     public Vector2[] Hull { get; }
@@ -113,13 +113,13 @@ internal sealed class BodyGeometry
         }
     }
 
-    private static Vector2[][] CutWindows(BodySpec spec)
+    private static Vector2[][] CutWindows(BodyPlan plan)
     {
-        var glass = Polygons.Rounded(Polygons.Inset(spec.Cabin, GlassInset), spec.CabinRound * 0.6f);
-        if (spec.GlassBottom > 0) glass = Polygons.ClipHalfPlane(glass, new Vector2(0, spec.GlassBottom), Vector2.UnitY);
+        var glass = Polygons.Rounded(Polygons.Inset(plan.Cabin, GlassInset), plan.CabinRound * 0.6f);
+        if (plan.GlassBottom > 0) glass = Polygons.ClipHalfPlane(glass, new Vector2(0, plan.GlassBottom), Vector2.UnitY);
         var windows = new List<Vector2[]>();
         float left = float.MinValue;
-        foreach (float x in spec.Pillars.Append(float.MaxValue))
+        foreach (float x in plan.Pillars.Append(float.MaxValue))
         {
             var pane = Polygons.ClipSlab(glass, left, x == float.MaxValue ? x : x - PillarWidth / 2);
             if (pane.Length > 0) windows.Add(pane);
@@ -128,22 +128,22 @@ internal sealed class BodyGeometry
         return windows.ToArray();
     }
 
-    private (Vector2, float) PlaceHead(BodySpec spec)
+    private (Vector2, float) PlaceHead(BodyPlan plan)
     {
-        if (spec.CabinKind != CabinKind.Closed) return (spec.Head, spec.HeadRadius);
+        if (plan.CabinKind != CabinKind.Closed) return (plan.Head, plan.HeadRadius);
         foreach (var pane in Windows)
         {
-            if (!Polygons.Contains(pane, spec.Head)) continue;
+            if (!Polygons.Contains(pane, plan.Head)) continue;
             // The helmet stays inside its window, clear of the frame.
-            float radius = MathF.Min(spec.HeadRadius, Polygons.InnerDistance(pane, spec.Head) - 0.02f);
-            if (radius >= 0.05f) return (spec.Head, radius);
+            float radius = MathF.Min(plan.HeadRadius, Polygons.InnerDistance(pane, plan.Head) - 0.02f);
+            if (radius >= 0.05f) return (plan.Head, radius);
         }
-        throw new InvalidOperationException($"Vehicle {Id}: the driver's head at {spec.Head} does not fit in a window.");
+        throw new InvalidOperationException($"Vehicle {Id}: the driver's head at {plan.Head} does not fit in a window.");
     }
 
-    private (Vector2, Vector2) PlaceExhaust(BodySpec spec)
+    private (Vector2, Vector2) PlaceExhaust(BodyPlan plan)
     {
-        if (spec.Exhaust == ExhaustKind.Stack)
+        if (plan.Exhaust == ExhaustKind.Stack)
         {
             float x = StackX;
             return (new Vector2(x, TopAt(x) + StackHeight), Vector2.Normalize(new Vector2(-0.25f, 1)));
@@ -153,6 +153,6 @@ internal sealed class BodyGeometry
     }
 
     /// <summary>Where a stack exhaust stands: between the rear of the hull and the cabin.</summary>
-    public float StackX => (HullMin.X + Spec.Cabin.Min(c => c.X)) / 2;
+    public float StackX => (HullMin.X + Plan.Cabin.Min(c => c.X)) / 2;
     public const float StackHeight = 0.5f;
 }

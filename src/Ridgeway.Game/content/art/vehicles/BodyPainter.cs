@@ -18,7 +18,7 @@ internal static class BodyPainter
         g.PushFrame(p);
         var c = new BodyCanvas(p, g, colors);
         BodyPartsPainter.Behind(c);
-        switch (g.Spec.CabinKind)
+        switch (g.Plan.CabinKind)
         {
             case CabinKind.Closed: ClosedCabin(c); break;
             case CabinKind.Cage: Cage(c); break;
@@ -45,7 +45,7 @@ internal static class BodyPainter
         p.Polygon(g.Cabin, c.Colors.Body);
         var roof = Polygons.ClipHalfPlane(g.Cabin, new Vector2(0, g.CabinMax.Y - 0.09f), Vector2.UnitY);
         if (roof.Length > 0) p.Polygon(roof, c.Upper);
-        foreach (var decal in g.Spec.Decals) decal.DrawOnCabin(c);
+        foreach (var decal in g.Plan.Decals) decal.DrawOnCabin(c);
         p.Polygon(g.Cabin, Color.Clear, ArtStyle.Line);
 
         var glass = Paint.Linear(new(0, g.CabinMax.Y), new(0, g.HullMax.Y - 0.1f), c.Colors.GlassTop, c.Colors.GlassBottom);
@@ -72,8 +72,8 @@ internal static class BodyPainter
     private static void Cage(BodyCanvas c)
     {
         var g = c.G;
-        Driver(c, steering: true);
-        var k = g.Spec.Cabin;
+        Driver(c);
+        var k = g.Plan.Cabin;
         // Corners run anticlockwise from the bottom rear: bars climb the front, cross the roof, come down behind.
         var bar = ArtStyle.Lighten(c.Colors.Trim, 0.25f);
         var bars = new Vector2[k.Length];
@@ -85,7 +85,7 @@ internal static class BodyPainter
     private static void Seat(BodyCanvas c)
     {
         var g = c.G;
-        var k = g.Spec.Cabin;
+        var k = g.Plan.Cabin;
         // A roll hoop over the seat back, then the driver.
         var hoopBase = new Vector2(k[0].X, g.TopAt(k[0].X) - 0.05f);
         c.P.Polyline([hoopBase, hoopBase + new Vector2(-0.05f, 0.45f), hoopBase + new Vector2(0.15f, 0.62f)], 0.05f,
@@ -93,14 +93,15 @@ internal static class BodyPainter
         var seatBack = Polygons.Rounded([hoopBase + new Vector2(0.1f, 0), hoopBase + new Vector2(0.3f, 0),
             hoopBase + new Vector2(0.25f, 0.5f), hoopBase + new Vector2(0.12f, 0.55f)], 0.05f);
         c.P.Polygon(seatBack, c.Colors.Trim, ArtStyle.Line);
-        Driver(c, steering: true);
+        Driver(c);
     }
 
-    private static void Driver(BodyCanvas c, bool steering)
+    /// <summary>The driver of an open vehicle, whole, with hands on the wheel.</summary>
+    private static void Driver(BodyCanvas c)
     {
         var g = c.G;
         DriverPainter.Torso(c.P, g.Head, g.HeadRadius, Suit(c.Colors), null);
-        if (steering) DriverPainter.Arm(c.P, g.Head, g.HeadRadius, Suit(c.Colors));
+        DriverPainter.Arm(c.P, g.Head, g.HeadRadius, Suit(c.Colors));
         DriverPainter.Helmet(c.P, g.Head, g.HeadRadius, c.Colors.Helmet, c.Colors.Decal);
     }
 
@@ -110,7 +111,7 @@ internal static class BodyPainter
         var g = c.G;
         p.Polygon(g.Hull, c.Lower);
         TopFace(c);
-        foreach (var decal in g.Spec.Decals) decal.DrawOnHull(c);
+        foreach (var decal in g.Plan.Decals) decal.DrawOnHull(c);
         var rocker = Polygons.ClipHalfPlane(g.Hull, new Vector2(0, g.HullMin.Y + 0.07f), -Vector2.UnitY);
         if (rocker.Length > 0) p.Polygon(rocker, ArtStyle.Darken(c.Lower, 0.4f));
 
@@ -119,12 +120,12 @@ internal static class BodyPainter
         for (int i = 0; i < widths.Length; i++) widths[i] = 0.026f * MathF.Sin(MathF.PI * (i + 0.5f) / widths.Length);
         c.OnHull(Polygons.Ribbon(shine, widths), Color.White.WithAlpha(0.5f));
 
-        if (g.Spec.Doors && g.Spec.CabinKind == CabinKind.Closed) Doors(c);
+        if (g.Plan.Doors && g.Plan.CabinKind == CabinKind.Closed) Doors(c);
         Lights(c);
-        if (!g.Spec.OpenWheels)
+        if (!g.Plan.OpenWheels)
         {
             foreach (var wheel in (ReadOnlySpan<Vector2>)[g.RearWheel, g.FrontWheel])
-                c.OnHull(Polygons.Circle(wheel, g.Spec.WheelRadius + BodyGeometry.ArchGap, 48), Well, ArtStyle.Line);
+                c.OnHull(Polygons.Circle(wheel, g.Plan.WheelRadius + BodyGeometry.ArchGap, 48), Well, ArtStyle.Line);
         }
         p.Polygon(g.Hull, Color.Clear, ArtStyle.Line);
     }
@@ -151,8 +152,8 @@ internal static class BodyPainter
     {
         var g = c.G;
         var seam = ArtStyle.Darken(c.Lower, 0.45f);
-        float front = g.Spec.Cabin.Max(k => k.X) - 0.14f;
-        float rear = g.Spec.Pillars.Length > 0 ? g.Spec.Pillars[0] : g.Spec.Cabin.Min(k => k.X) + 0.3f;
+        float front = g.Plan.Cabin.Max(k => k.X) - 0.14f;
+        float rear = g.Plan.Pillars.Length > 0 ? g.Plan.Pillars[0] : g.Plan.Cabin.Min(k => k.X) + 0.3f;
         foreach (float x in (ReadOnlySpan<float>)[front, rear])
             c.OnHull(Polygons.Band(new(x, g.HullMin.Y + 0.06f), new(x - 0.03f, g.TopAt(x) - 0.02f), 0.014f), seam);
         float y = c.ShoulderAt(rear) + 0.05f;

@@ -15,7 +15,7 @@ internal static class BodyPartsPainter
     {
         var g = c.G;
         var p = c.P;
-        switch (g.Spec.Exhaust)
+        switch (g.Plan.Exhaust)
         {
             case ExhaustKind.Pipe:
                 p.Line(g.Exhaust + new Vector2(0.25f, 0), g.Exhaust, 0.075f, ArtStyle.Chrome, LineCap.Butt, ArtStyle.Detail);
@@ -27,17 +27,17 @@ internal static class BodyPartsPainter
                 p.Rect(x - 0.055f, g.Exhaust.Y - 0.07f, 0.11f, 0.07f, ArtStyle.Darken(ArtStyle.Chrome, 0.4f), ArtStyle.Detail);
                 break;
         }
-        if (g.Spec.Parts.HasFlag(BodyParts.SpareWheel))
+        if (g.Plan.Parts.HasFlag(BodyParts.SpareWheel))
         {
             p.Push().Translate(g.SpareWheel.X, g.SpareWheel.Y).Scale(BodyGeometry.SpareWheelScale);
-            WheelPainter.Draw(p, WheelStyles.For(g.Id, g.Spec, 0), g.Spec.WheelRadius);
+            WheelPainter.Draw(p, WheelStyles.For(g.Id, g.Plan, 0), g.Plan.WheelRadius);
             p.Pop();
         }
     }
 
     public static void Front(BodyCanvas c)
     {
-        var parts = c.G.Spec.Parts;
+        var parts = c.G.Plan.Parts;
         if (parts.HasFlag(BodyParts.HoodScoop)) HoodScoop(c);
         if (parts.HasFlag(BodyParts.RearWing)) RearWing(c);
         if (parts.HasFlag(BodyParts.LightBar)) LightBar(c);
@@ -77,7 +77,7 @@ internal static class BodyPartsPainter
     /// <summary>The front corner of the cabin's roof.</summary>
     private static Vector2 RoofFront(BodyCanvas c)
     {
-        var corners = c.G.Spec.Cabin;
+        var corners = c.G.Plan.Cabin;
         float roof = corners.Max(k => k.Y);
         var best = new Vector2(float.MinValue, 0);
         foreach (var k in corners)

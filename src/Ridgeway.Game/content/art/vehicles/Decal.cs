@@ -13,7 +13,7 @@ internal abstract record Decal
     public virtual void DrawOnCabin(BodyCanvas c) { }
 
     /// <summary>Paints on the hull, after the two-tone base.</summary>
-    public abstract void DrawOnHull(BodyCanvas c);
+    public virtual void DrawOnHull(BodyCanvas c) { }
 }
 
 /// <summary>A band along the hull from <see cref="From"/> to <see cref="To"/> (fractions of the
@@ -46,8 +46,6 @@ internal sealed record CabinBand(float Y, float Width) : Decal
         var band = Polygons.ClipBand(c.G.Cabin, Y - Width / 2, Y + Width / 2);
         if (band.Length > 0) c.P.Polygon(band, c.Colors.Decal);
     }
-
-    public override void DrawOnHull(BodyCanvas c) { }
 }
 
 /// <summary>A white racing roundel with the number on it.</summary>

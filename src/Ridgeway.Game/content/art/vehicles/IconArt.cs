@@ -1,6 +1,5 @@
 // Garage and menu icons: each vehicle with its default wheels in one picture, and one icon per
 // upgrade part category.
-using System.Numerics;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game.Content.Art;
@@ -31,7 +30,7 @@ public static class IconArt
         const float pad = 6;
         float scale = MathF.Min((VehicleIconWidth - 2 * pad) / g.WidthPixels, (VehicleIconHeight - 2 * pad) / g.HeightPixels);
         p.Push().Translate((VehicleIconWidth - g.WidthPixels * scale) / 2, (VehicleIconHeight - g.HeightPixels * scale) / 2).Scale(scale);
-        VehicleComposer.Draw(p, g, g.Spec.Colors, WheelStyles.For(id, g.Spec, 0));
+        VehicleComposer.Draw(p, g, g.Plan.Colors, WheelStyles.For(id, g.Plan, 0));
         p.Pop();
         return new Sprite($"vehicle_icon_{id}", p);
     }

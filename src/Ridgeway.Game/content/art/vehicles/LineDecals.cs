@@ -106,10 +106,10 @@ internal sealed record NeonTrim : Decal
     {
         Glow(c, c.Contour(0.62f, 0.02f, 0.98f, 16), c.Colors.Decal);
         Glow(c, c.Contour(0.2f, 0.08f, 0.92f, 16), c.Colors.Decal2);
-        if (c.G.Spec.OpenWheels) return;
+        if (c.G.Plan.OpenWheels) return;
         foreach (var wheel in (ReadOnlySpan<Vector2>)[c.G.RearWheel, c.G.FrontWheel])
         {
-            float r = c.G.Spec.WheelRadius + BodyGeometry.ArchGap + 0.045f;
+            float r = c.G.Plan.WheelRadius + BodyGeometry.ArchGap + 0.045f;
             var arc = new Vector2[15];
             for (int i = 0; i < arc.Length; i++)
             {

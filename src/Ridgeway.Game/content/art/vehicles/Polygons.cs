@@ -262,13 +262,6 @@ internal static class Polygons
         return p;
     }
 
-    public static Vector2[] Offset(Vector2[] points, Vector2 by)
-    {
-        var result = new Vector2[points.Length];
-        for (int i = 0; i < points.Length; i++) result[i] = points[i] + by;
-        return result;
-    }
-
     /// <summary>The points scaled about <paramref name="about"/>.</summary>
     public static Vector2[] Scaled(Vector2[] points, Vector2 about, float factor)
     {

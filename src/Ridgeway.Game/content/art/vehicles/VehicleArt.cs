@@ -31,7 +31,7 @@ public static class VehicleArt
     internal static Sprite BuildBody(int id, bool rival)
     {
         var g = Geometry(id);
-        var colors = rival ? g.Spec.RivalColors : g.Spec.Colors;
+        var colors = rival ? g.Plan.RivalColors : g.Plan.Colors;
         return new Sprite(rival ? $"ai_vehicle_body_{id}" : $"vehicle_body_{id}", BodyPainter.Picture(g, colors),
             BodyGeometry.PixelsPerMetre, g.SpritePivot);
     }

@@ -15,7 +15,7 @@ internal static class VehicleComposer
         {
             var at = g.ToPixels(centre);
             p.Push().Translate(at.X, at.Y).Scale(BodyGeometry.PixelsPerMetre);
-            WheelPainter.Draw(p, wheel, g.Spec.WheelRadius);
+            WheelPainter.Draw(p, wheel, g.Plan.WheelRadius);
             p.Pop();
         }
     }

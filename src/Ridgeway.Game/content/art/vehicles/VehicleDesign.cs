@@ -8,7 +8,7 @@ namespace Ridgeway.Game.Content.Art;
 /// A vehicle's geometry in metres, relative to the pivot of its body sprite, with y up (the
 /// physics world's axes). The body colliders are convex, anticlockwise, at most 8 vertices each,
 /// and lie just inside the drawn hull and cabin (wheels not included). The wheels stand in the
-/// drawing's wheel wells; the sprite's bottom edge is just below the ground they stand on.
+/// drawing's wheel wells; the picture reaches 0.2 m below the ground they stand on.
 /// </summary>
 public sealed record VehicleDesign(
     int Id,
@@ -20,12 +20,11 @@ public sealed record VehicleDesign(
     Vector2 ExhaustDirection,
     Vector2 DustPoint,
     Vector2 HeadPoint,
-    float HeadRadius,
-    Vector2 BodySize)
+    float HeadRadius)
 {
     internal static VehicleDesign From(BodyGeometry g)
     {
-        var spec = g.Spec;
+        var plan = g.Plan;
         var pivot = g.Pivot;
         IReadOnlyList<Vector2> Collider(Vector2[] corners, float round)
         {
@@ -36,15 +35,14 @@ public sealed record VehicleDesign(
         }
         return new VehicleDesign(
             g.Id,
-            Array.AsReadOnly(new[] { Collider(spec.Hull, spec.HullRound), Collider(spec.Cabin, spec.CabinRound) }),
+            Array.AsReadOnly(new[] { Collider(plan.Hull, plan.HullRound), Collider(plan.Cabin, plan.CabinRound) }),
             g.RearWheel - pivot,
             g.FrontWheel - pivot,
-            spec.WheelRadius,
+            plan.WheelRadius,
             g.Exhaust - pivot,
             g.ExhaustDirection,
             new Vector2(g.RearWheel.X, 0) - pivot,
             g.Head - pivot,
-            g.HeadRadius,
-            g.PictureMax - g.PictureMin);
+            g.HeadRadius);
     }
 }

@@ -38,13 +38,13 @@ internal static class WheelStyles
 
     /// <summary>The look of wheel set <paramref name="index"/> (0 to 9) of a vehicle; set 0 is the
     /// vehicle's own, in its rim colour. Off-road vehicles get deeper tyres with grip.</summary>
-    public static WheelStyle For(int vehicleId, BodySpec spec, int index)
+    public static WheelStyle For(int vehicleId, BodyPlan plan, int index)
     {
-        var (rim, spokes, tread, depth) = Templates[(spec.WheelTemplate + index) % Templates.Length];
+        var (rim, spokes, tread, depth) = Templates[(plan.WheelTemplate + index) % Templates.Length];
         // Steps of 5 through 12 colours never repeat within a vehicle's ten sets.
-        var rimColor = index == 0 ? spec.RimColor : RimColors[(index * 5 + vehicleId * 3) % RimColors.Length];
-        var accent = index == 0 ? spec.Colors.Decal : RimColors[(index * 5 + vehicleId * 3 + 6) % RimColors.Length];
-        if (spec.OffRoad)
+        var rimColor = index == 0 ? plan.RimColor : RimColors[(index * 5 + vehicleId * 3) % RimColors.Length];
+        var accent = index == 0 ? plan.Colors.Decal : RimColors[(index * 5 + vehicleId * 3 + 6) % RimColors.Length];
+        if (plan.OffRoad)
         {
             depth = MathF.Min(0.45f, depth * 1.2f);
             if (tread is TreadKind.Slick or TreadKind.Grooves) tread = TreadKind.Blocks;

@@ -1,4 +1,4 @@
-// The parameters of one vehicle body: its outline, cabin, wheels, colours, decals and add-on parts.
+// The plan of one vehicle body: its outline, cabin, wheels, colours, decals and add-on parts.
 using System.Numerics;
 using Ridgeway.Engine;
 
@@ -57,7 +57,7 @@ internal sealed record BodyColors(Color Body, Color Decal, Color Decal2, Color H
 /// the wheels stand on, so the wheel centres are at the wheel radius. Outlines are convex corner
 /// lists (at most 8 corners, as they double as colliders) that are rounded when drawn.
 /// </summary>
-internal sealed record BodySpec
+internal sealed record BodyPlan
 {
     public required float WheelRadius { get; init; }
     public required float RearAxle { get; init; }
@@ -69,7 +69,7 @@ internal sealed record BodySpec
     public float CabinRound { get; init; } = 0.12f;
     public CabinKind CabinKind { get; init; } = CabinKind.Closed;
 
-    /// <summary>Glass ends below this height (y); the default runs it down behind the hull.</summary>
+    /// <summary>The height (y) of the glass's lower edge, for narrow windows; 0 runs the glass down behind the hull.</summary>
     public float GlassBottom { get; init; }
     /// <summary>x of the pillars that split the glass into windows.</summary>
     public float[] Pillars { get; init; } = [];
