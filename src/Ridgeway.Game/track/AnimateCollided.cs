@@ -5,7 +5,7 @@ namespace Ridgeway.Game;
 /// <summary>A prop that bursts when the player's vehicle touches it: its first frame animation plays and it is removed 4 s later.</summary>
 public sealed class AnimateCollided : Behaviour
 {
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag(TerrainTags.PLAYER)) return;
         GetComponent<SpriteAnimator>()?.Play();

@@ -13,20 +13,25 @@ public sealed class BlockerScript : Behaviour
 
     public Rigidbody2D? car_Body;
 
-    protected internal override void Start()
+    /// <summary>The blocker's own body: a resting body is put to sleep and would meet nothing after a move.</summary>
+    private Rigidbody2D? ownBody;
+
+    protected override void Start()
     {
         car_Body = GameObject.FindWithTag(TerrainTags.PLAYER)?.GetComponent<Rigidbody2D>();
+        ownBody = GetComponent<Rigidbody2D>();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (car_Body is null || !car_Body) return;
         var player = car_Body.Transform.Position;
-        if (player.X - Transform.Position.X > TrailDistance)
-            Transform.Position = new Vector3(player.X - TrailDistance, player.Y, 0f);
+        if (player.X - Transform.Position.X <= TrailDistance) return;
+        Transform.Position = new Vector3(player.X - TrailDistance, player.Y, 0f);
+        ownBody?.WakeUp();
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.CompareTag(WhosHittingMe.COIN_TAG) || other.CompareTag(WhosHittingMe.FUEL_TAG))
             Destroy(other.GameObject);

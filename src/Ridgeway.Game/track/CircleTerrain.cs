@@ -12,7 +12,7 @@ public sealed class CircleTerrain : Behaviour
 {
     public bool two_Components;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.Name.Contains(TerrainTags.VEHICLE_NAME_PART, StringComparison.Ordinal)) return;
         var parentEdge = Transform.Parent?.GameObject.GetComponent<EdgeCollider2D>();

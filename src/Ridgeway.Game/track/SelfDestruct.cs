@@ -8,7 +8,7 @@ public sealed class SelfDestruct : Behaviour
 {
     private static readonly Color Gone = Color.White.WithAlpha(0f);
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.GameObject.CompareTag(TerrainTags.PLAYER)) StartCoroutine(FadeAndRemove());
     }

@@ -10,12 +10,12 @@ public sealed class TransparentObject : Behaviour
 {
     private static readonly Color SeeThrough = Color.White.WithAlpha(0.5f);
 
-    protected internal override void OnTriggerStay2D(Collider2D other)
+    protected override void OnTriggerStay2D(Collider2D other)
     {
         if (other.CompareTag(TerrainTags.PLAYER)) SetParentColor(SeeThrough);
     }
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
         if (other.CompareTag(TerrainTags.PLAYER)) SetParentColor(Color.White);
     }

@@ -30,7 +30,7 @@ public sealed class WhosHittingMe : Behaviour
 
     private bool IsLarge => CompareTag(CHEST_TAG) || CompareTag(MILESTONE_TAG);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // Chests and milestones are tall: their probe starts lower so it leaves their own box.
         float d = IsLarge ? 5f : 2f;
@@ -39,7 +39,7 @@ public sealed class WhosHittingMe : Behaviour
         layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (moved) return;
         hit = Physics2D.Raycast(new Vector2(position.X, position.Y), -Vector2.UnitY, ProbeLength, layerMask);
@@ -55,7 +55,7 @@ public sealed class WhosHittingMe : Behaviour
         moved = true;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(TerrainTags.PLAYER)) return;
         if (!collected)

@@ -7,5 +7,5 @@ public sealed class Windmill : Behaviour
 {
     public float speed = 5f;
 
-    protected internal override void Update() => Transform.Rotate(-speed * Time.DeltaTime);
+    protected override void Update() => Transform.Rotate(-speed * Time.DeltaTime);
 }
