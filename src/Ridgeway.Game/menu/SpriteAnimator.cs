@@ -59,8 +59,10 @@ public sealed class SpriteAnimator : Behaviour
         }
     }
 
+    /// <summary>Starts clip <paramref name="animIndex"/> unless it is already playing; an index with no clip does nothing.</summary>
     public void PerformPlay(int animIndex)
     {
+        if ((uint)animIndex >= (uint)animList.Length) return;
         if (animIndex == iLastAnimation && bPlaying) return;
         StopAllCoroutines();
         StartCoroutine(FrameSequence(animIndex));
