@@ -12,7 +12,9 @@ namespace Ridgeway.Tests.Menu;
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
-    public static readonly DateTime FixedNow = new(2024, 5, 14, 18, 30, 0, DateTimeKind.Local);
+    /// <summary>The menu's clock: fixed a little after the moment the game was made, so a new record's task
+    /// moment (its creation time) has passed, as it has for a player.</summary>
+    public static DateTime FixedNow { get; private set; }
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
@@ -22,7 +24,9 @@ internal sealed class MenuGame : IDisposable
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
-        GameClock.Source = () => FixedNow;
+        FixedNow = DateTime.Now.AddSeconds(1);
+        var now = FixedNow;
+        GameClock.Source = () => now;
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
