@@ -48,8 +48,8 @@ public static partial class MainMenuScene
         var badge = Panel(card, "PriceBadge", PanelKind.Dark, 312f, 176f).WithPosition(0f, 72f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         Picture(badge, "Lock", UiArt.Icon("lock"), 0f, 30f, 80f, 80f);
-        Picture(badge, "Coin", UiArt.Coin, -60f, -46f, 48f, 48f);
-        menu.text_Adventure_Price[i] = Label(badge, "Price", "", 40f, Paper, 30f, -46f, 160f, 50f, TextAlign.Left, bold: true);
+        Picture(badge, "Coin", UiArt.Coin, -80f, -46f, 48f, 48f);
+        menu.text_Adventure_Price[i] = Label(badge, "Price", "", 40f, Paper, 40f, -46f, 160f, 50f, TextAlign.Left, bold: true);
 
         menu.task_Adventure[i] = TaskBadge(card).GameObject;
     }

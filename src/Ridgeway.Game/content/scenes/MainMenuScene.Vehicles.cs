@@ -11,7 +11,9 @@ namespace Ridgeway.Game;
 /// </summary>
 public static partial class MainMenuScene
 {
-    private const float SlotWidth = 760f, SlotHeight = 330f;
+    private const float SlotWidth = 1300f, SlotHeight = 330f;
+    /// <summary>The width the vehicle picture may take; the slot is wider so the neighbours only peek in.</summary>
+    private const float CardArtWidth = 760f;
     /// <summary>The carousel's centre below the middle of the screen: the swipe band is 0.2 to 0.5 of the height.</summary>
     private const float CarouselY = -160f;
 
@@ -41,8 +43,8 @@ public static partial class MainMenuScene
         snap.pageShown = menu.ShowVehicle;
         menu.scrollSnap = snap;
 
-        IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f)
-            .WithPosition(40f, CarouselY).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
+            .WithPosition(105f, CarouselY).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         IconButton(panel, "NextButton", "next", 130f, () => snap.StepPage(1)).WithAnchor(1f, 0.5f).WithPosition(-40f, CarouselY);
 
         menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, 420f, 140f, 72f, () => { })
@@ -67,7 +69,7 @@ public static partial class MainMenuScene
     {
         var body = VehicleArt.Body(vehicleID);
         var design = VehicleArt.Design(vehicleID);
-        float scale = MathF.Min((SlotWidth - 80f) / body.Width, (SlotHeight - 40f) / body.Height);
+        float scale = MathF.Min((CardArtWidth - 80f) / body.Width, (SlotHeight - 40f) / body.Height);
         var bodyRect = card.CreateChild("Picture").WithPivot(body.Pivot.X, body.Pivot.Y)
             .WithPosition((body.Pivot.X - 0.5f) * body.Width * scale, (body.Pivot.Y - 0.5f) * body.Height * scale)
             .WithSize(body.Width * scale, body.Height * scale).WithImage(Color.White, out var bodyImage, body);

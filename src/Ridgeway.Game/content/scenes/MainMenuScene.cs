@@ -89,7 +89,7 @@ public static partial class MainMenuScene
     /// <summary>The frame of a page below the header: a dark sheet, a home button and a title.</summary>
     private static RectTransform Page(RectTransform canvas, string name, string title, MainMenuScript menu)
     {
-        var page = canvas.CreateChild(name).Stretch(0f, 0f, 0f, HeaderHeight).WithImage(Night.WithAlpha(0.93f));
+        var page = canvas.CreateChild(name).Stretch(0f, 0f, 0f, HeaderHeight).WithImage(Night.WithAlpha(0.97f));
         IconButton(page, "HomeButton", "home", 110f, menu.SwitchToMainPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
         page.CreateChild("Title").WithAnchor(0f, 1f).WithPosition(170f, -24f).WithSize(900f, 110f)
             .WithText(title, 72f, Paper, out var text, TextAlign.Left);

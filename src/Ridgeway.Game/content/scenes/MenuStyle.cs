@@ -27,7 +27,7 @@ internal static class MenuStyle
             .WithImage(Color.White, UiArt.Button(kind, false, (int)width, (int)height))
             .With(out Button button);
         button.OnClick.AddListener(onClick);
-        rt.CreateChild("Label").Stretch(10f, 8f, 10f, 8f).WithText(label, fontSize, kind == ButtonKind.Main ? Ink : Paper,
+        rt.CreateChild("Label").Stretch(10f, 8f, 10f, 8f).WithText(label, fontSize, kind == ButtonKind.Secondary ? Paper : Ink,
             out var text);
         text.Bold = true;
         return rt;
