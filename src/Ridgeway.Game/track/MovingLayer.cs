@@ -27,7 +27,7 @@ public sealed class MovingLayer : Behaviour
     {
         if (!single)
         {
-            int hidden = Random.Shared.Next(2);
+            int hidden = GameRandom.Range(0, 1);
             for (int i = 0; i < childs.Length; i++)
                 if (i % 2 == hidden) childs[i].transform?.GameObject.SetActive(false);
         }
