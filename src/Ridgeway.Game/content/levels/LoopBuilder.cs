@@ -15,8 +15,11 @@ internal static class LoopBuilder
     public const float Radius = 5f;
     public const string LOOP = "Loop", ENTRY = "Entry", EXIT = "Exit", RING = "Ring";
 
-    /// <summary>How far past the top each half reaches, so the vehicle always has one under it.</summary>
-    private const float TopOverlap = 12f;
+    /// <summary>How far past the top the rising half reaches, so the vehicle is on it until the switch.</summary>
+    private const float RisingPastTop = 12f;
+    /// <summary>How far before the top the falling half begins: when the body reaches the switch, the rear
+    /// wheel is still well down the rising side and must find the falling half under it there too.</summary>
+    private const float FallingBeforeTop = 66f;
     private const float LeadLength = 3f;
     private const float StepDegrees = 6f;
     private const float Friction = 1f;
@@ -29,7 +32,7 @@ internal static class LoopBuilder
         loop.Tag = TerrainTags.TERRAIN;
         var falling = loop.AddComponent<EdgeCollider2D>();
         falling.Friction = Friction;
-        falling.Points = [.. Arc(90f - TopOverlap, 270f), new Vector2(LeadLength, 0f)];
+        falling.Points = [.. Arc(450f - FallingBeforeTop, 630f), new Vector2(LeadLength, 0f)];
         falling.Enabled = false;
 
         var entry = GroundBuilder.Child(loop.Transform, ENTRY, Vector2.Zero);
@@ -37,7 +40,7 @@ internal static class LoopBuilder
         entry.Tag = TerrainTags.TERRAIN;
         var rising = entry.AddComponent<EdgeCollider2D>();
         rising.Friction = Friction;
-        rising.Points = [new Vector2(-LeadLength, 0f), .. Arc(270f, 450f + TopOverlap)];
+        rising.Points = [new Vector2(-LeadLength, 0f), .. Arc(270f, 450f + RisingPastTop)];
         var top = entry.AddComponent<BoxCollider2D>();
         top.IsTrigger = true;
         top.Size = new Vector2(2.4f, 3f);
@@ -58,7 +61,9 @@ internal static class LoopBuilder
         look.SortingOrder = 1;
     }
 
-    /// <summary>Points on the circle (centre one radius above the bottom) from one angle to another, anticlockwise.</summary>
+    /// <summary>Points on the circle (centre one radius above the bottom) from one angle to another, anticlockwise;
+    /// angles are counted from the bottom (270) upwards, on a grid both halves share, so where they overlap
+    /// their pieces coincide.</summary>
     private static Vector2[] Arc(float fromDegrees, float toDegrees)
     {
         int steps = (int)MathF.Ceiling((toDegrees - fromDegrees) / StepDegrees);
