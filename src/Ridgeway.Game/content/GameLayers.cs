@@ -9,9 +9,10 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class GameLayers
 {
+    // Layers 11 to 13 carry the computer racers; these stay clear of them and of the layers near them.
     public const int Terrain = 8;
-    public const int Pickups = 9;
-    public const int Blocker = 10;
+    public const int Pickups = 20;
+    public const int Blocker = 21;
 
     public const string TERRAIN = "Terrain";
     public const string PICKUPS = "Pickups";

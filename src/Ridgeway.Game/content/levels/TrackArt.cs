@@ -41,13 +41,15 @@ internal static class TrackArt
         float outline = MathF.Max(1f, OutlineDepth * perMetre);
         float edge = outline + style.EdgeThickness * perMetre;
         float face = edge + style.TopFaceDepth * perMetre;
-        float w = ColumnWidthPixels, h = ColumnHeightPixels;
-        p.Rect(0, face, w, h - face, ArtKit.Vertical(face, h, style.GroundBody, ArtKit.Darker(style.GroundBody, 0.45f)));
+        // The fills overhang the picture's sides and bottom, so its edge texels are solid: a short piece
+        // stretches them over whole screen pixels, and a soft edge would show as a seam.
+        float h = ColumnHeightPixels, x0 = -4f, w = ColumnWidthPixels + 8f;
+        p.Rect(x0, face, w, h + 4f - face, ArtKit.Vertical(face, h, style.GroundBody, ArtKit.Darker(style.GroundBody, 0.45f)));
         // A darker seam under the top face gives the two-tone look its lower face.
-        p.Rect(0, face, w, 0.12f * perMetre, ArtKit.Darker(style.GroundBody, 0.18f));
-        p.Rect(0, edge, w, face - edge, ArtKit.Vertical(edge, face, style.GroundTop, ArtKit.Darker(style.GroundTop, 0.12f)));
-        p.Rect(0, outline, w, edge - outline, style.EdgeColor);
-        p.Rect(0, 0, w, outline, ArtKit.Ink);
+        p.Rect(x0, face, w, 0.12f * perMetre, ArtKit.Darker(style.GroundBody, 0.18f));
+        p.Rect(x0, edge, w, face - edge, ArtKit.Vertical(edge, face, style.GroundTop, ArtKit.Darker(style.GroundTop, 0.12f)));
+        p.Rect(x0, outline, w, edge - outline, style.EdgeColor);
+        p.Rect(x0, 0, w, outline, ArtKit.Ink);
         return new Sprite($"Track/{world}/ground", p, PixelsPerUnit, new Vector2(0f, 1f));
     }
 
