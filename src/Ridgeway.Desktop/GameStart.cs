@@ -10,10 +10,15 @@ namespace Ridgeway.Desktop;
 /// </summary>
 internal static class GameStart
 {
+    /// <summary>What is wrong with a --scene name, or null when the game has that scene.</summary>
+    public static string? UnknownScene(LaunchOptions o) =>
+        o.Scene is { } name && !GameSetup.SceneNames.Contains(name)
+            ? $"--scene: the game has no scene \"{name}\" (it has {string.Join(", ", GameSetup.SceneNames)})."
+            : null;
+
     /// <summary>The first option given that needs game content not built yet, or null.</summary>
     public static string? UnavailableOption(LaunchOptions o) =>
-        o.Scene is not null ? "--scene"
-        : o.World is not null ? "--world"
+        o.World is not null ? "--world"
         : o.Cup is not null ? "--cup"
         : o.Track is not null ? "--track"
         : o.Vehicle is not null ? "--vehicle"
@@ -25,6 +30,7 @@ internal static class GameStart
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         GameSetup.Install(runtime);
-        runtime.Scenes.StartWith(GameSetup.FirstScene);
+        if (options.Scene is { } scene) GameSetup.StartAt(runtime, scene);
+        else runtime.Scenes.StartWith(GameSetup.FirstScene);
     }
 }

@@ -30,6 +30,7 @@ internal static class CommandLine
         var options = definitions.Read(parsed);
         var conflicts = Conflicts(options);
         if (conflicts.Count > 0) return Fail(error, conflicts);
+        if (GameStart.UnknownScene(options) is { } unknownScene) return Fail(error, [unknownScene]);
         if (GameStart.UnavailableOption(options) is { } unavailable)
             return Fail(error, [$"{unavailable} is not available yet."]);
         return new(options, 0);

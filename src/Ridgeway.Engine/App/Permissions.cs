@@ -7,6 +7,10 @@ public interface IPermissionRequester
 
     /// <summary>Asks; <paramref name="onResult"/> hears whether it was granted (maybe later, maybe at once).</summary>
     void Request(string permission, Action<bool>? onResult = null);
+
+    /// <summary>Opens the system's page where the player can change this app's permissions. A desktop
+    /// grants every permission and has no such page, so by default there is nothing to open.</summary>
+    void OpenSettings() { }
 }
 
 /// <summary>The desktop's answer: every permission is granted at once. Requests are remembered for tests.</summary>

@@ -15,7 +15,9 @@ public class PlatformServices
     private readonly Queue<string> screenshotRequests = new();
     private bool dataFolderReady;
 
-    public string ProductName { get; init; } = "Ridgeway Rally";
+    public const string DefaultProductName = "Ridgeway Rally";
+
+    public string ProductName { get; init; } = DefaultProductName;
     public string CompanyName { get; init; } = "Ridgeway Games";
     public string Identifier { get; init; } = "com.ridgewaygames.ridgewayrally";
 
@@ -46,6 +48,7 @@ public class PlatformServices
         UrlLauncher = new SystemUrlLauncher(),
         Network = new SystemNetworkStatus(),
         Clipboard = clipboard ?? new MemoryClipboard(),
+        Reminders = Linux.DesktopReminders.Create(DefaultProductName),
     };
 
     public NetworkReachability InternetReachability => Network.Reachability;

@@ -1,47 +1,52 @@
 namespace Ridgeway.Engine;
 
-/// <summary>A reminder shown to the player at a later time, outside the game.</summary>
-public readonly record struct Reminder(int Id, string Title, string Text, DateTimeOffset DueAt);
+/// <summary>A reminder shown to the player at a later time, outside the game; with a repeat interval it comes again after each.</summary>
+public readonly record struct Reminder(int Id, string Title, string Text, DateTimeOffset DueAt, TimeSpan? RepeatEvery = null);
 
-/// <summary>Schedules reminders (local notifications on a phone).</summary>
+/// <summary>
+/// Schedules reminders (local notifications on a phone) under identifiers the game chooses, so a
+/// reminder left pending by an earlier run can still be replaced or cancelled.
+/// </summary>
 public interface IReminderScheduler
 {
-    /// <summary>Schedules a reminder <paramref name="delay"/> from now; returns its id for <see cref="Cancel"/>.</summary>
-    int Schedule(string title, string text, TimeSpan delay);
+    /// <summary>
+    /// Schedules a reminder <paramref name="delay"/> from now (zero or less: as soon as the platform can),
+    /// replacing any pending reminder with the same <paramref name="id"/>. With <paramref name="repeatEvery"/>
+    /// it comes again after every such interval until cancelled. Throws when the platform refuses it.
+    /// </summary>
+    void Schedule(int id, string title, string text, TimeSpan delay, TimeSpan? repeatEvery = null);
 
-    /// <summary>False when no reminder has the id (already cancelled).</summary>
+    /// <summary>Removes the pending reminder with the identifier; false when there was none.</summary>
     bool Cancel(int id);
 
     void CancelAll();
 
+    /// <summary>The reminders this run scheduled and has not cancelled.</summary>
     IReadOnlyList<Reminder> Scheduled { get; }
 }
 
 /// <summary>
-/// The desktop's scheduler: a desktop game has no notification centre to hand reminders to, so they
-/// are kept in memory (and logged) until cancelled, which lets tests see what a phone would show.
+/// A scheduler that only keeps its reminders in memory (and logs them) until cancelled: for platforms
+/// without a notification service, headless runs and tests, which see what a phone would show.
 /// </summary>
 public sealed class InMemoryReminderScheduler(TimeProvider? clock = null) : IReminderScheduler
 {
     private readonly TimeProvider clock = clock ?? TimeProvider.System;
     private readonly List<Reminder> scheduled = new();
-    private int lastId;
 
     public IReadOnlyList<Reminder> Scheduled => scheduled;
 
-    public int Schedule(string title, string text, TimeSpan delay)
+    public void Schedule(int id, string title, string text, TimeSpan delay, TimeSpan? repeatEvery = null)
     {
-        var reminder = new Reminder(++lastId, title, text, clock.GetUtcNow() + delay);
+        Remove(id);
+        var reminder = new Reminder(id, title, text, clock.GetUtcNow() + delay, repeatEvery);
         scheduled.Add(reminder);
-        Log.Info($"Reminder {reminder.Id} scheduled for {reminder.DueAt:u}: {title}");
-        return reminder.Id;
+        Log.Info($"Reminder {id} scheduled for {reminder.DueAt:u}: {title}");
     }
 
     public bool Cancel(int id)
     {
-        int index = scheduled.FindIndex(r => r.Id == id);
-        if (index < 0) return false;
-        scheduled.RemoveAt(index);
+        if (!Remove(id)) return false;
         Log.Info($"Reminder {id} cancelled");
         return true;
     }
@@ -50,5 +55,13 @@ public sealed class InMemoryReminderScheduler(TimeProvider? clock = null) : IRem
     {
         if (scheduled.Count > 0) Log.Info($"{scheduled.Count} reminder(s) cancelled");
         scheduled.Clear();
+    }
+
+    private bool Remove(int id)
+    {
+        int index = scheduled.FindIndex(r => r.Id == id);
+        if (index < 0) return false;
+        scheduled.RemoveAt(index);
+        return true;
     }
 }

@@ -4,7 +4,8 @@ namespace Ridgeway.Engine;
 /// One running game: its clocks, input, scenes, resources, subsystems and the frame loop. A host
 /// (headless or windowed) fills the input, calls <see cref="RunFrame"/> and draws <see cref="DrawList"/>.
 ///
-/// Frame order: UI input → fixed steps of 0.02 s from scaled time (each: Start of new scripts,
+/// Frame order: (on the first frame only: every script hears that the app runs, then that it has focus) →
+/// UI input → fixed steps of 0.02 s from scaled time (each: Start of new scripts,
 /// FixedUpdate, one physics step with its contact messages, coroutines waiting for the step) →
 /// Start of new scripts → Update → delayed calls and coroutines → tweens → LateUpdate → end-of-frame
 /// coroutines → removals → a pending scene change → the draw list.
@@ -77,6 +78,7 @@ public sealed class Runtime
         current = this;
         Time.BeginFrame(unscaledDeltaSeconds);
         Input.BeginFrame(Time.FrameCount);
+        if (Time.FrameCount == 1) ReportStarted();
         Ui.ProcessInput();
 
         fixedAccumulator += Time.FrameDeltaTime;
@@ -202,6 +204,16 @@ public sealed class Runtime
 
     public void SendApplicationFocus(bool hasFocus) => ForEachLiveBehaviour(b => b.OnApplicationFocus(hasFocus));
     public void SendApplicationPause(bool paused) => ForEachLiveBehaviour(b => b.OnApplicationPause(paused));
+
+    /// <summary>
+    /// A phone tells a starting app once that it runs (not paused) and has focus; scripts that start up
+    /// on that notice (the splash) hear it here, after the first scene woke and before any Start.
+    /// </summary>
+    private void ReportStarted()
+    {
+        SendApplicationPause(false);
+        SendApplicationFocus(true);
+    }
 
     /// <summary>The quit path of every host: scripts hear focus lost and pause, so whatever saves on focus loss runs.</summary>
     public void Shutdown()

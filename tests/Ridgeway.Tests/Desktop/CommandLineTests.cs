@@ -37,7 +37,6 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "--screenshot writes a PNG file: the path must end in .png, not 'shot.bmp'.")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a NAME, not '--headless'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a DIR, not ''.")]
-    [InlineData(new[] { "--scene", "Main_Menu" }, "--scene is not available yet.")]
     [InlineData(new[] { "--world", "3" }, "--world is not available yet.")]
     [InlineData(new[] { "--cup", "24" }, "--cup is not available yet.")]
     [InlineData(new[] { "--track", "2" }, "--track is not available yet.")]
@@ -51,6 +50,16 @@ public sealed class CommandLineTests
         var lines = run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal([$"ridgeway-rally: {message}", Hint], lines);
         Assert.Equal("", run.StandardOutput);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_names_of_the_game_s_scenes()
+    {
+        var run = DesktopExecutable.Run(["--scene", "Nowhere", "--headless"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--scene: the game has no scene \"Nowhere\" (it has ", run.StandardError);
+        Assert.Contains(Ridgeway.Game.GameSetup.FirstScene, run.StandardError);
     }
 
     [Fact]
@@ -82,8 +91,10 @@ public sealed class CommandLineTests
     [Fact]
     public void A_headless_run_of_n_frames_prints_exactly_one_stats_line()
     {
+        // The showcase drives a car through a busy scene: a steady state, where a frame allocates nothing.
         using var data = new TempFolder();
-        var run = DesktopExecutable.Run(["--headless", "--frames", "90", "--stats", "--data-dir", data.Path]);
+        var run = DesktopExecutable.Run(["--headless", "--scene", "Engine_Showcase", "--frames", "90", "--stats",
+            "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         var line = Assert.Single(run.OutputLines);

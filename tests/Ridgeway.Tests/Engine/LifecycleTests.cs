@@ -283,3 +283,27 @@ public sealed class SceneAndResourceTests
         Assert.Equal(90f, lid.Rotation, 4);
     }
 }
+
+public sealed class QuitPathTests
+{
+    private sealed class FocusListener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected internal override void OnApplicationFocus(bool hasFocus) => Heard.Add("focus " + hasFocus);
+        protected internal override void OnApplicationPause(bool paused) => Heard.Add("pause " + paused);
+    }
+
+    [Fact]
+    public void Quitting_tells_every_live_script_that_focus_is_lost_and_the_app_paused()
+    {
+        var host = new HeadlessHost { Runtime = { RethrowScriptExceptions = true } };
+        var live = new GameObject("live").AddComponent<FocusListener>();
+        var disabled = new GameObject("disabled").AddComponent<FocusListener>();
+        disabled.Enabled = false;
+        host.Step(2);
+        live.Heard.Clear();
+        host.Shutdown();
+        Assert.Equal(new[] { "focus False", "pause True" }, live.Heard);
+        Assert.Empty(disabled.Heard);
+    }
+}

@@ -1,0 +1,27 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The game's one facade to advertising, placed in the first scene and kept across every scene
+/// change. No ad network is connected yet, so the moments that would show an ad show nothing.
+/// </summary>
+public sealed class AdvertisementManager : Behaviour
+{
+    /// <summary>The one manager.</summary>
+    public static AdvertisementManager? instance;
+
+    protected override void Awake()
+    {
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Entering the game from the splash: an interstitial when one is loaded (none can be yet).</summary>
+    public void ShowEntranceInterstitial() { }
+}

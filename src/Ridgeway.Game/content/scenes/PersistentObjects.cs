@@ -1,0 +1,34 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The objects of the first scene that live for the whole game: the reference object, the sound
+/// manager with its music channel and the reminder bridge, and the ads manager.
+/// </summary>
+internal static class PersistentObjects
+{
+    public const string SoundManagerName = "SoundManager";
+    public const string AdsManagerName = "AdvertisementManager";
+
+    public const string RepeatingReminderText = "Your vehicles are fuelled up and the hills are waiting. Come back for a ride!";
+
+    public static void Create()
+    {
+        ReferenceObject.Create();
+        CreateSoundManager();
+        new GameObject(AdsManagerName).AddComponent<AdvertisementManager>();
+    }
+
+    private static void CreateSoundManager()
+    {
+        var go = new GameObject(SoundManagerName);
+        var music = go.AddComponent<AudioSource>();
+        music.Loop = true;
+        music.Volume = 0.6f;
+        SoundBindings.Bind(go.AddComponent<SoundManager>());
+        var reminders = go.AddComponent<LocalNotification>();
+        reminders.gameName = GameInfo.ProductName;
+        reminders.descriptionText = RepeatingReminderText;
+    }
+}
