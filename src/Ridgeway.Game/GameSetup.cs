@@ -26,6 +26,7 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         foreach (var (name, build) in scenes) runtime.Scenes.Register(name, build);
+        VehicleContent.Install(runtime);
     }
 
     /// <summary>Opens a scene by name at start-up, after loading the game record.</summary>
