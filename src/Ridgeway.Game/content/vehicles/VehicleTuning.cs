@@ -15,7 +15,6 @@ namespace Ridgeway.Game;
 public static class VehicleTuning
 {
     /// <param name="TopSpeed">forward top speed at level 0, metres per second</param>
-    /// <param name="EngineRate">forward motor-speed change per engine level, degrees per second (negative: faster)</param>
     /// <param name="Acceleration">motor-speed change per second under throttle</param>
     /// <param name="GripRate">acceleration added per tires level</param>
     /// <param name="Damping">suspension damping ratio</param>
@@ -23,32 +22,36 @@ public static class VehicleTuning
     /// <param name="Rotate">tilt rate, degrees per second</param>
     /// <param name="Mass">body mass, kilograms</param>
     /// <param name="CenterY">height of the centre of mass below the body's middle (negative), metres</param>
-    private readonly record struct Character(float TopSpeed, float EngineRate, float Acceleration, float GripRate,
+    private readonly record struct Character(float TopSpeed, float Acceleration, float GripRate,
         float Damping, float Frequency, float Rotate, float Mass, float CenterY);
 
     private static readonly Character[] characters =
     [
-        new(13.0f, -40f, 1000f, 20f, 0.35f, 4.5f, 190f, 30f, -0.15f),   // 1 kart
-        new(14.0f, -42f, 1050f, 21f, 0.40f, 4.2f, 170f, 45f, -0.15f),   // 2 muscle racer
-        new(15.0f, -44f, 1150f, 22f, 0.45f, 5.0f, 175f, 40f, -0.25f),   // 3 low racer
-        new(15.0f, -45f, 950f, 20f, 0.60f, 3.8f, 140f, 70f, -0.30f),    // 4 armoured machine
-        new(16.0f, -46f, 1100f, 24f, 0.30f, 3.2f, 185f, 42f, -0.10f),   // 5 buggy
-        new(17.0f, -47f, 1200f, 24f, 0.45f, 4.8f, 175f, 45f, -0.20f),   // 6 fire livery
-        new(17.5f, -48f, 1150f, 25f, 0.35f, 3.4f, 170f, 50f, -0.15f),   // 7 blue off-roader
-        new(18.5f, -49f, 1250f, 25f, 0.45f, 5.0f, 175f, 45f, -0.20f),   // 8 lightning stripes
-        new(19.0f, -50f, 1250f, 26f, 0.50f, 4.6f, 170f, 50f, -0.20f),   // 9 blast decals
-        new(20.0f, -51f, 1300f, 26f, 0.50f, 5.2f, 175f, 48f, -0.25f),   // 10 gold sports car
-        new(20.0f, -52f, 1250f, 27f, 0.35f, 3.3f, 170f, 55f, -0.15f),   // 11 jungle off-roader
-        new(21.0f, -53f, 1350f, 27f, 0.50f, 5.0f, 180f, 46f, -0.22f),   // 12 mist
-        new(20.5f, -54f, 1200f, 27f, 0.65f, 4.0f, 145f, 72f, -0.30f),   // 13 plated
-        new(22.0f, -55f, 1400f, 28f, 0.50f, 5.4f, 185f, 48f, -0.25f),   // 14 neon
-        new(22.0f, -55f, 1350f, 28f, 0.35f, 3.4f, 175f, 55f, -0.15f),   // 15 chequered off-roader
-        new(21.0f, -56f, 1200f, 28f, 0.60f, 3.6f, 130f, 90f, -0.35f),   // 16 school bus
-        new(23.0f, -57f, 1450f, 29f, 0.50f, 5.2f, 180f, 50f, -0.25f),   // 17 black lightning
-        new(23.0f, -58f, 1450f, 29f, 0.50f, 5.0f, 185f, 48f, -0.25f),   // 18 coupe
-        new(23.5f, -59f, 1500f, 30f, 0.50f, 5.2f, 185f, 50f, -0.25f),   // 19 flame gradient
-        new(24.0f, -60f, 1500f, 30f, 0.55f, 5.5f, 190f, 50f, -0.25f),   // 20 electric
+        new(13.0f, 1000f, 20f, 0.35f, 4.5f, 190f, 30f, -0.15f),   // 1 kart
+        new(14.0f, 1050f, 21f, 0.40f, 4.2f, 170f, 45f, -0.15f),   // 2 muscle racer
+        new(15.0f, 1150f, 22f, 0.45f, 5.0f, 175f, 40f, -0.25f),   // 3 low racer
+        new(15.0f, 950f, 20f, 0.60f, 3.8f, 140f, 70f, -0.30f),    // 4 armoured machine
+        new(16.0f, 1100f, 24f, 0.30f, 3.2f, 185f, 42f, -0.10f),   // 5 buggy
+        new(17.0f, 1200f, 24f, 0.45f, 4.8f, 175f, 45f, -0.20f),   // 6 fire livery
+        new(17.5f, 1150f, 25f, 0.35f, 3.4f, 170f, 50f, -0.15f),   // 7 blue off-roader
+        new(18.5f, 1250f, 25f, 0.45f, 5.0f, 175f, 45f, -0.20f),   // 8 lightning stripes
+        new(19.0f, 1250f, 26f, 0.50f, 4.6f, 170f, 50f, -0.20f),   // 9 blast decals
+        new(20.0f, 1300f, 26f, 0.50f, 5.2f, 175f, 48f, -0.25f),   // 10 gold sports car
+        new(20.0f, 1250f, 27f, 0.35f, 3.3f, 170f, 55f, -0.15f),   // 11 jungle off-roader
+        new(21.0f, 1350f, 27f, 0.50f, 5.0f, 180f, 46f, -0.22f),   // 12 mist
+        new(20.5f, 1200f, 27f, 0.65f, 4.0f, 145f, 72f, -0.30f),   // 13 plated
+        new(22.0f, 1400f, 28f, 0.50f, 5.4f, 185f, 48f, -0.25f),   // 14 neon
+        new(22.0f, 1350f, 28f, 0.35f, 3.4f, 175f, 55f, -0.15f),   // 15 chequered off-roader
+        new(21.0f, 1200f, 28f, 0.60f, 3.6f, 130f, 90f, -0.35f),   // 16 school bus
+        new(23.0f, 1450f, 29f, 0.50f, 5.2f, 180f, 50f, -0.25f),   // 17 black lightning
+        new(23.0f, 1450f, 29f, 0.50f, 5.0f, 185f, 48f, -0.25f),   // 18 coupe
+        new(23.5f, 1500f, 30f, 0.50f, 5.2f, 185f, 50f, -0.25f),   // 19 flame gradient
+        new(24.0f, 1500f, 30f, 0.55f, 5.5f, 190f, 50f, -0.25f),   // 20 electric
     ];
+
+    /// <summary>Top speed gained per engine level, metres per second: it rises with the identifier, and
+    /// the engine rate is what turns the vehicle's own wheels that much faster.</summary>
+    private const float SpeedGainFirst = 0.30f, SpeedGainStep = 0.012f;
 
     /// <summary>Reverse runs at this share of the forward speed, and gains the same share per level.</summary>
     private const float ReverseShare = 0.4f;
@@ -73,11 +76,12 @@ public static class VehicleTuning
         float wheelRadius = VehicleGeometry.Of(vehicleID).WheelRadius;
         // A wheel rolling at v m/s turns v / r radians a second; negative drives forward.
         float maxSpeed = -c.TopSpeed / wheelRadius * 180f / MathF.PI;
+        float engineRate = -(SpeedGainFirst + (vehicleID - 1) * SpeedGainStep) / wheelRadius * 180f / MathF.PI;
 
         vehicle.current_Max_Speed = maxSpeed;
         vehicle.current_Reverse_Speed = -ReverseShare * maxSpeed;
-        vehicle.max_Speed_Increase_Rate = c.EngineRate;
-        vehicle.reverse_Speed_Increase_Rate = -ReverseShare * c.EngineRate;
+        vehicle.max_Speed_Increase_Rate = engineRate;
+        vehicle.reverse_Speed_Increase_Rate = -ReverseShare * engineRate;
 
         vehicle.current_Damping = c.Damping;
         vehicle.current_Frequency = c.Frequency;
