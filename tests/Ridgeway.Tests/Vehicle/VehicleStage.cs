@@ -39,9 +39,9 @@ internal sealed class VehicleStage
     }
 
     /// <summary>The play camera, and with it the vehicle, at the camera rig's start position.</summary>
-    public void Build()
+    public void Build(bool racing = false, Action<CameraControl>? configure = null)
     {
-        Camera = PlayCameraRig.Create(racingMode: false);
+        Camera = PlayCameraRig.Create(racing, configure);
         Vehicle = SimpleControlVehicle.instance!;
     }
 

@@ -23,14 +23,18 @@ public static class PlayCameraRig
     public static readonly Vector3 StartPosition = new(0f, 2f, 0f);
     public static readonly Vector3 LookAhead = new(-4f, -1f, 0f);
 
-    /// <summary>Builds the camera; its follow builds the rest of the play scene at once.</summary>
-    public static CameraControl Create(bool racingMode)
+    /// <summary>
+    /// Builds the camera; its follow builds the rest of the play scene at once. <paramref name="configure"/>
+    /// sets what the scene around it holds (the race's name labels and standings list, each world's
+    /// scenery under <see cref="CameraControl.movingElements"/>) before the follow sees it.
+    /// </summary>
+    public static CameraControl Create(bool racingMode, Action<CameraControl>? configure = null)
     {
-        var rig = new Template(CameraName, () => Build(racingMode));
+        var rig = new Template(CameraName, () => Build(racingMode, configure));
         return EngineObject.Instantiate(rig).GetComponent<CameraControl>()!;
     }
 
-    private static GameObject Build(bool racingMode)
+    private static GameObject Build(bool racingMode, Action<CameraControl>? configure)
     {
         var go = new GameObject(CameraName) { Tag = Camera.MainCameraTag };
         go.Transform.Position = new Vector3(StartPosition.X, StartPosition.Y, CameraDepth);
@@ -54,6 +58,7 @@ public static class PlayCameraRig
         follow.movingLayer = movingLayer;
         follow.movingElements = movingElements;
         follow.initialPlayerPosition = StartPosition;
+        configure?.Invoke(follow);
         return go;
     }
 }
