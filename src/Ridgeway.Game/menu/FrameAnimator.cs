@@ -72,6 +72,7 @@ public abstract class FrameAnimator<TClip, TRenderer> : Behaviour
     public void PerformPlay(int animIndex)
     {
         if (animIndex == iLastAnimation && bPlaying) return;
+        if ((uint)animIndex >= (uint)animList.Length) return;
         StopSequence();
         if (IsActiveAndEnabled) sequence = StartCoroutine(FrameSequence(animIndex));
     }
