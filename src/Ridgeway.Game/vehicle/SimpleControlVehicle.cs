@@ -79,8 +79,8 @@ public sealed partial class SimpleControlVehicle : Behaviour
     /// <summary>Emission control and emitter shape of each dust system.</summary>
     public ParticleSystem[] dustEmissionRate = [];
     public ParticleEmitterShape[] dustShapeModule = [];
-    /// <summary>The current world's dust picture.</summary>
-    public Sprite? terrainMaterial;
+    /// <summary>The current world's dust.</summary>
+    public DustMaterial? terrainMaterial;
     /// <summary>Pedal input: 1 throttle, -1 brake, 0 none.</summary>
     public float horizontal;
     /// <summary>Tilt input: 1 tilt-forward button, -1 tilt-backward button, 0 none.</summary>
@@ -137,7 +137,7 @@ public sealed partial class SimpleControlVehicle : Behaviour
 
         emissionRate = smoke_Trail;
         if (emissionRate is not null) emissionRate.EmissionRate = 0f;
-        terrainMaterial = DustPicture(record);
+        terrainMaterial = WorldDust(record);
         dustEmissionRate = new ParticleSystem[dustParticles.Length];
         dustShapeModule = new ParticleEmitterShape[dustParticles.Length];
         for (int i = 0; i < dustParticles.Length; i++)
@@ -145,7 +145,12 @@ public sealed partial class SimpleControlVehicle : Behaviour
             var dust = dustParticles[i].GetComponent<ParticleSystem>()!;
             dustEmissionRate[i] = dust;
             dust.EmissionRate = 0f;
-            if (terrainMaterial is not null) dust.Sprite = terrainMaterial;
+            if (terrainMaterial is not null)
+            {
+                dust.Sprite = terrainMaterial.Puff;
+                dust.StartColor = terrainMaterial.Tint;
+                dust.EndColor = terrainMaterial.Tint.WithAlpha(0f);
+            }
             dustShapeModule[i] = dust.Shape;
         }
 
@@ -192,12 +197,12 @@ public sealed partial class SimpleControlVehicle : Behaviour
             $"The record holds no vehicle {record.selected_Vehicle}; the vehicle list is topped up before a run.");
     }
 
-    /// <summary>The current world's dust picture, "Materials/Tires" + world.</summary>
-    private static Sprite? DustPicture(DataStorage record)
+    /// <summary>The current world's dust, "Materials/Tires" + world.</summary>
+    private static DustMaterial? WorldDust(DataStorage record)
     {
         string path = ReferencesScript.TERRAIN_PARTICLES + PlayWorld.Of(record);
-        if (Runtime.Current.Resources.TryLoad<Sprite>(path, out var sprite)) return sprite;
-        Log.Info($"No dust picture is registered at \"{path}\"; the wheels keep their own dust.");
+        if (Runtime.Current.Resources.TryLoad<DustMaterial>(path, out var dust)) return dust;
+        Log.Info($"No dust material is registered at \"{path}\"; the wheels keep their own dust.");
         return null;
     }
 

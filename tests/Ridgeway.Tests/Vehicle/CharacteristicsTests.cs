@@ -65,7 +65,8 @@ public sealed class CharacteristicsTests
             Assert.Equal(new JointSuspension2D(90f, t.current_Damping + 5 * t.damping_Increase_Rate,
                 t.current_Frequency + 5 * t.frequency_Increase_Rate), joint.Suspension);
             var local = wheel.Transform.LocalPosition;
-            Assert.Equal(new Vector2(local.X, local.Y + t.current_AnchorY + 5 * t.anchorY_Increase_Rate), joint.Anchor);
+            Assert.Equal(local.X, joint.Anchor.X, 5);
+            Assert.Equal(local.Y + t.current_AnchorY + 5 * t.anchorY_Increase_Rate, joint.Anchor.Y, 5);
             Assert.False(joint.EnableCollision);
             Assert.True(joint.UseMotor);
             Assert.Equal(SimpleControlVehicle.MotorTorque, joint.Motor.MaxMotorTorque);

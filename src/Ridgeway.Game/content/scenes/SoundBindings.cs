@@ -1,4 +1,5 @@
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
 using Ridgeway.Game.Content.Audio;
 
 namespace Ridgeway.Game;
@@ -41,6 +42,10 @@ public static class SoundBindings
         s.SplashMud = a.Effect("SplashMud");
         s.SplashLava = a.Effect("SplashLava");
         s.HomeBg = a.MenuMusic;
+        s.soundOn = UiArt.Icon("sound_on");
+        s.soundOff = UiArt.Icon("sound_off");
+        s.musicOn = UiArt.Icon("music_on");
+        s.musicOff = UiArt.Icon("music_off");
         s.GameBg = new MusicClips(ReferencesScript.number_Of_Adventures, i => a.WorldMusic(i + 1));
     }
 }

@@ -1,11 +1,13 @@
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
 
 namespace Ridgeway.Game.Content;
 
 /// <summary>
 /// Installs the vehicles into a runtime: the layers they drive on and live on, the 20 vehicle
 /// templates "Vehicles/Vehicle1" to "Vehicles/Vehicle20" and the 200 wheel sets "Wheels/wheel_1" to
-/// "Wheels/wheel_200" (ten per vehicle, each sized for its vehicle's wheels).
+/// "Wheels/wheel_200" (ten per vehicle, each sized for its vehicle's wheels), and the dust each
+/// world's ground throws up, "Materials/Tires1" to "Materials/Tires10".
 /// </summary>
 public static class VehicleContent
 {
@@ -36,13 +38,15 @@ public static class VehicleContent
         int wheelSets = ReferencesScript.number_Of_Vehicles * VehicleClass.WheelSetsPerVehicle;
         for (int id = 1; id <= wheelSets; id++)
             resources.Register(ReferencesScript.WHEELS + id, WheelTemplate(id));
+        for (int world = 1; world <= ReferencesScript.number_Of_Adventures; world++)
+            resources.Register(ReferencesScript.TERRAIN_PARTICLES + world, new DustMaterial(PickupArt.DustPuff, WorldThemes.For(world).Style.Dust));
     }
 
     /// <summary>A wheel set: an object whose sprite renderer carries the wheel picture.</summary>
     private static Template WheelTemplate(int wheelID) => new(ReferencesScript.WHEELS + wheelID, () =>
     {
         var go = new GameObject("wheel_" + wheelID);
-        go.AddComponent<SpriteRenderer>().Sprite = VehiclePictures.Wheel(wheelID);
+        go.AddComponent<SpriteRenderer>().Sprite = WheelArt.Wheel(wheelID);
         return go;
     });
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
 
 namespace Ridgeway.Game.Content;
 
 /// <summary>
-/// The player's vehicles as templates, one builder for all 20: a body with its collider, picture and
-/// engine sound, two wheels (rear first) that each carry their picture on a child, an exhaust and a
-/// dust emitter at each wheel's foot, and the controller with the vehicle's tuning. The wheel joints
-/// are made by the controller on its first frame, from the upgrade levels.
+/// The player's vehicles as templates, one builder for all 20, laid out by each vehicle's design: a
+/// body with its colliders (hull, cabin and the driver's head), picture and engine sound, two wheels
+/// (rear first) that each carry their picture on a child, an exhaust and a dust emitter at each
+/// wheel's foot, and the controller with the vehicle's tuning. The wheel joints are made by the
+/// controller on its first frame, from the upgrade levels.
 /// </summary>
 public static class VehicleTemplates
 {
@@ -23,15 +25,22 @@ public static class VehicleTemplates
 
     private static GameObject Build(int id)
     {
-        var g = VehicleGeometry.Of(id);
+        var design = VehicleArt.Design(id);
         int layer = VehicleContent.VehicleLayer;
         var root = new GameObject("Vehicle" + id) { Layer = layer, Tag = VehicleContent.PlayerTag };
         var body = root.AddComponent<Rigidbody2D>();
-        var outline = root.AddComponent<PolygonCollider2D>();
-        outline.Points = g.Outline;
-        outline.Friction = BodyFriction;
+        foreach (var polygon in design.BodyPolygons)
+        {
+            var part = root.AddComponent<PolygonCollider2D>();
+            part.Points = [.. polygon];
+            part.Friction = BodyFriction;
+        }
+        var head = root.AddComponent<CircleCollider2D>();
+        head.Offset = design.HeadPoint;
+        head.Radius = design.HeadRadius;
+        head.Friction = BodyFriction;
         var look = root.AddComponent<SpriteRenderer>();
-        look.Sprite = VehiclePictures.Body(id);
+        look.Sprite = VehicleArt.Body(id);
         look.SortingOrder = BodyOrder;
 
         var engine = root.AddComponent<AudioSource>();
@@ -44,18 +53,18 @@ public static class VehicleTemplates
         float wheelMass = controller.current_Mass * WheelMassShare;
         body.Mass = controller.current_Mass;
 
-        var defaultWheel = VehiclePictures.Wheel(id * VehicleClass.WheelSetsPerVehicle - 9);
+        var defaultWheel = WheelArt.Wheel(id * VehicleClass.WheelSetsPerVehicle - 9);
         controller.wheels =
         [
-            Wheel(root, "RearWheel", g.RearWheel, g.WheelRadius, wheelMass, defaultWheel),
-            Wheel(root, "FrontWheel", g.FrontWheel, g.WheelRadius, wheelMass, defaultWheel),
+            Wheel(root, "RearWheel", design.RearWheel, design.WheelRadius, wheelMass, defaultWheel),
+            Wheel(root, "FrontWheel", design.FrontWheel, design.WheelRadius, wheelMass, defaultWheel),
         ];
         controller.dustParticles =
         [
-            Dust(root, "RearDust", g.DustPoint(g.RearWheel)),
-            Dust(root, "FrontDust", g.DustPoint(g.FrontWheel)),
+            Dust(root, "RearDust", new Vector2(design.RearWheel.X, design.DustPoint.Y)),
+            Dust(root, "FrontDust", new Vector2(design.FrontWheel.X, design.DustPoint.Y)),
         ];
-        controller.smoke_Trail = Smoke(root, g.Exhaust);
+        controller.smoke_Trail = Smoke(root, design.ExhaustPoint, design.ExhaustDirection);
         return root;
     }
 
@@ -84,6 +93,7 @@ public static class VehicleTemplates
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(point, 0f);
         var dust = go.AddComponent<ParticleSystem>();
+        dust.Sprite = PickupArt.DustPuff;
         dust.MaxParticles = 120;
         dust.EmissionRate = 0f;
         dust.StartLifetime = 0.6f;
@@ -101,13 +111,14 @@ public static class VehicleTemplates
         return go;
     }
 
-    /// <summary>Exhaust smoke, puffed out backwards from the tail pipe.</summary>
-    private static ParticleSystem Smoke(GameObject root, Vector2 exhaust)
+    /// <summary>Exhaust smoke, puffed out of the tail pipe the way it points.</summary>
+    private static ParticleSystem Smoke(GameObject root, Vector2 exhaust, Vector2 direction)
     {
         var go = new GameObject("Exhaust") { Layer = root.Layer };
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(exhaust, 0f);
         var smoke = go.AddComponent<ParticleSystem>();
+        smoke.Sprite = PickupArt.SmokePuff;
         smoke.MaxParticles = 80;
         smoke.EmissionRate = 0f;
         smoke.StartLifetime = 0.8f;
@@ -121,8 +132,8 @@ public static class VehicleTemplates
         smoke.Shape.Type = ParticleShapeType.Cone;
         smoke.Shape.Radius = 0.03f;
         smoke.Shape.Angle = 15f;
-        // The cone sprays up its own y axis; a quarter turn anticlockwise points it backwards.
-        smoke.Shape.Rotation = 90f;
+        // The cone sprays up its own y axis, turned anticlockwise to the pipe's direction.
+        smoke.Shape.Rotation = MathF.Atan2(-direction.X, direction.Y) * 180f / MathF.PI;
         smoke.SortingOrder = SmokeOrder;
         return smoke;
     }

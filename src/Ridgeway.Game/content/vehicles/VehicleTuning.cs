@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ridgeway.Engine;
-using Ridgeway.Game.Content;
+using Ridgeway.Game.Content.Art;
 
 namespace Ridgeway.Game;
 
@@ -73,7 +73,7 @@ public static class VehicleTuning
     public static void Apply(SimpleControlVehicle vehicle, int vehicleID)
     {
         var c = characters[vehicleID - 1];
-        float wheelRadius = VehicleGeometry.Of(vehicleID).WheelRadius;
+        float wheelRadius = VehicleArt.Design(vehicleID).WheelRadius;
         // A wheel rolling at v m/s turns v / r radians a second; negative drives forward.
         float maxSpeed = -c.TopSpeed / wheelRadius * 180f / MathF.PI;
         float engineRate = -(SpeedGainFirst + (vehicleID - 1) * SpeedGainStep) / wheelRadius * 180f / MathF.PI;
