@@ -53,7 +53,7 @@ public static class MotorSpeedRule
         return v;
     }
 
-    /// <summary>Limits x to [lo, hi]; unlike Math.Clamp it accepts lo above hi (the low bound wins
-    /// last), so a scene value with the unusual sign cannot throw inside a physics step.</summary>
+    /// <summary>Limits x to [lo, hi], testing the low bound first. Unlike Math.Clamp it accepts lo above
+    /// hi, so a scene value of the unusual sign cannot throw inside a physics step.</summary>
     private static float Clamp(float x, float lo, float hi) => x < lo ? lo : x > hi ? hi : x;
 }

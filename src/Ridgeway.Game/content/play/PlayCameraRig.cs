@@ -14,7 +14,7 @@ public static class PlayCameraRig
     public const float CameraDepth = -10f;
 
     /// <summary>The view's half height in metres close up (at rest) and zoomed out (speeding).</summary>
-    public const float MinViewSize = 7f, MaxViewSize = 9f;
+    public const float MinViewSize = 6f, MaxViewSize = 8.5f;
 
     /// <summary>Zoom rate, view-size units per second.</summary>
     public const float ZoomRate = 0.5f;
