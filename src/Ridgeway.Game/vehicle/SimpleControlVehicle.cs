@@ -99,8 +99,6 @@ public sealed partial class SimpleControlVehicle : Behaviour
     public bool rot90f, rot180f, rot270f, rot360f;
     public float rotf;
 
-    private bool characteristicsApplied;
-
     // ------------------------------------------------------------------ creation and first frame
 
     protected override void Awake()
@@ -123,16 +121,14 @@ public sealed partial class SimpleControlVehicle : Behaviour
 
     /// <summary>
     /// Turns the selected vehicle's upgrade levels into physics values and makes one wheel joint per
-    /// wheel. Runs once: a second run would add the levels again and a second set of joints.
+    /// wheel. It runs once, on the first frame: a second run would add the levels again and a second
+    /// set of joints.
     /// </summary>
     private void ApplyCharacteristics()
     {
-        if (characteristicsApplied) return;
-        characteristicsApplied = true;
         var record = DataStorage.current;
         var vehicle = SelectedVehicle(record);
         car_Body = GetComponent<Rigidbody2D>()!;
-        car_Sound = GetComponent<AudioSource>();
         UpdateAudio(record.setting_Sound);
 
         emissionRate = smoke_Trail;

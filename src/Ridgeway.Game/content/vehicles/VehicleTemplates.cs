@@ -5,7 +5,7 @@ using Ridgeway.Game.Content.Art;
 namespace Ridgeway.Game.Content;
 
 /// <summary>
-/// The player's vehicles as templates, one builder for all 20, laid out by each vehicle's design: a
+/// The player's vehicles as templates, one builder for all 20, laid out by each vehicle's art: a
 /// body with its colliders (hull, cabin and the driver's head), picture and engine sound, two wheels
 /// (rear first) that each carry their picture on a child, an exhaust and a dust emitter at each
 /// wheel's foot, and the controller with the vehicle's tuning. The wheel joints are made by the
