@@ -31,17 +31,17 @@ public static class VehicleTuning
         new(14.0f, 1050f, 21f, 0.40f, 4.2f, 170f, 45f, -0.15f),   // 2 muscle racer
         new(15.0f, 1150f, 22f, 0.45f, 5.0f, 175f, 40f, -0.25f),   // 3 low racer
         new(15.0f, 950f, 20f, 0.60f, 3.8f, 140f, 70f, -0.30f),    // 4 armoured machine
-        new(16.0f, 1100f, 24f, 0.30f, 3.2f, 185f, 42f, -0.10f),   // 5 buggy
+        new(16.0f, 1100f, 24f, 0.40f, 3.2f, 185f, 42f, -0.10f),   // 5 buggy
         new(17.0f, 1200f, 24f, 0.45f, 4.8f, 175f, 45f, -0.20f),   // 6 fire livery
-        new(17.5f, 1150f, 25f, 0.35f, 3.4f, 170f, 50f, -0.15f),   // 7 blue off-roader
+        new(17.5f, 1150f, 25f, 0.42f, 3.4f, 170f, 50f, -0.15f),   // 7 blue off-roader
         new(18.5f, 1250f, 25f, 0.45f, 5.0f, 175f, 45f, -0.20f),   // 8 lightning stripes
         new(19.0f, 1250f, 26f, 0.50f, 4.6f, 170f, 50f, -0.20f),   // 9 blast decals
         new(20.0f, 1300f, 26f, 0.50f, 5.2f, 175f, 48f, -0.25f),   // 10 gold sports car
-        new(20.0f, 1250f, 27f, 0.35f, 3.3f, 170f, 55f, -0.15f),   // 11 jungle off-roader
+        new(20.0f, 1250f, 27f, 0.42f, 3.3f, 170f, 55f, -0.15f),   // 11 jungle off-roader
         new(21.0f, 1350f, 27f, 0.50f, 5.0f, 180f, 46f, -0.22f),   // 12 mist
         new(20.5f, 1200f, 27f, 0.65f, 4.0f, 145f, 72f, -0.30f),   // 13 plated
         new(22.0f, 1400f, 28f, 0.50f, 5.4f, 185f, 48f, -0.25f),   // 14 neon
-        new(22.0f, 1350f, 28f, 0.35f, 3.4f, 175f, 55f, -0.15f),   // 15 chequered off-roader
+        new(22.0f, 1350f, 28f, 0.42f, 3.4f, 175f, 55f, -0.15f),   // 15 chequered off-roader
         new(21.0f, 1200f, 28f, 0.60f, 3.6f, 130f, 90f, -0.35f),   // 16 school bus
         new(23.0f, 1450f, 29f, 0.50f, 5.2f, 180f, 50f, -0.25f),   // 17 black lightning
         new(23.0f, 1450f, 29f, 0.50f, 5.0f, 185f, 48f, -0.25f),   // 18 coupe
