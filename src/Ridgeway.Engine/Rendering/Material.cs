@@ -16,8 +16,5 @@ public sealed class Material(string name = "Material")
     /// <summary>How many times the picture repeats across the drawn box, on top of a tiled renderer's repeats.</summary>
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
-    /// <summary>The material's tint, for whatever draws with it (particles take it as their colour).</summary>
-    public Color Color { get; set; } = Color.White;
-
     public override string ToString() => "Material " + Name;
 }

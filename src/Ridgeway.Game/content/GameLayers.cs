@@ -10,11 +10,11 @@ namespace Ridgeway.Game;
 public static class GameLayers
 {
     // Layers 11 to 13 carry the computer racers; these stay clear of them and of the layers near them.
-    public const int Terrain = 8;
+    public const int Terrain = Content.VehicleContent.TerrainLayer;
     public const int Pickups = 20;
     public const int Blocker = 21;
 
-    public const string TERRAIN = "Terrain";
+    public const string TERRAIN = Content.VehicleContent.TerrainLayerName;
     public const string PICKUPS = "Pickups";
     public const string BLOCKER = "Blocker";
 

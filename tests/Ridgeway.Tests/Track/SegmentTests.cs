@@ -12,7 +12,7 @@ public sealed class SegmentTests
 
     [Theory]
     [MemberData(nameof(Worlds))]
-    public void Every_world_registers_its_level_segments_backgrounds_and_dust(int world)
+    public void Every_world_registers_its_level_segments_and_backgrounds(int world)
     {
         var runtime = new HeadlessHost().Runtime;
         LevelContent.Install(runtime);
@@ -22,8 +22,6 @@ public sealed class SegmentTests
             Assert.True(resources.TryLoad<Template>($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/{n}", out _), $"segment {n}");
         Assert.True(resources.TryLoad<Template>(ReferencesScript.BACKGROUND + world, out _));
         Assert.True(resources.TryLoad<Template>($"{ReferencesScript.BACKGROUND}{world}_1", out _));
-        Assert.True(resources.TryLoad<Material>(ReferencesScript.TERRAIN_PARTICLES + world, out var dust));
-        Assert.Equal(Ridgeway.Game.Content.Art.WorldArt.Style(world).Dust, dust.Color);
         var level = resources.Load(ReferencesScript.ADVENTURE + world).GetComponent<TerrainManager>()!;
         Assert.Equal(TrackProfile.SegmentCount, level.terrains_Array.Length);
         Assert.Same(resources.Load($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/7"), level.terrains_Array[6]);

@@ -26,7 +26,7 @@ public sealed class TrackLookTests
     [InlineData(10)]
     public void Every_world_can_be_looked_at(int world)
     {
-        var scene = new LevelScene(world, backgrounds: true, width: 1600, height: 500, viewSize: 14f);
+        var scene = new LevelScene(world, backgrounds: true, width: 2400, height: 480);
         scene.Terrain.GenerateChest(new Ridgeway.Game.TaskClass(world, 1) { task_Requirement = 42 });
         scene.Terrain.GenerateMilestone(66);
         var shots = new List<RasterImage>();
@@ -39,7 +39,7 @@ public sealed class TrackLookTests
             shots.Add(shot);
             // Straight below the view's centre: sky (or backdrop) well above the ground, the world's top
             // face just under the surface line.
-            float perMetre = shot.Height / (2f * 14f);
+            float perMetre = shot.Height / (2f * LevelScene.ViewSize);
             int surfaceRow = (int)(shot.Height / 2f + 4f * perMetre);
             var style = Ridgeway.Game.Content.Art.WorldArt.Style(world);
             if (profile.StretchAt(x).Kind is FeatureKind.Hills or FeatureKind.Start)

@@ -13,18 +13,20 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class BackgroundTemplates
 {
-    public const float DesignViewSize = 10f;
+    /// <summary>The play camera's closest view: what the strips are placed for.</summary>
+    public const float DesignViewSize = PlayCameraRig.MinViewSize;
 
-    private const float FarBottom = -4.5f, FarHeightScale = 1.7f;
-    private const float NearBottom = -7f, NearHeightScale = 1.5f;
-    private const float SkyBelow = 20f, SkyHeight = 60f;
+    // Placement in view sizes: where each strip's bottom lies below the view's centre and how tall it is drawn.
+    private const float FarBottom = -0.45f * DesignViewSize, FarHeight = 0.87f * DesignViewSize;
+    private const float NearBottom = -0.7f * DesignViewSize, NearHeight = 0.75f * DesignViewSize;
+    private const float SkyBelow = 2f * DesignViewSize, SkyHeight = 6f * DesignViewSize;
     private const int Repeats = 2;
 
     private static readonly Lazy<Sprite>[] farStrips = PerWorld.Table(w => Centred(WorldArt.FarStrip(w)));
     private static readonly Lazy<Sprite>[] nearStrips = PerWorld.Table(w => Centred(WorldArt.NearStrip(w)));
     private static readonly Lazy<Sprite>[] skies = PerWorld.Table(BuildSky);
     private static readonly Lazy<Sprite>[] nearBases = PerWorld.Table(w => BuildBase(WorldArt.NearStrip(w)));
-    private const float BaseDepth = 40f;
+    private const float BaseDepth = 4f * DesignViewSize;
 
     public static Template Far(int world) => new($"{ReferencesScript.BACKGROUND}{world}", () => Strip(world, far: true));
 
@@ -35,7 +37,7 @@ internal static class BackgroundTemplates
         var sprite = (far ? farStrips : nearStrips)[world - 1].Value;
         var root = new GameObject($"Background{world}{(far ? "" : "_1")}");
         root.Transform.LocalPosition = new Vector3(0f, far ? FarBottom : NearBottom, 0f);
-        float heightScale = far ? FarHeightScale : NearHeightScale;
+        float heightScale = (far ? FarHeight : NearHeight) / sprite.WorldSize.Y;
         root.Transform.LocalScale = new Vector3(1f, heightScale, 1f);
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = sprite;

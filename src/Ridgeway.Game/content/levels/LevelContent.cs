@@ -4,7 +4,8 @@ namespace Ridgeway.Game.Content.Levels;
 
 /// <summary>
 /// Registers the adventure worlds' content under the resource paths the scripts build: for each world
-/// its level object, its 20 terrain segments, its two background layers and its dust material; and
+/// its level object, its 20 terrain segments and its two background layers (the dust materials come
+/// with the vehicles); and
 /// the pickup templates, for the race pickups too ("Pickups/coin_1", "Pickups/coin_5",
 /// "Pickups/coin_10", "Pickups/fuel", "Pickups/chest", "Pickups/milestone"). Also names the game's
 /// layers. Templates are made per runtime; the tracks and pictures they build from are shared.
@@ -35,11 +36,6 @@ public static class LevelContent
             resources.Register(ReferencesScript.ADVENTURE + world, LevelTemplates.For(world, segments, pickups));
             resources.Register(ReferencesScript.BACKGROUND + world, BackgroundTemplates.Far(world));
             resources.Register($"{ReferencesScript.BACKGROUND}{world}_1", BackgroundTemplates.Near(world));
-            resources.Register(ReferencesScript.TERRAIN_PARTICLES + world, DustMaterial(world));
         }
     }
-
-    /// <summary>The dust the wheels throw up in this world: its colour is the material's tint.</summary>
-    private static Material DustMaterial(int world) =>
-        new($"Tires{world}") { Color = Art.WorldArt.Style(world).Dust };
 }

@@ -42,7 +42,7 @@ internal static class PoolBuilder
         var frames = TrackArt.Splash(terrain.Liquid);
         splashLook.Sprite = frames[0];
         var animator = animation.AddComponent<SpriteAnimator>();
-        animator.animList = [new SpriteAnimator.SpriteAnimation { animName = "splash", sprites = frames, wrapMode = SpriteAnimator.WRAP_ONCE, fps = SplashFps }];
+        animator.animList = [new SpriteAnimator.SpriteAnimation { animName = "splash", sprites = frames, wrapMode = WrapMode.Once, fps = SplashFps }];
         animation.SetActive(false);
 
         var splash = GroundBuilder.Child(pool.Transform, SPLASH, Vector2.Zero);

@@ -80,7 +80,7 @@ internal static class PropBuilder
         area.Offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.WorldSize;
         var animator = go.AddComponent<SpriteAnimator>();
         animator.bPlayOnStart = false;
-        animator.animList = [new SpriteAnimator.SpriteAnimation { animName = "burst", sprites = [sprite, .. TrackArt.Puff(world)], wrapMode = SpriteAnimator.WRAP_ONCE, fps = BurstFps }];
+        animator.animList = [new SpriteAnimator.SpriteAnimation { animName = "burst", sprites = [sprite, .. TrackArt.Puff(world)], wrapMode = WrapMode.Once, fps = BurstFps }];
         go.AddComponent<AnimateCollided>();
     }
 

@@ -16,8 +16,9 @@ public static class SceneryTemplates
 {
     public const string MOVING_ELEMENTS = "MovingElements";
 
-    private const float HalfWidth = 24f;
-    private const float Margin = 4f;
+    /// <summary>Half the width the pieces spread over: wide enough for a wide screen zoomed out.</summary>
+    private const float HalfWidth = 2.4f * BackgroundTemplates.DesignViewSize;
+    private const float Margin = 0.4f * BackgroundTemplates.DesignViewSize;
 
     /// <summary>Creates the ten worlds' scenery objects, all inactive, as the children of <paramref name="parent"/> in world order.</summary>
     public static void BuildMovingElements(Transform parent)
