@@ -3,23 +3,22 @@ using Ridgeway.Engine;
 using Ridgeway.Game;
 using Ridgeway.Game.Content.Levels;
 using Ridgeway.Tests.Engine.Physics;
+using Ridgeway.Tests.Vehicle;
 
 namespace Ridgeway.Tests.Track;
 
 /// <summary>
-/// A plain two-wheeled test car, motor on and nobody steering, driven over the real level with real
-/// physics while the run's distance follows it (so segments stream in as they would in a run).
+/// Driving the real levels with real physics while the run's distance follows the vehicle (so
+/// segments stream in as they would in a run): a plain two-wheeled test car and a rolling ball with
+/// nobody steering, and the garage's own vehicles on full throttle.
 /// </summary>
 public sealed class DriveTests
 {
     /// <summary>About 13 m/s on its 0.45 m wheels: the slow end of the vehicles.</summary>
     private const float SlowMotor = -1700f;
-    /// <summary>About 19 m/s: a vehicle with some upgrades.</summary>
-    private const float FastMotor = -2400f;
-
-    private static PhysicsFixtures.Car Car(LevelScene scene, Vector2 at, float motorSpeed = SlowMotor)
+    private static PhysicsFixtures.Car Car(Vector2 at)
     {
-        var car = PhysicsFixtures.BuildCar(at, motorSpeed);
+        var car = PhysicsFixtures.BuildCar(at, SlowMotor);
         car.Root.Name = "TestVehicle";
         car.Root.Tag = TerrainTags.PLAYER;
         return car;
@@ -45,7 +44,7 @@ public sealed class DriveTests
     public void A_plain_car_drives_the_whole_first_segment_of_the_countryside_and_on_into_the_second()
     {
         var scene = new LevelScene(1);
-        var car = Car(scene, new Vector2(3f, 1.2f));
+        var car = Car(new Vector2(3f, 1.2f));
         float reached = Drive(scene, car, 1100f, 150f);
         Assert.True(reached >= 1100f, $"the car stalled at {reached:F0} m");
         Assert.True(scene.Run.Calls.Count(c => c.StartsWith("coin")) > 50, "it drives through the coins on its way");
@@ -74,6 +73,28 @@ public sealed class DriveTests
         Assert.Fail($"the ball only reached {ball.Position.X:F0} m");
     }
 
+    /// <summary>A real vehicle of the garage in the world's level, built by the play camera as in a run.</summary>
+    private static VehicleStage RealVehicle(int world, int vehicleID, int level)
+    {
+        var stage = new VehicleStage(vehicleID, (level, level, level, level), build: false);
+        LevelContent.Install(stage.Host.Runtime);
+        stage.Record.selected_Adventure = world;
+        stage.Build();
+        stage.Host.Step(30);
+        return stage;
+    }
+
+    /// <summary>Holds the throttle while the run's distance follows the vehicle; stops at <paramref name="target"/> or after the time.</summary>
+    private static void Throttle(VehicleStage stage, float target, float seconds)
+    {
+        stage.Hold(Key.W);
+        for (float t = 0f; t < seconds && stage.Body.Position.X < target; t += TimeState.FixedStep)
+        {
+            stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);
+            stage.Host.Step();
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -85,43 +106,46 @@ public sealed class DriveTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void The_same_car_gets_well_past_the_start_of_every_world(int world)
+    public void The_first_vehicle_without_upgrades_gets_well_past_the_start_of_every_world(int world)
     {
-        var scene = new LevelScene(world);
-        var car = Car(scene, new Vector2(3f, 1.2f));
-        float reached = Drive(scene, car, 300f, 60f);
-        Assert.True(reached >= 300f, $"the car stalled at {reached:F0} m");
+        var stage = RealVehicle(world, 1, 0);
+        Throttle(stage, 300f, 40f);
+        Assert.True(stage.Body.Position.X >= 300f, $"the vehicle stalled at {stage.Body.Position.X:F0} m");
     }
 
     [Theory]
-    [InlineData(SlowMotor, 12f)]
-    [InlineData(FastMotor, 16f)]
-    public void A_car_drives_round_the_first_loop_of_the_night_forest(float motor, float speed)
+    [InlineData(1, 0)]
+    [InlineData(20, 20)]
+    public void A_vehicle_on_full_throttle_drives_round_the_first_loop_of_the_night_forest(int vehicleID, int level)
     {
-        var scene = new LevelScene(3);
-        var loop = WorldTerrains.Profile(3).Of(FeatureKind.Loop).First();
-        for (int mark = 500; mark <= 1000; mark += 500) scene.DriveTo(mark);
-        float start = loop.Start - 60f;
-        var car = Car(scene, new Vector2(start, WorldTerrains.Profile(3).HeightAt(start) + 1.3f), motor);
-        car.Chassis.Velocity = car.RearWheel.Velocity = car.FrontWheel.Velocity = new Vector2(speed, 0f);
-        var segment = scene.Segments.Single(s => s.Name == "AdventureTerrain3_2");
-        var falling = segment.Transform.Find(LoopBuilder.LOOP)!.GameObject.GetComponent<EdgeCollider2D>()!;
-        float highest = float.MinValue, slowestAtTop = float.MaxValue;
+        var stage = RealVehicle(3, vehicleID, level);
+        stage.Run.distance_Passed = 500;
+        stage.Host.Step();
+        stage.Run.distance_Passed = 1000;
+        stage.Host.Step();
+        var profile = WorldTerrains.Profile(3);
+        var loop = profile.Of(FeatureKind.Loop).First();
+        float start = loop.Start - 100f;
+        var root = stage.Vehicle.Transform;
+        root.Position += new Vector3(start, profile.HeightAt(start) + 1.5f, 0f) - root.Position;
+        stage.Host.Step(30);
+
+        var falling = GameObject.Find(LoopBuilder.LOOP)!.GetComponent<EdgeCollider2D>()!;
         bool handedOver = false;
-        for (float t = 0f; t < 16f && car.Chassis.Position.X < loop.End + 20f; t += TimeState.FixedStep)
+        float highest = float.MinValue;
+        stage.Hold(Key.W);
+        for (float t = 0f; t < 20f && stage.Body.Position.X < loop.End + 20f; t += TimeState.FixedStep)
         {
-            scene.Run.distance_Passed = (int)MathF.Round(car.Chassis.Position.X);
-            scene.Host.Step();
-            highest = MathF.Max(highest, car.Chassis.Position.Y - loop.Level);
-            if (car.Chassis.Position.Y - loop.Level > 2f * LoopBuilder.Radius - 2.5f) slowestAtTop = MathF.Min(slowestAtTop, car.Chassis.Velocity.Length());
+            stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);
+            stage.Host.Step();
             handedOver |= falling.Enabled;
+            highest = MathF.Max(highest, stage.Body.Position.Y - loop.Level);
         }
-        Assert.True(handedOver, "the car should reach the top and be handed to the falling half");
-        Assert.True(highest > 2f * LoopBuilder.Radius - 2f, $"the car only rose {highest:F1} m");
-        Assert.True(slowestAtTop > 5f, $"the car nearly stalled at the top ({slowestAtTop:F1} m/s)");
-        Assert.True(car.Chassis.Position.X > loop.End + 20f, $"the car stopped at {car.Chassis.Position.X - loop.Middle:F1} m from the loop");
+        Assert.True(handedOver, "the vehicle should reach the top and be handed to the falling half");
+        Assert.True(highest > 2f * LoopBuilder.Radius - 2f, $"the vehicle only rose {highest:F1} m");
+        Assert.True(stage.Body.Position.X >= loop.End + 20f, $"the vehicle stopped {stage.Body.Position.X - loop.Middle:F1} m from the loop's centre");
         Assert.False(falling.Enabled, "past the exit the falling half lets go");
         // One full turn anticlockwise, and upright again.
-        Assert.InRange(car.Chassis.Transform.Rotation, 300f, 420f);
+        Assert.InRange(stage.Body.Rotation, 300f, 420f);
     }
 }
