@@ -52,6 +52,39 @@ public sealed class TrackLookTests
         PngWriter.Write(DrawListPainter.Stack(shots), Path.Combine(folder, $"world{world}.png"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void A_play_scene_shows_the_vehicle_on_the_track_under_the_world_backdrop(int world)
+    {
+        var stage = new Ridgeway.Tests.Vehicle.VehicleStage(5, (5, 5, 5, 5), build: false);
+        stage.Host.Runtime.Screen.Width = 1280;
+        stage.Host.Runtime.Screen.Height = 720;
+        LevelContent.Install(stage.Host.Runtime);
+        stage.Record.selected_Adventure = world;
+        stage.Build(configure: camera => SceneryTemplates.BuildMovingElements(camera.movingElements!.Transform));
+        stage.Host.Step(30);
+        stage.Hold(Key.W);
+        for (int i = 0; i < 10 * 50 && stage.Body.Position.X < 160f; i++)
+        {
+            stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);
+            stage.Host.Step();
+        }
+        var shot = DrawListPainter.Paint(stage.Host.Runtime.DrawList, 1280, 720);
+        var folder = Path.Combine(Path.GetTempPath(), "ridgeway-track-look");
+        Directory.CreateDirectory(folder);
+        PngWriter.Write(shot, Path.Combine(folder, $"play{world}.png"));
+        var screen = stage.View.WorldToScreenPoint(stage.Body.Transform.Position);
+        Assert.InRange(screen.X, 0f, 1280f);
+        Assert.InRange(screen.Y, 0f, 720f);
+        var style = Ridgeway.Game.Content.Art.WorldArt.Style(world);
+        Assert.False(Near(Pixel(shot, 10), style.GroundBody, 0.02f), "the top of the view should show the sky");
+    }
+
     private static Color Pixel(RasterImage image, int row)
     {
         int i = (row * image.Width + image.Width / 2) * 4;
