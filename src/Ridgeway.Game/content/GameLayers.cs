@@ -32,6 +32,7 @@ public static class GameLayers
     public static void Install(Runtime runtime)
     {
         var layers = runtime.Layers;
+        // The vehicles name the terrain layer too; the pickups' probes need it whichever installs first.
         layers.SetName(Terrain, TERRAIN);
         layers.SetName(Pickups, PICKUPS);
         layers.SetName(Blocker, BLOCKER);

@@ -5,7 +5,7 @@ using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Tests.Track;
 
-/// <summary>Every world's segments exist under the design's paths, join without a gap or a step, and build what they are made of.</summary>
+/// <summary>Every world's segments exist under the paths the terrain manager loads, join without a gap or a step, and build what they are made of.</summary>
 public sealed class SegmentTests
 {
     public static TheoryData<int> Worlds => TrackProfileTests.Worlds;

@@ -90,7 +90,7 @@ internal static class BackgroundTemplates
             r += small.Pixels[k] * a; g += small.Pixels[k + 1] * a; b += small.Pixels[k + 2] * a;
             weight += a;
         }
-        var colour = weight > 0 ? Color.FromBytes((byte)(r / weight), (byte)(g / weight), (byte)(b / weight)) : WorldArt.Style(1).GroundBody;
+        var colour = weight > 0 ? Color.FromBytes((byte)(r / weight), (byte)(g / weight), (byte)(b / weight)) : Color.Clear;
         var p = new Picture(4f, 4f);
         p.Rect(0, 0, 4f, 4f, colour);
         return new Sprite(strip.Name + "/base", p, 100f, new Vector2(0.5f, 1f));

@@ -12,7 +12,8 @@ namespace Ridgeway.Game.Content.Levels;
 internal static class LevelTemplates
 {
     public const string TERRAIN_HOLDER = "Terrain_Holder", SCENE_ITEMS = "Scene_Items", BLOCKER = "Blocker", START_AREA = "StartArea";
-    private const float BlockerHeight = 600f;
+    /// <summary>The blocker starts 100 m behind the start line and is tall enough for any ground below it.</summary>
+    private const float BlockerStart = -100f, BlockerHeight = 600f;
 
     public static Template For(int world, Template[] segments, PickupTemplates pickups) =>
         new($"{ReferencesScript.ADVENTURE}{world}", () => Build(world, segments, pickups));
@@ -26,7 +27,7 @@ internal static class LevelTemplates
         GroundBuilder.Build(start.Transform, level.StartArea, world, level.Profile.Terrain.Friction);
         var items = GroundBuilder.Child(root.Transform, SCENE_ITEMS, Vector2.Zero);
 
-        var blocker = GroundBuilder.Child(root.Transform, BLOCKER, new Vector2(-TerrainManagerTrail, 0f));
+        var blocker = GroundBuilder.Child(root.Transform, BLOCKER, new Vector2(BlockerStart, 0f));
         blocker.Layer = GameLayers.Blocker;
         var sweep = blocker.AddComponent<BoxCollider2D>();
         sweep.IsTrigger = true;
@@ -49,6 +50,4 @@ internal static class LevelTemplates
         manager.terrains_Array = segments;
         return root;
     }
-
-    private const float TerrainManagerTrail = 100f;
 }
