@@ -43,9 +43,31 @@ internal sealed class AdventureRun : IDisposable
             prepare?.Invoke(record);
         });
         Host.Step();
-        var standIn = new GameObject("StandInVehicle");
-        StandIn = standIn.Transform;
+        PlaceStandIn();
+    }
+
+    /// <summary>From the menu, another run in the same world: through the loading scene, as the menu starts one.</summary>
+    public void OpenAgain()
+    {
+        Record.load_Next_Scene = ReferencesScript.ADVENTURE_SCENE;
+        Runtime.Scenes.LoadScene(ReferencesScript.LOADING_SCENE);
+        StepUntilScene(ReferencesScript.ADVENTURE_SCENE);
+        Host.Step();
+        PlaceStandIn();
+    }
+
+    private void PlaceStandIn()
+    {
+        StandIn = new GameObject("StandInVehicle").Transform;
         Run.player_Transform = StandIn;
+    }
+
+    /// <summary>An object tagged as a fuel can at an x position.</summary>
+    public GameObject FuelCan(float x)
+    {
+        var can = new GameObject("FuelCan") { Tag = GameManager.FUEL_TAG };
+        can.Transform.Position = new Vector3(x, 1f, 0f);
+        return can;
     }
 
     public Runtime Runtime => Host.Runtime;
