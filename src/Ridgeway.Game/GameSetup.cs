@@ -13,7 +13,7 @@ public static class GameSetup
     private static readonly (string Name, Action Build)[] scenes =
     [
         (SplashScene.Name, SplashScene.Build),
-        (ReferencesScript.MAIN_SCENE, MainMenuPlaceholderScene.Build),
+        (ReferencesScript.MAIN_SCENE, MainMenuScene.Build),
         (ReferencesScript.LOADING_SCENE, LoadingScene.Build),
         (EngineShowcase.SceneName, EngineShowcase.Build),
         (ReferencesScript.ADVENTURE_SCENE, AdventureScene.Build),
@@ -27,6 +27,7 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         foreach (var (name, build) in scenes) runtime.Scenes.Register(name, build);
+        IconResources.Register(runtime);
     }
 
     /// <summary>

@@ -1,73 +1,62 @@
 using System.Numerics;
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
 
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The look the start-up scenes share: their colours, the evening sky with its ridges behind them,
+/// The look the start-up scenes share: their colours, the landscape behind them,
 /// the product name and the spinner of short bars.
 /// </summary>
 internal static class SceneStyle
 {
-    public static readonly Color SkyTop = Color.FromHex("#101833");
-    public static readonly Color SkyMiddle = Color.FromHex("#3b3f6e");
-    public static readonly Color Horizon = Color.FromHex("#f08a3c");
-    public static readonly Color Mountains = Color.FromHex("#262b4f");
-    public static readonly Color FarRidge = Color.FromHex("#2c4638");
-    public static readonly Color NearRidge = Color.FromHex("#1b2d24");
-    public static readonly Color Road = Color.FromHex("#4a4038");
     public static readonly Color Accent = Color.FromHex("#f5a623");
     public static readonly Color Ink = Color.FromHex("#14181f");
     public static readonly Color Paper = Color.FromHex("#f4f1ea");
     public static readonly Color Shade = new(0.04f, 0.06f, 0.1f, 0.78f);
 
-    private const float HorizonHeight = 300f;
-    private const int SkyBands = 14;
+    /// <summary>The world whose landscape stands behind the start-up scenes.</summary>
+    private const int BackdropWorld = 1;
+
+    private static readonly Lazy<Sprite> sky = new(() =>
+    {
+        var style = WorldArt.Style(BackdropWorld);
+        return new Sprite("start-up sky", new Picture(16, 256)
+            .Rect(0, 0, 16, 256, Paint.Linear(Vector2.Zero, new Vector2(0, 256), style.SkyTop, style.SkyBottom)));
+    });
 
     /// <summary>
-    /// A full-screen evening: the sky in bands from night blue to the glow on the horizon, a row of
-    /// far peaks (squares standing on a corner), and two green ridges with a road over the near one.
+    /// A full-screen landscape: the first world's sky, its far strip on the horizon and its near
+    /// strip in front, both as wide as the screen.
     /// </summary>
     public static void Backdrop(RectTransform canvas)
     {
-        canvas.CreateChild("Sky").Stretch().WithImage(SkyTop);
-        float bandHeight = (1080f - HorizonHeight) / SkyBands;
-        for (int i = 0; i < SkyBands; i++)
-        {
-            float t = (float)i / (SkyBands - 1); // 0 at the top band, 1 at the horizon
-            var color = t < 0.6f ? Color.Lerp(SkyTop, SkyMiddle, t / 0.6f) : Color.Lerp(SkyMiddle, Horizon, (t - 0.6f) / 0.4f);
-            canvas.CreateChild("Sky band " + i).WithAnchors(Vector2.Zero, Vector2.UnitX)
-                .WithPivot(0.5f, 0f).WithSize(0f, bandHeight + 1f)
-                .WithPosition(0f, 1080f - (i + 1) * bandHeight).WithImage(color);
-        }
-        canvas.CreateChild("Foothills").WithAnchors(Vector2.Zero, Vector2.UnitX)
-            .WithPivot(0.5f, 0f).WithSize(0f, HorizonHeight).WithImage(Mountains);
-        Peak(canvas, -900f, 380f);
-        Peak(canvas, -560f, 300f);
-        Peak(canvas, -180f, 460f);
-        Peak(canvas, 240f, 340f);
-        Peak(canvas, 620f, 420f);
-        Peak(canvas, 960f, 320f);
-        Slope(canvas, "Far ridge", FarRidge, x: 300f, top: 250f, width: 2600f, angle: 5f);
-        Slope(canvas, "Near ridge", NearRidge, x: 0f, top: 150f, width: 2600f, angle: -4f);
-        Slope(canvas, "Road", Road, x: 0f, top: 150f, width: 2600f, angle: -4f, height: 18f);
+        canvas.CreateChild("Sky").Stretch().WithImage(Color.White, sky.Value);
+        Strip(canvas, "Far", WorldArt.FarStrip(BackdropWorld), bottom: 260f);
+        Strip(canvas, "Near", WorldArt.NearStrip(BackdropWorld), bottom: 0f);
     }
 
-    /// <summary>A far peak: a square on its corner, its lower half hidden by the ridges.</summary>
-    private static void Peak(RectTransform canvas, float x, float size)
+    /// <summary>A strip across the whole width, standing on a line <paramref name="bottom"/> above the screen's foot.</summary>
+    private static void Strip(RectTransform canvas, string name, Sprite strip, float bottom)
     {
-        var peak = canvas.CreateChild("Peak").WithAnchor(0.5f, 0f).WithPivot(0.5f, 0.5f)
-            .WithPosition(x, HorizonHeight - size * 0.2f).WithSize(size, size).WithImage(Mountains);
-        peak.Transform.LocalRotation = 45f;
+        float height = 1920f * strip.Height / strip.Width;
+        canvas.CreateChild(name).WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f)
+            .WithSize(0f, height).WithPosition(0f, bottom).WithImage(Color.White, strip);
+        if (bottom > 0)
+            canvas.CreateChild(name + " foot").WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f)
+                .WithSize(0f, bottom + 2f).WithImage(WorldArt.Style(BackdropWorld).GroundTop);
     }
 
-    /// <summary>A long slope whose upper edge runs through <paramref name="top"/> above the bottom, tilted by <paramref name="angle"/>.</summary>
-    private static void Slope(RectTransform canvas, string name, Color color, float x, float top, float width, float angle,
-        float height = 700f)
+    /// <summary>Dresses a button made with CreateButton as a main action: the rounded orange button
+    /// art at its size and a bold dark label.</summary>
+    public static void MainButtonLook(RectTransform button, int width, int height)
     {
-        var slope = canvas.CreateChild(name).WithAnchor(0.5f, 0f).WithPivot(0.5f, 1f).WithPosition(x, top)
-            .WithSize(width, height).WithImage(color);
-        slope.Transform.LocalRotation = angle;
+        var image = button.GetComponent<Image>()!;
+        image.Sprite = UiArt.Button(ButtonKind.Main, pressed: false, width, height);
+        image.Color = Color.White;
+        var label = button.GetComponentInChildren<Text>()!;
+        label.Bold = true;
+        label.Color = Ink;
     }
 
     /// <summary>The product name in two lines of type, centred at <paramref name="y"/> above the middle.</summary>

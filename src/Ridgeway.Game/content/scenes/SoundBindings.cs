@@ -47,6 +47,10 @@ public static class SoundBindings
         s.musicOn = UiArt.Icon("music_on");
         s.musicOff = UiArt.Icon("music_off");
         s.HomeBg = a.MenuMusic;
+        s.soundOn = UiArt.Icon("sound_on");
+        s.soundOff = UiArt.Icon("sound_off");
+        s.musicOn = UiArt.Icon("music_on");
+        s.musicOff = UiArt.Icon("music_off");
         s.GameBg = new MusicClips(ReferencesScript.number_Of_Adventures, i => a.WorldMusic(i + 1));
     }
 }

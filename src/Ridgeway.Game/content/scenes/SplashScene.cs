@@ -32,8 +32,7 @@ public static class SplashScene
 
         var start = canvas.CreateButton("StartButton", "START", 68f, out var startButton)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, -160f).WithSize(460f, 140f);
-        start.GetComponent<Image>()!.Color = SceneStyle.Accent;
-        start.GetComponentInChildren<Text>()!.Bold = true;
+        SceneStyle.MainButtonLook(start, 460, 140);
         start.Transform.LocalScale = Vector3.Zero;
 
         canvas.CreateChild("ImageFade").Stretch().WithImage(Color.Black, out var imageFade);
@@ -65,7 +64,7 @@ public static class SplashScene
             .WithText(PermissionText, 40f, SceneStyle.Ink, out _);
         var button = card.CreateButton("OkButton", "OK", 56f, out ok).WithAnchor(0.5f, 0f).WithPosition(0f, 50f)
             .WithSize(320f, 120f);
-        button.GetComponent<Image>()!.Color = SceneStyle.Accent;
+        SceneStyle.MainButtonLook(button, 320, 120);
         return panel;
     }
 }

@@ -1,0 +1,149 @@
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The menu panel with the settings and the way to the other panels; the achievements, how-to-play,
+/// information and licences panels; the profile with the name entry; the reward panel; the exit confirmation.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string HowToPlayText =
+        "Hold the throttle (right arrow or D) to drive and the brake (left arrow or A) to slow down or reverse. " +
+        "Tilt the vehicle back with W and forward with S while in the air.\n\n" +
+        "Fuel runs out over time: pick up fuel cans to keep going. Collect coins, reach milestones and " +
+        "finish tasks to earn chests, then spend your coins on new worlds, vehicles and upgrades.";
+
+    public const string InfoText =
+        "Ridgeway Rally\n\nA side-view driving game over hills, snow, cities and the moon. " +
+        "Drive adventures in ten worlds, race for 24 cups and climb from Silver to Diamond 3.";
+
+    public const string LicencesText =
+        "Raylib-cs and raylib: zlib licence.\nAether.Physics2D: MIT licence.\n" +
+        "DejaVu fonts: Bitstream Vera licence and public domain.\n" +
+        "All art, sound and music of the game are made in code by the game itself.";
+
+    private static void BuildMenuPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        // A press beside the box closes the panel.
+        var panel = canvas.CreateChild("MenuPanel").Stretch().WithImage(Color.Clear).With(out Button outside);
+        outside.OnClick.AddListener(menu.OnMenuButtonClicked);
+        menu.panel_Menu = panel.GameObject;
+        var box = Panel(panel, "Box", PanelKind.Dark, 1120f, 660f).WithAnchor(1f, 1f).WithPosition(-30f, -HeaderHeight - 10f);
+        box.Transform.LocalScale = new System.Numerics.Vector3(0f, 1f, 1f);
+        box.With(out Button _); // presses on the box stay in it
+
+        Label(box, "Title", "SETTINGS", 56f, Paper, -270f, 260f, 480f, 80f, bold: true);
+        Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted, -270f, 180f, 480f, 50f);
+        IconButton(box, "LowerButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
+            .WithPosition(-450f, 110f).Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
+        menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
+        IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
+            .WithPosition(-90f, 110f);
+
+        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -10f);
+        sound.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
+        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -10f);
+        music.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
+
+        var marks = CheckMarks();
+        menu.sprites_Check_Mark = marks;
+        menu.check_Mark =
+        [
+            ReminderSwitch(box, "RewardReminders", "Reward reminders", -140f, marks[0],
+                () => menu.OnNotificationButtonClicked(MainMenuScript.NOTIFICATION_REWARD)),
+            ReminderSwitch(box, "ChestReminders", "Chest reminders", -240f, marks[0],
+                () => menu.OnNotificationButtonClicked(MainMenuScript.NOTIFICATION_CHEST)),
+        ];
+
+        string[] labels = ["ACHIEVEMENTS", "HOW TO PLAY", "INFORMATION", "LICENCES", "EXIT"];
+        Action[] actions = [menu.ToggleAchievementButton, menu.ToggleHowToUseButton, menu.ToggleInfoButton,
+            menu.ToggleLicencesButton, menu.OnExitButtonClicked];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var kind = i == labels.Length - 1 ? ButtonKind.Main : ButtonKind.Secondary;
+            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, 480f, 96f, 40f, actions[i])
+                .WithPosition(270f, 230f - i * 115f);
+        }
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A reminder switch: its check box and caption, both working the switch.</summary>
+    private static Image ReminderSwitch(RectTransform box, string name, string caption, float y, Sprite on, Action onClick)
+    {
+        var row = box.CreateChild(name).WithPosition(-270f, y).WithSize(480f, 86f).WithImage(Color.Clear).With(out Button button);
+        button.OnClick.AddListener(onClick);
+        Label(row, "Caption", caption, 38f, Paper, 50f, 0f, 360f, 80f, TextAlign.Left);
+        return Picture(row, "Check", on, -190f, 0f, 80f, 80f);
+    }
+
+    private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
+    {
+        menu.panel_Achievements = InfoPanel(canvas, "AchievementsPanel", "ACHIEVEMENTS", "", menu);
+        menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText, menu);
+        menu.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
+        menu.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
+    }
+
+    private static GameObject InfoPanel(RectTransform canvas, string name, string title, string body, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, name);
+        var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 820f);
+        Label(box, "Title", title, 64f, Paper, 0f, 330f, 1000f, 100f, bold: true);
+        Label(box, "Body", body, 42f, Paper, 0f, -40f, 1240f, 600f, TextAlign.Left);
+        IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "ProfilePanel");
+        menu.panel_Profile = panel.GameObject;
+
+        var view = Panel(panel, "Profile", PanelKind.Blue, 1300f, 820f);
+        Label(view, "Title", "PROFILE", 64f, Paper, 0f, 330f, 800f, 100f, bold: true);
+        view.CreateChild("PlayerName").WithPosition(0f, 220f).WithSize(900f, 90f)
+            .WithText("", 56f, Accent, out var nameText).With(out Button rename);
+        nameText.Bold = true;
+        nameText.RaycastTarget = true;
+        rename.OnClick.AddListener(menu.EnterYourName);
+        menu.player_Name = nameText;
+        Label(view, "RenameHint", "Tap your name to change it", 32f, Muted, 0f, 160f, 900f, 50f);
+        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+
+        var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
+        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
+        entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
+        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.OnValueChanged.AddListener(menu.ChangeName);
+        field.OnEndEdit.AddListener(menu.SubmitName);
+        menu.input_Field = field;
+        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
+        entry.GameObject.SetActive(false);
+        panel.GameObject.SetActive(false);
+    }
+
+    private static void BuildRewardPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "RewardPanel");
+        var box = Panel(panel, "Box", PanelKind.Blue, 1100f, 700f);
+        Label(box, "Title", "REWARDS", 64f, Paper, 0f, 280f, 800f, 100f, bold: true);
+        IconButton(box, "CloseButton", "close", 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        menu.panel_Reward = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    private static void BuildExitPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "ExitPanel");
+        var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
+        Label(box, "Message", "Do you really want to leave the hills?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
+        TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
+        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f);
+        menu.panel_Exit = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+}

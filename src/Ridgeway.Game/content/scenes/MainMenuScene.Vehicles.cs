@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The vehicle panel: the area of the vehicle page at the top, the carousel of 20 vehicle cards in
+/// the swipe band with its arrows, the vehicle's name, the back control and the start button.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const float SlotWidth = 1300f, SlotHeight = 330f;
+    /// <summary>The width the vehicle picture may take; the slot is wider so the neighbours only peek in.</summary>
+    private const float CardArtWidth = 760f;
+    /// <summary>The carousel's centre below the middle of the screen: the swipe band is 0.2 to 0.5 of the height.</summary>
+    private const float CarouselY = -160f;
+
+    private static void BuildVehiclePanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = canvas.CreateChild("VehiclePanel").Stretch().WithImage(Night);
+        menu.panel_Vehicle_Select = panel.GameObject;
+        panel.CreateChild("Floor").WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f).WithSize(0f, 300f)
+            .WithImage(Ink.WithAlpha(0.6f));
+
+        IconButton(panel, "BackButton", "close", 110f, () => { PlayClick(); menu.CloseVehiclePanel(); })
+            .WithAnchor(0f, 1f).WithPosition(30f, -24f);
+        panel.CreateChild("Title").WithAnchor(0.5f, 1f).WithPosition(0f, -30f).WithSize(1200f, 100f)
+            .WithText("CHOOSE YOUR VEHICLE", 64f, Paper, out var title);
+        title.Bold = true;
+
+        // The vehicle page (upgrades, wheels, purchase) fills this area.
+        Panel(panel, "VehiclePage", PanelKind.Dark, 1500f, 300f).WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
+        menu.text_Vehicle_Name = Label(panel, "VehicleName", "", 56f, Accent, 0f, 60f, 1200f, 80f, bold: true);
+
+        var carousel = panel.CreateChild("Carousel").WithAnchors(new(0f, 0.5f), new(1f, 0.5f)).WithSize(0f, SlotHeight + 20f)
+            .WithPosition(0f, CarouselY).With(out RectMask _).With(out CustomScrollSnap snap);
+        var holder = carousel.CreateChild("Cards").WithSize(SlotWidth, SlotHeight);
+        snap.content_Holder = holder;
+        snap.vehicles = new RectTransform[ReferencesScript.number_Of_Vehicles];
+        for (int i = 0; i < snap.vehicles.Length; i++) snap.vehicles[i] = VehicleCardView(holder, i + 1);
+        snap.pageShown = menu.ShowVehicle;
+        menu.scrollSnap = snap;
+
+        IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
+            .WithPosition(105f, CarouselY).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        IconButton(panel, "NextButton", "next", 130f, () => snap.StepPage(1)).WithAnchor(1f, 0.5f).WithPosition(-40f, CarouselY);
+
+        menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, 420f, 140f, 72f, () => { })
+            .WithAnchor(1f, 0f).WithPosition(-60f, 40f).GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A card: child 0 the vehicle on its wheels, child 1 the lock overlay.</summary>
+    private static RectTransform VehicleCardView(RectTransform holder, int vehicleID)
+    {
+        var card = holder.CreateChild("Vehicle " + vehicleID).WithSize(SlotWidth, SlotHeight);
+        VehiclePicture(card, vehicleID);
+        var lockView = card.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.55f));
+        Picture(lockView, "Icon", UiArt.Icon("lock"), 0f, 20f, 150f, 150f);
+        Label(lockView, "Caption", "LOCKED", 44f, Paper, 0f, -110f, 400f, 60f, bold: true);
+        lockView.GameObject.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The body drawn as large as the card allows, with its two wheels at their places on the body.</summary>
+    private static void VehiclePicture(RectTransform card, int vehicleID)
+    {
+        var body = VehicleArt.Body(vehicleID);
+        var design = VehicleArt.Design(vehicleID);
+        float scale = MathF.Min((CardArtWidth - 80f) / body.Width, (SlotHeight - 40f) / body.Height);
+        var bodyRect = card.CreateChild("Picture").WithPivot(body.Pivot.X, body.Pivot.Y)
+            .WithPosition((body.Pivot.X - 0.5f) * body.Width * scale, (body.Pivot.Y - 0.5f) * body.Height * scale)
+            .WithSize(body.Width * scale, body.Height * scale).WithImage(Color.White, out var bodyImage, body);
+        bodyImage.RaycastTarget = false;
+        float pixels = body.PixelsPerUnit * scale;
+        var view = card.GameObject.AddComponent<VehicleCard>();
+        view.wheelSprite = WheelArt.Wheel;
+        view.image_Rear_Wheel = Wheel(bodyRect, "RearWheel", design.RearWheel * pixels, design.WheelRadius * pixels);
+        view.image_Front_Wheel = Wheel(bodyRect, "FrontWheel", design.FrontWheel * pixels, design.WheelRadius * pixels);
+        view.ShowWheels(vehicleID * VehicleClass.WheelSetsPerVehicle - 9);
+    }
+
+    private static Image Wheel(RectTransform body, string name, Vector2 centre, float radius)
+    {
+        var pivot = body.Pivot;
+        body.CreateChild(name).WithAnchor(pivot.X, pivot.Y).WithPivot(0.5f, 0.5f).WithPosition(centre.X, centre.Y)
+            .WithSize(radius * 2.1f, radius * 2.1f).WithImage(Color.White, out var image);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static void PlayClick()
+    {
+        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
+    }
+}

@@ -1,0 +1,118 @@
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// "Main_Menu": the home page with its header and the two mode entries, the adventure and racing
+/// pages, the vehicle panel, the menu panel and its panels, the profile, the reward panel, the exit
+/// confirmation and the shared pop-up, in that drawing order, all bound to the menu script. The
+/// manager object carries the script and the effects channel.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string CanvasName = "Menu Canvas";
+
+    public static void Build()
+    {
+        // Opened directly (--scene), the menu needs the objects the splash scene would have left.
+        if (ReferencesScript.instance is null) PersistentObjects.Create();
+
+        var manager = new GameObject("MenuManager") { Tag = SoundManager.MANAGER_TAG };
+        manager.AddComponent<AudioSource>();
+        var menu = manager.AddComponent<MainMenuScript>();
+
+        var canvas = UiBuilder.CreateCanvas(CanvasName);
+        SceneStyle.Backdrop(canvas);
+        BuildHome(canvas, menu);
+        BuildAdventurePage(canvas, menu);
+        BuildRacingPage(canvas, menu);
+        BuildHeader(canvas, menu);
+        BuildVehiclePanel(canvas, menu);
+        BuildMenuPanel(canvas, menu);
+        BuildInfoPanels(canvas, menu);
+        BuildProfilePanel(canvas, menu);
+        BuildRewardPanel(canvas, menu);
+        BuildExitPanel(canvas, menu);
+        BuildPopUp(canvas, menu);
+    }
+
+    private static void BuildHome(RectTransform canvas, MainMenuScript menu)
+    {
+        var home = canvas.CreateChild("Home").Stretch();
+        SceneStyle.ProductName(home, y: 170f, size: 150f);
+        var adventure = TextButton(home, "AdventureButton", "ADVENTURE", ButtonKind.Main, 640f, 200f, 70f,
+            menu.OnAdventureButtonClicked).WithPosition(-360f, -230f);
+        adventure.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
+            .WithText("Drive as far as you can", 36f, Paper, out _);
+        var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, 640f, 200f, 70f,
+            menu.OnRacingButtonClicked).WithPosition(360f, -230f);
+        racing.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
+            .WithText("Win cups against rivals", 36f, Paper, out _);
+    }
+
+    private static void BuildHeader(RectTransform canvas, MainMenuScript menu)
+    {
+        var header = canvas.CreateChild("Header").WithAnchors(new(0f, 1f), new(1f, 1f)).WithPivot(0.5f, 1f)
+            .WithSize(0f, HeaderHeight).WithImage(Ink.WithAlpha(0.82f));
+        menu.header_Button_Holder = header.GameObject;
+
+        IconButton(header, "ProfileButton", "profile", 116f, menu.OnProfileButtonClicked).WithAnchor(0f, 0.5f).WithPosition(30f, 0f);
+        RewardButton(header, "DailyRewardButton", "star", 176f, menu.OnDailyRewardButtonClicked);
+        RewardButton(header, "TimedRewardButton", "clock", 322f, menu.OnTimedRewardButtonClicked);
+
+        menu.text_Total_Money = Total(header, "Coins", UiArt.Coin, -620f);
+        menu.text_Total_Gold = Total(header, "Gold", UiArt.Gem, -240f);
+        IconButton(header, "MenuButton", "settings", 116f, menu.OnMenuButtonClicked, ButtonKind.Main)
+            .WithAnchor(1f, 0.5f).WithPosition(-30f, 0f);
+    }
+
+    /// <summary>A reward button with its ready marker (hidden until the rewards say a reward is ready).</summary>
+    private static void RewardButton(RectTransform header, string name, string icon, float x, Action onClick)
+    {
+        var button = IconButton(header, name, icon, 116f, onClick).WithAnchor(0f, 0.5f).WithPosition(x, 0f);
+        var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(6f, 6f).WithSize(40f, 40f)
+            .WithImage(Color.FromHex("#ff4a3a"));
+        marker.GetComponent<Image>()!.RaycastTarget = false;
+        marker.GameObject.SetActive(false);
+    }
+
+    /// <summary>A balance in the header: a dark pill with the currency's icon and the number.</summary>
+    private static Text Total(RectTransform header, string name, Sprite icon, float x)
+    {
+        var box = Panel(header, name, PanelKind.Dark, 340f, 96f).WithAnchor(1f, 0.5f).WithPosition(x, 0f);
+        Picture(box, "Icon", icon, -120f, 0f, 80f, 80f);
+        return Label(box, "Total", "0", 50f, Paper, 40f, 0f, 230f, 80f, TextAlign.Right, bold: true);
+    }
+
+    /// <summary>The frame of a page below the header: a dark sheet, a home button and a title.</summary>
+    private static RectTransform Page(RectTransform canvas, string name, string title, MainMenuScript menu)
+    {
+        var page = canvas.CreateChild(name).Stretch(0f, 0f, 0f, HeaderHeight).WithImage(Night.WithAlpha(0.97f));
+        IconButton(page, "HomeButton", "home", 110f, menu.SwitchToMainPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
+        page.CreateChild("Title").WithAnchor(0f, 1f).WithPosition(170f, -24f).WithSize(900f, 110f)
+            .WithText(title, 72f, Paper, out var text, TextAlign.Left);
+        text.Bold = true;
+        page.GameObject.SetActive(false);
+        return page;
+    }
+
+    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu) =>
+        menu.panel_Racing_Select = Page(canvas, "RacingPage", "RACING", menu).GameObject;
+
+    private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
+    {
+        var popup = Modal(canvas, "PopUp");
+        var box = Panel(popup, "Box", PanelKind.Blue, 1060f, 520f);
+        menu.text_Confirmation = Label(box, "Message", "", 50f, Paper, 0f, 70f, 940f, 300f);
+        menu.button_Confirm_Yes = TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, () => { })
+            .WithPosition(-190f, -170f).GameObject;
+        menu.button_Confirm_No = TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.ClosePopUpPanel)
+            .WithPosition(190f, -170f).GameObject;
+        menu.button_Confirm_Back = TextButton(box, "BackButton", "OK", ButtonKind.Secondary, 320f, 120f, 56f, menu.ClosePopUpPanel)
+            .WithPosition(0f, -170f).GameObject;
+        menu.panel_Confirmation = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+}

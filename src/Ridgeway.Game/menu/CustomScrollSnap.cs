@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The strip of vehicle cards on the vehicle panel. A horizontal swipe in the lower middle band of
+/// the screen moves one card; the strip follows the finger, then eases to the card. The page number
+/// is the vehicle identifier shown. Dialogs lock it while open. On the desktop the left and right
+/// arrow keys and the on-screen arrows step a card too.
+/// </summary>
+public sealed class CustomScrollSnap : Behaviour
+{
+    /// <summary>Seconds an easing runs; each step moves the strip by twice the elapsed time of the way left.</summary>
+    public const float LERP_SECONDS = 0.333f;
+
+    // The swipe band, as fractions of the screen from its lower-left corner.
+    public const float BAND_BOTTOM = 0.2f, BAND_TOP = 0.5f, BAND_LEFT = 0.1f, BAND_RIGHT = 0.9f;
+
+    /// <summary>The cards, index i for vehicle i + 1; child 1 of each is its lock overlay.</summary>
+    public RectTransform[] vehicles = [];
+    /// <summary>The strip's container; its width is one card slot.</summary>
+    public RectTransform content_Holder = null!;
+
+    public float wide;
+    public int spaceBetweenProfileImages = 30;
+    public int swipeThreshold = 30;
+    public int pageCount = 1;
+    public float screenPosition;
+    public float lastScreenPosition;
+    public float lerpPage;
+    public float lerpTimer;
+    public float mousePositionStartX, mousePositionEndX;
+    public float dragAmount;
+    public bool canSwipe;
+    public bool updatePage = true;
+    public bool lockSwipe;
+
+    /// <summary>Redraws the vehicle page for a vehicle identifier when the current card changes.</summary>
+    public Action<int>? pageShown;
+
+    // Presses and releases seen in frames, taken by the next physics step (a frame may run none or several).
+    private bool pressPending, releasePending;
+    private float pressX;
+
+    public int GetVehicleID() => pageCount;
+
+    public void SetValue(bool val) => lockSwipe = val;
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0) && InBand(Input.MousePosition))
+        {
+            pressPending = true;
+            pressX = Input.MousePosition.X;
+        }
+        if (Input.GetMouseButtonUp(0)) releasePending = true;
+        if (lockSwipe) return;
+        if (Input.GetKeyDown(Key.Left)) StepPage(-1);
+        if (Input.GetKeyDown(Key.Right)) StepPage(1);
+    }
+
+    private static bool InBand(Vector2 p)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        return p.Y > BAND_BOTTOM * h && p.Y < BAND_TOP * h && p.X > BAND_LEFT * w && p.X < BAND_RIGHT * w;
+    }
+
+    protected override void FixedUpdate()
+    {
+        bool pressed = pressPending, released = releasePending;
+        pressPending = releasePending = false;
+        if (lockSwipe) return;
+
+        lerpTimer += Time.FixedDeltaTime;
+        if (lerpTimer < LERP_SECONDS)
+            screenPosition = lastScreenPosition = Lerp(lastScreenPosition, -lerpPage, 2f * lerpTimer);
+
+        if (pressed)
+        {
+            canSwipe = true;
+            mousePositionStartX = pressX;
+        }
+        if (Input.GetMouseButton(0) && canSwipe)
+        {
+            updatePage = true;
+            mousePositionEndX = Input.MousePosition.X;
+            dragAmount = mousePositionEndX - mousePositionStartX;
+            screenPosition = dragAmount + lastScreenPosition;
+        }
+        if (Math.Abs(dragAmount) > swipeThreshold && canSwipe)
+        {
+            canSwipe = false;
+            lastScreenPosition = screenPosition;
+            int n = vehicles.Length;
+            if (pageCount < n || dragAmount > 0) OnSwipeComplete();
+            else lerpTimer = 0f;
+        }
+        if (released && Math.Abs(dragAmount) < swipeThreshold) lerpTimer = 0f;
+        if (released) canSwipe = false;
+
+        Layout();
+    }
+
+    /// <summary>Places the cards along the strip and redraws the vehicle page when the current card is due.</summary>
+    private void Layout()
+    {
+        float slot = wide + spaceBetweenProfileImages;
+        for (int i = 0; i < vehicles.Length; i++)
+        {
+            vehicles[i].AnchoredPosition = new Vector2(screenPosition + slot * i, 0f);
+            if (i + 1 == pageCount && updatePage)
+            {
+                updatePage = false;
+                pageShown?.Invoke(i + 1);
+            }
+        }
+    }
+
+    public void OnSwipeComplete()
+    {
+        lastScreenPosition = screenPosition;
+        lerpTimer = 0f;
+        float slot = wide + spaceBetweenProfileImages;
+        if (dragAmount > 0 && Math.Abs(dragAmount) > swipeThreshold)
+        {
+            pageCount = Math.Max(1, pageCount - 1);
+            lerpPage = slot * (pageCount - 1);
+        }
+        else if (dragAmount < 0 && Math.Abs(dragAmount) > swipeThreshold)
+        {
+            pageCount = Math.Min(ReferencesScript.number_Of_Vehicles, pageCount + 1);
+            lerpPage = slot * (pageCount - 1);
+        }
+    }
+
+    /// <summary>Moves the strip to a vehicle: cards placed and their locks set from the record, then a glide to the card.</summary>
+    public void JumpToPage(int pageID)
+    {
+        wide = content_Holder.Rect.Width;
+        var record = DataStorage.current;
+        for (int i = 0; i < vehicles.Length; i++)
+        {
+            if (i >= 1) vehicles[i].AnchoredPosition = new Vector2((wide + spaceBetweenProfileImages) * i, 0f);
+            if (record is null || record.array_Of_Vehicles.Count == 0) continue;
+            var vehicle = FindVehicle(record, i + 1);
+            vehicles[i].Transform.GetChild(1).GameObject.SetActive(vehicle?.vehicle_State == VehicleState.vehicle_Locked);
+            if (vehicle is not null) vehicles[i].GameObject.GetComponent<VehicleCard>()?.ShowWheels(vehicle.selected_Wheels);
+        }
+        pageCount = pageID;
+        lerpPage = (wide + spaceBetweenProfileImages) * (pageID - 1);
+        pageShown?.Invoke(pageID);
+        dragAmount = 0f;
+        OnSwipeComplete();
+    }
+
+    /// <summary>One card left (-1) or right (+1), as a swipe would: the keyboard and the on-screen arrows.</summary>
+    public void StepPage(int direction)
+    {
+        if (lockSwipe) return;
+        dragAmount = -direction * (swipeThreshold + 1f);
+        OnSwipeComplete();
+        dragAmount = 0f;
+        updatePage = true;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    private static VehicleClass? FindVehicle(DataStorage record, int id)
+    {
+        var list = record.array_Of_Vehicles;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].vehicle_ID == id) return list[i];
+        return null;
+    }
+}

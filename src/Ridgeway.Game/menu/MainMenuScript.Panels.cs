@@ -1,0 +1,272 @@
+using System.Numerics;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The home page's panels: the menu panel with the settings (graphics quality, reminder switches,
+/// sound and music), the achievements, how-to-play, information and licences panels, the profile
+/// with the first-start name entry, the reward panel and the exit confirmation.
+/// </summary>
+public sealed partial class MainMenuScript
+{
+    /// <summary>How long the menu panel's box takes to open, seconds.</summary>
+    public const float MENU_PANEL_SECONDS = 0.3f;
+
+    /// <summary>The longest player name, in characters.</summary>
+    public const int NAME_LIMIT = 20;
+
+    /// <summary>Which reminder switch <see cref="UpdateNotifications"/> flips.</summary>
+    public const int NOTIFICATION_REWARD = 1, NOTIFICATION_CHEST = 2;
+
+    /// <summary>The menu panel; child 0 is its box, which opens by scaling.</summary>
+    public GameObject panel_Menu = null!;
+    public GameObject panel_Achievements = null!, panel_How_To_Play = null!, panel_Info = null!, panel_Licences = null!;
+    public GameObject panel_Exit = null!;
+    /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
+    public GameObject panel_Profile = null!;
+    public Text text_Graphics_Settings = null!;
+    /// <summary>0: reward reminders, 1: chest reminders.</summary>
+    public Image[] check_Mark = [];
+    /// <summary>0: switched on, 1: switched off.</summary>
+    public Sprite?[] sprites_Check_Mark = new Sprite?[2];
+    public InputField input_Field = null!;
+    public Text player_Name = null!;
+
+    public bool toggle_Menu_Panel;
+
+    public void OnMenuButtonClicked()
+    {
+        PlayClick();
+        toggle_Menu_Panel = !toggle_Menu_Panel;
+        MenuPanelAnimation();
+    }
+
+    public void MenuPanelAnimation()
+    {
+        panel_Menu.SetActive(toggle_Menu_Panel);
+        var box = panel_Menu.Transform.GetChild(0);
+        if (toggle_Menu_Panel) Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+        else
+        {
+            Tween.KillAll(box.GameObject);
+            box.LocalScale = new Vector3(0f, 1f, 1f);
+        }
+    }
+
+    public void SwitchToMenuPanel()
+    {
+        PlayClick();
+        toggle_Menu_Panel = true;
+        HideMenuChildren();
+        header_Button_Holder.SetActive(true);
+        MenuPanelAnimation();
+        SoundManager.instance?.UpdateButtons();
+        var record = Record;
+        ShowCheckMark(0, record.notifications_Reward);
+        ShowCheckMark(1, record.notifications_Chest);
+    }
+
+    public void CloseAllPanels()
+    {
+        toggle_Menu_Panel = false;
+        HideMenuChildren();
+        header_Button_Holder.SetActive(true);
+        MenuPanelAnimation();
+    }
+
+    public void SwitchToMainPanel()
+    {
+        PlayClick();
+        toggle_Menu_Panel = false;
+        MenuPanelAnimation();
+        panel_Adventure_Select.SetActive(false);
+        panel_Racing_Select.SetActive(false);
+        panel_Exit.SetActive(false);
+        header_Button_Holder.SetActive(true);
+    }
+
+    public void ToggleAchievementButton() => OpenFromMenu(panel_Achievements);
+    public void ToggleLicencesButton() => OpenFromMenu(panel_Licences);
+    public void ToggleHowToUseButton() => OpenFromMenu(panel_How_To_Play);
+    public void ToggleInfoButton() => OpenFromMenu(panel_Info);
+
+    private void OpenFromMenu(GameObject panel)
+    {
+        PlayClick();
+        CloseMenuPanel();
+        panel.SetActive(true);
+        ScaleShakeScreen(panel.Transform.GetChild(0).GameObject);
+    }
+
+    private void CloseMenuPanel()
+    {
+        toggle_Menu_Panel = false;
+        MenuPanelAnimation();
+    }
+
+    private void HideMenuChildren()
+    {
+        panel_Achievements.SetActive(false);
+        panel_How_To_Play.SetActive(false);
+        panel_Info.SetActive(false);
+        panel_Licences.SetActive(false);
+        panel_Exit.SetActive(false);
+    }
+
+    // ------------------------------------------------------------ settings
+
+    /// <summary>"Lower" or "Higher" moves the quality one level; anything else stores the current level once, or applies the stored one.</summary>
+    public void UpdateGraphics(string buttonPressed)
+    {
+        var record = Record;
+        if (buttonPressed == ReferencesScript.BUTTON_LOWER || buttonPressed == ReferencesScript.BUTTON_HIGHER)
+        {
+            int step = buttonPressed == ReferencesScript.BUTTON_LOWER ? -1 : 1;
+            QualitySettings.SetQualityLevel(QualitySettings.GetQualityLevel() + step);
+            record.current_Graphic_Settings = QualitySettings.GetQualityLevel();
+        }
+        else if (record.current_Graphic_Settings < 0) record.current_Graphic_Settings = QualitySettings.GetQualityLevel();
+        else QualitySettings.SetQualityLevel(record.current_Graphic_Settings);
+        text_Graphics_Settings.Value = GetQualityName(record.current_Graphic_Settings);
+    }
+
+    /// <summary>The click of a quality arrow: the sound, then <see cref="UpdateGraphics"/>.</summary>
+    public void OnGraphicsButtonClicked(string buttonPressed)
+    {
+        PlayClick();
+        UpdateGraphics(buttonPressed);
+    }
+
+    public string GetQualityName(int qualityNo)
+    {
+        var names = QualitySettings.Names;
+        return names[Math.Clamp(qualityNo, 0, names.Count - 1)];
+    }
+
+    public void UpdateNotifications(int notificationID)
+    {
+        var record = Record;
+        if (notificationID == NOTIFICATION_REWARD)
+        {
+            record.notifications_Reward = !record.notifications_Reward;
+            ShowCheckMark(0, record.notifications_Reward);
+        }
+        else if (notificationID == NOTIFICATION_CHEST)
+        {
+            record.notifications_Chest = !record.notifications_Chest;
+            ShowCheckMark(1, record.notifications_Chest);
+        }
+    }
+
+    /// <summary>The click of a reminder switch: the sound, then <see cref="UpdateNotifications"/>.</summary>
+    public void OnNotificationButtonClicked(int notificationID)
+    {
+        PlayClick();
+        UpdateNotifications(notificationID);
+    }
+
+    private void ShowCheckMark(int index, bool on) => check_Mark[index].Sprite = sprites_Check_Mark[on ? 0 : 1];
+
+    public void ToggleSound()
+    {
+        PlayClick();
+        SoundManager.instance?.OnSoundButtonClicked();
+    }
+
+    public void ToggleMusic()
+    {
+        PlayClick();
+        SoundManager.instance?.OnMusicButtonClicked();
+    }
+
+    // ------------------------------------------------------------ profile and name
+
+    public void OnProfileButtonClicked()
+    {
+        PlayClick();
+        CloseMenuPanel();
+        panel_Profile.SetActive(true);
+        ScaleShakeScreen(panel_Profile.Transform.GetChild(0).GameObject);
+    }
+
+    public void CloseProfilePanel()
+    {
+        PlayClick();
+        panel_Profile.SetActive(false);
+    }
+
+    /// <summary>Opens the profile on its name entry, with the field ready for typing.</summary>
+    public void EnterYourName()
+    {
+        panel_Profile.SetActive(true);
+        panel_Profile.Transform.GetChild(0).GameObject.SetActive(false);
+        panel_Profile.Transform.GetChild(1).GameObject.SetActive(true);
+        input_Field.GameObject.SetActive(true);
+        input_Field.SetTextWithoutNotify(Record.current_Player.player_Name);
+        player_Name.RaycastTarget = false;
+        input_Field.ActivateInputField();
+    }
+
+    public void ChangeName(string name) => player_Name.Value = name;
+
+    public void SubmitName(string name)
+    {
+        player_Name.Value = name;
+        Record.current_Player.player_Name = name;
+        input_Field.GameObject.SetActive(false);
+        player_Name.RaycastTarget = true;
+        panel_Profile.Transform.GetChild(1).GameObject.SetActive(false);
+        panel_Profile.Transform.GetChild(0).GameObject.SetActive(true);
+        Record.is_First_Load = false;
+    }
+
+    /// <summary>The name entry's OK button: ends the edit, which submits the name.</summary>
+    public void OnSubmitNameButtonClicked()
+    {
+        PlayClick();
+        if (input_Field.IsFocused) input_Field.DeactivateInputField();
+        else SubmitName(input_Field.Text);
+    }
+
+    // ------------------------------------------------------------ rewards and exit
+
+    public void OnDailyRewardButtonClicked() => OpenRewardPanel();
+    public void OnTimedRewardButtonClicked() => OpenRewardPanel();
+
+    private void OpenRewardPanel()
+    {
+        PlayClick();
+        panel_Reward.SetActive(true);
+        ScaleShakeScreen(panel_Reward.Transform.GetChild(0).GameObject);
+    }
+
+    public void CloseRewardPanel()
+    {
+        PlayClick();
+        panel_Reward.SetActive(false);
+    }
+
+    public void OnExitButtonClicked()
+    {
+        PlayClick();
+        CloseMenuPanel();
+        panel_Exit.SetActive(true);
+        ScaleShakeScreen(panel_Exit.Transform.GetChild(0).GameObject);
+    }
+
+    /// <summary>Quits the game; the quit path saves the record.</summary>
+    public void OnYesButtonClicked()
+    {
+        PlayClick();
+        Application.Quit();
+    }
+
+    public void OnNoButtonClicked()
+    {
+        PlayClick();
+        toggle_Menu_Panel = true;
+        MenuPanelAnimation();
+        panel_Exit.SetActive(false);
+    }
+}

@@ -1,0 +1,108 @@
+using Ridgeway.Engine;
+using Ridgeway.Game;
+using Ridgeway.Tests.Engine.UI;
+using Ridgeway.Tests.Startup;
+
+namespace Ridgeway.Tests.Menu;
+
+/// <summary>
+/// The real "Main_Menu" scene headless at 1920x1080: a temporary data folder, an optional save file
+/// written first, the record loaded as at start-up, and taps on UI elements by their path under the
+/// menu canvas ("AdventurePage/Worlds/World 2").
+/// </summary>
+internal sealed class MenuGame : IDisposable
+{
+    /// <summary>The menu's clock: fixed a little after the moment the game was made, so a new record's task
+    /// moment (its creation time) has passed, as it has for a player.</summary>
+    public static DateTime FixedNow { get; private set; }
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+
+    /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
+    public MenuGame(Action<DataStorage>? change = null, int seed = 1)
+    {
+        StartupGame.ResetStatics();
+        MainMenuScript.instance = null;
+        FixedNow = DateTime.Now.AddSeconds(1);
+        var now = FixedNow;
+        GameClock.Source = () => now;
+        GameRandom.Seed(seed);
+        Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
+        GameSetup.Install(Host.Runtime);
+        if (change is not null)
+        {
+            // Vehicle records need the reference object, as they do in the game.
+            Host.Runtime.MakeCurrent();
+            ReferenceObject.Create();
+            var record = new DataStorage();
+            change(record);
+            File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
+        }
+        GameSetup.StartAt(Host.Runtime, ReferencesScript.MAIN_SCENE);
+        Host.Step();
+    }
+
+    public MainMenuScript Menu => MainMenuScript.instance ?? throw new InvalidOperationException("No menu script.");
+    public DataStorage Record => DataStorage.current;
+
+    public RectTransform Element(string path)
+    {
+        var canvas = GameObject.Find(MainMenuScene.CanvasName) ?? throw new InvalidOperationException("No menu canvas.");
+        var t = canvas.Transform.Find(path) ?? throw new InvalidOperationException($"No element \"{path}\" under the menu canvas.");
+        return t.GameObject.GetComponent<RectTransform>()!;
+    }
+
+    public bool Shown(string path) => Element(path).GameObject.ActiveInHierarchy;
+
+    /// <summary>Taps the element's centre, then lets the frame after the release run.</summary>
+    public void Tap(string path)
+    {
+        var rt = Element(path);
+        Assert.True(rt.GameObject.ActiveInHierarchy, $"\"{path}\" is not shown.");
+        var hit = Host.Runtime.Ui.Raycast(rt.ScreenRect.Center);
+        Assert.True(IsWithin(hit, rt.Transform), $"\"{path}\" is covered by {hit?.Name ?? "nothing"}.");
+        Host.Tap(rt);
+        Host.Step();
+    }
+
+    private static bool IsWithin(GameObject? hit, Transform target)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == target) return true;
+        return false;
+    }
+
+    public void PressKey(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Host.Step();
+        Host.Input.SetKey(key, false);
+        Host.Step();
+    }
+
+    public void Type(string text)
+    {
+        foreach (char c in text) Host.Input.AddText(c);
+        Host.Step();
+    }
+
+    /// <summary>Submits an empty name so the first-start entry is out of the way.</summary>
+    public void SkipNameEntry()
+    {
+        if (Record.is_First_Load) Tap("ProfilePanel/NameEntry/OkButton");
+        if (Shown("ProfilePanel")) Tap("ProfilePanel/Profile/CloseButton");
+    }
+
+    public string Text(string path) => Element(path).GameObject.GetComponent<Text>()!.Value;
+
+    public void Dispose()
+    {
+        StartupGame.ResetStatics();
+        MainMenuScript.instance = null;
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { /* a leftover temporary folder is harmless */ }
+    }
+}
