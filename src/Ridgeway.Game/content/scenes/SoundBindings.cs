@@ -6,8 +6,7 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The clips on the sound manager: the game's synthesised effects by name, the menu music and the
-/// run music of each world (made when first played), and the pictures of the sound and music
-/// buttons. One set of clips serves the whole process.
+/// run music of each world (made when first played). One set of clips serves the whole process.
 /// </summary>
 public static class SoundBindings
 {
@@ -42,10 +41,6 @@ public static class SoundBindings
         s.SplashWater = a.Effect("SplashWater");
         s.SplashMud = a.Effect("SplashMud");
         s.SplashLava = a.Effect("SplashLava");
-        s.soundOn = UiArt.Icon("sound_on");
-        s.soundOff = UiArt.Icon("sound_off");
-        s.musicOn = UiArt.Icon("music_on");
-        s.musicOff = UiArt.Icon("music_off");
         s.HomeBg = a.MenuMusic;
         s.soundOn = UiArt.Icon("sound_on");
         s.soundOff = UiArt.Icon("sound_off");
