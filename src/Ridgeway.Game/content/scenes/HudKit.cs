@@ -19,30 +19,39 @@ internal static class HudKit
 
     /// <summary>
     /// A label the scripts write (<paramref name="text"/>, the dark shadow) with its light face drawn
-    /// over it. Place and size the returned rectangle; the face follows it.
+    /// over it, following it. Place and size the returned rectangle; the face follows it.
     /// </summary>
     public static RectTransform Label(RectTransform parent, string name, string value, float size, Color color,
-        out Text text, TextAlign align = TextAlign.Center, bool bold = true)
+        out Text text, TextAlign align = TextAlign.Center)
     {
-        var root = parent.CreateChild(name).WithText(value, size, ShadowColor, out text, align);
-        text.Bold = bold;
-        float offset = MathF.Max(2f, size * 0.05f);
-        root.CreateChild("Face").Stretch(-offset, offset, offset, -offset).WithText(value, size, color, out var face, align)
-            .With(out TextEcho _);
-        face.Bold = bold;
+        var root = Shadowed(parent, name, value, size, color, align, out text, out var face);
+        face.GameObject.AddComponent<TextEcho>();
         return root;
     }
 
     /// <summary>A fixed caption with a shadow.</summary>
     public static RectTransform Caption(RectTransform parent, string name, string value, float size, Color color,
-        TextAlign align = TextAlign.Center) => Label(parent, name, value, size, color, out _, align);
+        TextAlign align = TextAlign.Center) => Shadowed(parent, name, value, size, color, align, out _, out _);
 
-    /// <summary>A button drawn with the interface art at its size, its click bound to one action, and a caption on it.</summary>
+    private static RectTransform Shadowed(RectTransform parent, string name, string value, float size, Color color,
+        TextAlign align, out Text shadow, out Text face)
+    {
+        var root = parent.CreateChild(name).WithText(value, size, ShadowColor, out shadow, align);
+        shadow.Bold = true;
+        float offset = MathF.Max(2f, size * 0.05f);
+        root.CreateChild("Face").Stretch(-offset, offset, offset, -offset).WithText(value, size, color, out face, align);
+        face.Bold = true;
+        return root;
+    }
+
+    /// <summary>A button drawn with the interface art at its size, its click bound to one action, and a caption on it
+    /// (light on the blue button, dark on the bright ones).</summary>
     public static RectTransform Button(RectTransform parent, string name, ButtonKind kind, float width, float height,
         string caption, Action onClick)
     {
         var root = ArtButton(parent, name, kind, width, height, onClick);
-        root.CreateChild("Label").Stretch(0f, 10f, 0f, 0f).WithText(caption, height * 0.4f, Face, out var label);
+        root.CreateChild("Label").Stretch(0f, 10f, 0f, 0f).WithText(caption, height * 0.4f,
+            kind == ButtonKind.Secondary ? Face : SceneStyle.Ink, out var label);
         label.Bold = true;
         return root;
     }
