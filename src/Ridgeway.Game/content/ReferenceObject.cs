@@ -13,6 +13,7 @@ public static class ReferenceObject
     {
         var refs = new GameObject(ObjectName).AddComponent<ReferencesScript>();
         refs.vehicle_Characteristics = VehicleTuning.CreateCharacteristics();
+        Content.DrivingButtons.SetLooks(refs);
         return refs;
     }
 }
