@@ -142,11 +142,9 @@ public sealed class AdventureAutopilot : Behaviour
             $"\"fuelCans\":{run.fuels_Collected},\"timeSpent\":{run.time_Spent:0.00}}}");
     }
 
-    // ------------------------------------------------------------------ what the driver reads from the vehicle's parts
-
     /// <summary>The layer of the ground the driver looks for under the body.</summary>
-    private const string TerrainLayerName = "Terrain";
+    private const string TerrainLayerName = Content.VehicleContent.TerrainLayerName;
 
-    /// <summary>1 when A turns the body anticlockwise, -1 when it turns it clockwise (the sign of the vehicle's tilt rate).</summary>
-    private static int TiltDirection() => 1;
+    /// <summary>1 when A turns the body anticlockwise, -1 when it turns it clockwise: the sign of the vehicle's tilt rate.</summary>
+    private static int TiltDirection() => SimpleControlVehicle.instance is { current_Rotate_Force: < 0f } ? -1 : 1;
 }

@@ -71,6 +71,8 @@ public partial class GameManager : Behaviour
     public float time_Spent;
     public TaskClass? current_Task;
     public GameObject? next_Fuel_GO;
+    /// <summary>When the search for a missing can is due (scaled seconds), or never while a can is known.</summary>
+    private float fuelLookupAt = float.PositiveInfinity;
     public AdventureClass current_Adventure = null!;
     public HighscoreClass current_Highscore = null!;
 
@@ -196,11 +198,18 @@ public partial class GameManager : Behaviour
     {
         if (next_Fuel_GO is null || !next_Fuel_GO)
         {
-            // One lookup at a time: a scene without cans is searched once a second, not once a frame.
-            if (!IsInvoking(nameof(GetNextFuel))) Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
+            // The next look 1 s after the can went missing, then once a second until one is found.
+            float now = Time.Elapsed;
+            if (float.IsPositiveInfinity(fuelLookupAt)) fuelLookupAt = now + LOOKUP_DELAY;
+            else if (now >= fuelLookupAt)
+            {
+                fuelLookupAt = float.PositiveInfinity;
+                GetNextFuel();
+            }
             SetShown(text_Fuel_Distance?.GameObject, false);
             return;
         }
+        fuelLookupAt = float.PositiveInfinity;
         fuel_Distance = (int)MathF.Round(next_Fuel_GO.Transform.Position.X - distance_Passed, MidpointRounding.ToEven);
         ShowWithin(text_Fuel_Distance, fuel_Distance, FUEL_LABEL_MAX);
     }
@@ -233,17 +242,28 @@ public partial class GameManager : Behaviour
         else EndRun();
     }
 
-    /// <summary>The next fuel can ahead of the vehicle: the nearest one tagged "Fuel" beyond its x, or none.</summary>
+    /// <summary>The next fuel can ahead of the vehicle: the nearest active one tagged "Fuel" beyond its x, or none.</summary>
     public void GetNextFuel()
     {
         float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : distance_Passed;
         GameObject? nearest = null;
-        foreach (var can in GameObject.FindGameObjectsWithTag(FUEL_TAG))
-        {
-            float x = can.Transform.Position.X;
-            if (x > from && (nearest is null || x < nearest.Transform.Position.X)) nearest = can;
-        }
+        var scene = SceneLoader.ActiveScene;
+        for (int i = 0; i < scene.RootCount; i++) nearest = NearestCanAhead(scene.GetRoot(i), from, nearest);
         next_Fuel_GO = nearest;
+    }
+
+    /// <summary>Walks a tree for cans (without a list, so a search once a second while none is known costs no garbage).</summary>
+    private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return best;
+        if (go.CompareTag(FUEL_TAG))
+        {
+            float x = go.Transform.Position.X;
+            if (x > from && (best is null || x < best.Transform.Position.X)) best = go;
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) best = NearestCanAhead(t.GetChild(i).GameObject, from, best);
+        return best;
     }
 
     /// <summary>Places the milestone at the world's next milestone distance.</summary>

@@ -3,26 +3,28 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 // The run's calls into the other parts of the play scene: the follow camera (the vehicle it made and
-// the switches of the driving buttons), the vehicle, and the pickup generator. Each is one call here,
-// made once its part is in the game; until then the call does nothing.
+// the switches of the driving buttons), the vehicle, and the pickup generator. The pickup generator's
+// two calls do nothing until it is in the game.
 public partial class GameManager
 {
+    private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
+
     /// <summary>The vehicle the follow camera created.</summary>
-    private static Transform? CameraTarget() => null;
+    private static Transform? CameraTarget() => Follow?.target;
 
     /// <summary>The driving buttons stop taking touches; they stay visible.</summary>
-    private static void DeactivateUserControls() { }
+    private static void DeactivateUserControls() => Follow?.DeactivateUserControls();
 
     /// <summary>The driving buttons take touches again.</summary>
-    private static void ActivateUserControls() { }
+    private static void ActivateUserControls() => Follow?.ActivateUserControls();
 
     /// <summary>The driving buttons are hidden.</summary>
-    private static void DisableUserControls() { }
+    private static void DisableUserControls() => Follow?.DisableUserControls();
 
     /// <summary>The vehicle pauses its engine sound and freezes 2 s later.</summary>
-    private static void VehicleGameOver() { }
+    private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
 
-    private static void PauseVehicleAudio(bool pause) { }
+    private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
 
     private static void PlaceChest(TaskClass task) { }
 

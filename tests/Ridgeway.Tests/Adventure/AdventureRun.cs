@@ -20,7 +20,8 @@ internal sealed class AdventureRun : IDisposable
     public HeadlessHost Host { get; }
     public Transform StandIn { get; private set; } = null!;
 
-    public AdventureRun(int world = 1, int vehicle = 1, Action<DataStorage>? prepare = null, bool open = true)
+    /// <param name="standIn">false: the run keeps the vehicle the play camera made</param>
+    public AdventureRun(int world = 1, int vehicle = 1, Action<DataStorage>? prepare = null, bool open = true, bool standIn = true)
     {
         ResetStatics();
         GameClock.Source = () => FixedNow;
@@ -28,8 +29,11 @@ internal sealed class AdventureRun : IDisposable
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
+        useStandIn = standIn;
         if (open) Open(world, vehicle, prepare);
     }
+
+    private readonly bool useStandIn;
 
     /// <summary>Loads the record from the data folder, chooses the run, opens the scene and runs its first frame.</summary>
     public void Open(int world, int vehicle, Action<DataStorage>? prepare = null)
@@ -43,7 +47,7 @@ internal sealed class AdventureRun : IDisposable
             prepare?.Invoke(record);
         });
         Host.Step();
-        PlaceStandIn();
+        if (useStandIn) PlaceStandIn();
     }
 
     /// <summary>From the menu, another run in the same world: through the loading scene, as the menu starts one.</summary>

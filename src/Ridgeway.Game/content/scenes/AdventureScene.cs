@@ -1,5 +1,5 @@
-using System.Numerics;
 using Ridgeway.Engine;
+using Ridgeway.Game.Content;
 
 namespace Ridgeway.Game;
 
@@ -28,11 +28,6 @@ public static class AdventureScene
         AdventureResultPanel.Build(canvas, run, world);
     }
 
-    /// <summary>The main camera of the play scene.</summary>
-    private static void CreateCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0f, 2f, -10f);
-        go.AddComponent<Camera>().OrthographicSize = 7f;
-    }
+    /// <summary>The play camera comes first: its follow builds the world and the vehicle as it is created.</summary>
+    private static void CreateCamera() => PlayCameraRig.Create(racingMode: false);
 }
