@@ -55,4 +55,19 @@ public sealed class PlaySceneTests
         Assert.Equal(Game_State.Playing, game.State);
         Assert.True(game.Run.button_Pause!.ActiveSelf);
     }
+
+    [Fact]
+    public void Pausing_pauses_the_engine_sound_and_resuming_resumes_it()
+    {
+        using var game = new AdventureRun(standIn: false);
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Step(3);
+        var engine = SimpleControlVehicle.instance!.car_Sound!;
+        Assert.True(engine.IsPlaying);
+
+        game.Run.Pause();
+        Assert.False(engine.IsPlaying);
+        game.Run.Unpause();
+        Assert.True(engine.IsPlaying);
+    }
 }
