@@ -68,6 +68,9 @@ public sealed partial class SoundManager : Behaviour
         soundEnabler = GameObject.FindWithTag(MANAGER_TAG)?.GetComponent<AudioSource>();
         if (musicEnabler is not null) musicEnabler.Enabled = record.setting_Music;
         if (soundEnabler is not null) soundEnabler.Enabled = record.setting_Sound;
+        // In a play scene the vehicle's own engine sound follows the effects setting.
+        if (SceneLoader.ActiveScene.BuildIndex != MAIN_MENU_BUILD_INDEX)
+            SimpleControlVehicle.instance?.UpdateAudio(record.setting_Sound);
     }
 
     /// <summary>Shows the on or off picture on the scene's sound and music buttons.</summary>
