@@ -109,7 +109,8 @@ public partial class GameManager : Behaviour
         if (Sound is { } sound)
         {
             sound.UpdateAudio();
-            sound.PlayMusic(sound.GameBg[record.selected_Adventure - 1]);
+            int track = record.selected_Adventure - 1;
+            if (track < sound.GameBg.Length) sound.PlayMusic(sound.GameBg[track]);
         }
         ShowPerformanceMessage(MESSAGE_START);
         Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
