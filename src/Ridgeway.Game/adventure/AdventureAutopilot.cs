@@ -19,7 +19,7 @@ public sealed class AdventureAutopilot : Behaviour
     /// <summary>A tilt starts beyond this angle from the ground's slope and stops within the smaller one.</summary>
     public const float TiltStartDegrees = 6f, TiltStopDegrees = 2f;
 
-    /// <summary>The body's turn is judged this far ahead, so a spin is caught before it overshoots.</summary>
+    /// <summary>In the air the body's turn is judged this far ahead, so a spin is caught before it overshoots.</summary>
     public const float LookAheadSeconds = 0.25f;
 
     /// <summary>Nose this far above the ground's slope: the throttle is let go.</summary>
@@ -86,7 +86,10 @@ public sealed class AdventureAutopilot : Behaviour
             groundMask = terrain >= 0 ? 1 << terrain : 0;
         }
         float error = SignedDegrees(vehicle.Rotation - GroundSlope(vehicle.Position));
-        float ahead = error + (bodyPhysics?.AngularVelocity ?? 0f) * LookAheadSeconds;
+        // In the air the spin carries on, so it is judged ahead; on the ground the spin is the
+        // wheels' contacts working and says little about where the body goes.
+        bool flying = SimpleControlVehicle.instance is { currentState: CarState.InAir };
+        float ahead = flying ? error + (bodyPhysics?.AngularVelocity ?? 0f) * LookAheadSeconds : error;
         if (MathF.Abs(ahead) > TiltStartDegrees) tilt = ahead > 0f ? -1 : 1;
         else if (MathF.Abs(ahead) < TiltStopDegrees) tilt = 0;
 
