@@ -29,6 +29,7 @@ public static class GameSetup
         foreach (var (name, build) in scenes) runtime.Scenes.Register(name, build);
         IconResources.Register(runtime);
         VehicleContent.Install(runtime);
+        Content.Levels.LevelContent.Install(runtime);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The race run's manager: the entry points the player's vehicle calls during a race. The race's
+/// The race run's manager: the entry points the player's vehicle and the pickups call during a race. The race's
 /// rules fill these operations.
 /// </summary>
 public class RacingGameManager : Behaviour
@@ -17,6 +17,8 @@ public class RacingGameManager : Behaviour
         if (instance == this) instance = null;
     }
 
+    public virtual void CollectCoin(int coinValue) { }
+    public virtual void CollectFuel() { }
     public virtual void FlipsPerformed(int val) { }
     public virtual void BackFlipsPerformed(int val) { }
     public virtual void AirTimePerformed(int val) { }

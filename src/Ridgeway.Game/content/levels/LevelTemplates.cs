@@ -1,0 +1,54 @@
+using System.Numerics;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game.Content.Levels;
+
+/// <summary>
+/// A world's level object, the resource "Adventure/adventure_" + world, placed at the origin: the
+/// terrain manager with its segment list and pickup templates, the holder of the terrain segments
+/// (holding the start area behind the start line, the first piece it drops), the holder of the
+/// pickups, and the blocker that follows the vehicle 100 m behind.
+/// </summary>
+internal static class LevelTemplates
+{
+    public const string TERRAIN_HOLDER = "Terrain_Holder", SCENE_ITEMS = "Scene_Items", BLOCKER = "Blocker", START_AREA = "StartArea";
+    private const float BlockerHeight = 600f;
+
+    public static Template For(int world, Template[] segments, PickupTemplates pickups) =>
+        new($"{ReferencesScript.ADVENTURE}{world}", () => Build(world, segments, pickups));
+
+    private static GameObject Build(int world, Template[] segments, PickupTemplates pickups)
+    {
+        var level = WorldLevel.For(world);
+        var root = new GameObject($"adventure_{world}");
+        var holder = GroundBuilder.Child(root.Transform, TERRAIN_HOLDER, Vector2.Zero);
+        var start = GroundBuilder.Child(holder.Transform, START_AREA, Vector2.Zero);
+        GroundBuilder.Build(start.Transform, level.StartArea, world, level.Profile.Terrain.Friction);
+        var items = GroundBuilder.Child(root.Transform, SCENE_ITEMS, Vector2.Zero);
+
+        var blocker = GroundBuilder.Child(root.Transform, BLOCKER, new Vector2(-TerrainManagerTrail, 0f));
+        blocker.Layer = GameLayers.Blocker;
+        var sweep = blocker.AddComponent<BoxCollider2D>();
+        sweep.IsTrigger = true;
+        sweep.Size = new Vector2(2f, BlockerHeight);
+        // A body of its own, so its trigger meets the pickups (which have none); gravity leaves it be.
+        var body = blocker.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        blocker.AddComponent<BlockerScript>();
+
+        var manager = root.AddComponent<TerrainManager>();
+        manager.terrain_Holder = holder;
+        manager.scene_Items = items;
+        manager.coin_1 = pickups.Coin1;
+        manager.coin_5 = pickups.Coin5;
+        manager.coin_10 = pickups.Coin10;
+        manager.fuel = pickups.Fuel;
+        manager.chest = pickups.Chest;
+        manager.milestone = pickups.Milestone;
+        // Entry k is segment k (from 0); entry 0, the first segment, comes from its resource instead.
+        manager.terrains_Array = segments;
+        return root;
+    }
+
+    private const float TerrainManagerTrail = 100f;
+}

@@ -1,0 +1,91 @@
+namespace Ridgeway.Game.Content.Levels;
+
+/// <summary>
+/// Everything one world's level objects are built from, worked out once: its track, where its props
+/// stand, and the ground of each 1000 m segment and of the start area behind the start line.
+/// </summary>
+public sealed class WorldLevel
+{
+    /// <summary>The start area reaches this far behind the start line, ending in a bank.</summary>
+    public const float StartAreaLength = 100f;
+    private const float StartBankLength = 40f, StartBankHeight = 25f;
+    /// <summary>A bridge's valley falls from the deck's height over this much of each bank.</summary>
+    public const float BankWidth = 5f;
+
+    private static readonly Lazy<WorldLevel>[] levels = PerWorld.Table(world => new WorldLevel(world));
+
+    private readonly Lazy<GroundShape>[] segments;
+    private readonly Lazy<IReadOnlyList<PlacedProp>> props;
+    private readonly Lazy<GroundShape> startArea;
+
+    private WorldLevel(int world)
+    {
+        World = world;
+        Profile = WorldTerrains.Profile(world);
+        segments = new Lazy<GroundShape>[TrackProfile.SegmentCount];
+        for (int k = 0; k < segments.Length; k++)
+        {
+            int index = k;
+            segments[k] = new Lazy<GroundShape>(() => BuildSegment(index));
+        }
+        props = new Lazy<IReadOnlyList<PlacedProp>>(() => PropLayout.For(Profile));
+        startArea = new Lazy<GroundShape>(BuildStartArea);
+    }
+
+    public static WorldLevel For(int world) => levels[world - 1].Value;
+
+    public int World { get; }
+
+    public TrackProfile Profile { get; }
+
+    public IReadOnlyList<PlacedProp> Props => props.Value;
+
+    /// <summary>The ground of segment <paramref name="index"/> (0 for the first), relative to the segment's start.</summary>
+    public GroundShape Segment(int index) => segments[index].Value;
+
+    /// <summary>The ground behind the start line, relative to the start line.</summary>
+    public GroundShape StartArea => startArea.Value;
+
+    /// <summary>The stretches that begin inside segment <paramref name="index"/>.</summary>
+    public IEnumerable<TrackStretch> StretchesOf(int index)
+    {
+        float from = index * TrackProfile.SegmentLength, to = from + TrackProfile.SegmentLength;
+        foreach (var s in Profile.Stretches)
+            if (s.Start >= from && s.Start < to) yield return s;
+    }
+
+    public IEnumerable<PlacedProp> PropsOf(int index)
+    {
+        float from = index * TrackProfile.SegmentLength, to = from + TrackProfile.SegmentLength;
+        foreach (var p in Props)
+            if (p.X >= from && p.X < to) yield return p;
+    }
+
+    /// <summary>The drawn ground: the track, except under bridges, where a river valley opens below the deck.</summary>
+    public float SurfaceAt(float x)
+    {
+        var stretch = Profile.StretchAt(x);
+        float y = Profile.HeightAt(x);
+        if (stretch.Kind != FeatureKind.Bridge) return y;
+        float fromBank = MathF.Min(x - stretch.Start, stretch.End - x) / BankWidth;
+        float t = Math.Clamp(fromBank, 0f, 1f);
+        return y - stretch.Depth * (1f - MathF.Cos(MathF.PI * t)) / 2f;
+    }
+
+    private GroundShape BuildSegment(int index)
+    {
+        float from = index * TrackProfile.SegmentLength;
+        return GroundShape.Sample(from, from + TrackProfile.SegmentLength, from, Profile.HeightAt, SurfaceAt);
+    }
+
+    private static GroundShape BuildStartArea()
+    {
+        static float Height(float x)
+        {
+            float intoBank = -(StartAreaLength - StartBankLength) - x;
+            if (intoBank <= 0f) return 0f;
+            return StartBankHeight * (1f - MathF.Cos(MathF.PI * MathF.Min(intoBank / StartBankLength, 1f))) / 2f;
+        }
+        return GroundShape.Sample(-StartAreaLength, 0f, 0f, Height, Height);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// A pickup (coin, fuel can, task chest, milestone). It is created high above the track and, frame
+/// by frame, probes straight down for the ground tagged "Terrain" until it can settle on it. The
+/// first touch of the player's vehicle pays it out to the current mode's run manager; every touch
+/// plays its pick-up animation and removes it 2 s later.
+/// </summary>
+public sealed class WhosHittingMe : Behaviour
+{
+    public const string COIN_TAG = "Coin";
+    public const string FUEL_TAG = "Fuel";
+    public const string CHEST_TAG = "Chest";
+    public const string MILESTONE_TAG = "Milestone";
+    public const string PICKED_UP_TRIGGER = "isPickedUp";
+
+    private const float ProbeLength = 1000f;
+
+    public int coin_Value;
+    public bool fuel;
+    public bool collected;
+    public bool moved;
+    public float yPosition;
+    public RaycastHit2D hit;
+    public Vector3 position;
+    public int layerMask;
+
+    private bool IsLarge => CompareTag(CHEST_TAG) || CompareTag(MILESTONE_TAG);
+
+    protected override void Start()
+    {
+        // Chests and milestones are tall: their probe starts lower so it leaves their own box.
+        float d = IsLarge ? 5f : 2f;
+        var p = Transform.Position;
+        position = new Vector3(p.X, p.Y - d, p.Z);
+        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
+    }
+
+    protected override void Update()
+    {
+        if (moved) return;
+        hit = Physics2D.Raycast(new Vector2(position.X, position.Y), -Vector2.UnitY, ProbeLength, layerMask);
+        if (!hit) return;
+        bool onTerrain = hit.Collider!.CompareTag(TerrainTags.TERRAIN);
+        var p = Transform.Position;
+        float newY;
+        if (IsLarge) newY = p.Y - hit.Distance - (onTerrain ? 3f : 3.5f);
+        else if (onTerrain) newY = p.Y - hit.Distance - 0.5f;
+        else return;
+        yPosition = hit.Distance;
+        Transform.Position = new Vector3(p.X, newY, 0f);
+        moved = true;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(TerrainTags.PLAYER)) return;
+        if (!collected)
+        {
+            collected = true;
+            Pay();
+        }
+        GetComponent<Animator>()?.SetTrigger(PICKED_UP_TRIGGER);
+        Destroy(GameObject, 2f);
+    }
+
+    private void Pay()
+    {
+        bool adventure = DataStorage.current.game_Mode == ReferencesScript.GAME_MODE_ADVENTURE;
+        if (CompareTag(CHEST_TAG)) GameManager.instance?.ClaimTaskReward();
+        else if (CompareTag(MILESTONE_TAG)) GameManager.instance?.ClaimMilestonePrize();
+        else if (fuel)
+        {
+            if (adventure) GameManager.instance?.CollectFuel();
+            else RacingGameManager.instance?.CollectFuel();
+        }
+        else if (adventure) GameManager.instance?.CollectCoin(coin_Value);
+        else RacingGameManager.instance?.CollectCoin(coin_Value);
+    }
+}

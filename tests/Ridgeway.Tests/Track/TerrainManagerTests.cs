@@ -1,0 +1,131 @@
+using Ridgeway.Engine;
+using Ridgeway.Game;
+using Ridgeway.Game.Content.Levels;
+
+namespace Ridgeway.Tests.Track;
+
+/// <summary>The adventure's streaming of segments and its coin and fuel layout, in a real level scene.</summary>
+public sealed class TerrainManagerTests
+{
+    private static List<(string Name, float X)> Pickups(LevelScene scene, string? tag = null)
+    {
+        var items = scene.Terrain.scene_Items!.Transform;
+        var result = new List<(string, float)>();
+        for (int i = 0; i < items.ChildCount; i++)
+        {
+            var go = items.GetChild(i).GameObject;
+            if (go.IsDestroyPending || tag is not null && !go.CompareTag(tag)) continue;
+            result.Add((go.Name, go.Transform.Position.X));
+        }
+        return result;
+    }
+
+    /// <summary>The coins of the group laid at <paramref name="p"/>, in order.</summary>
+    private static string[] Group(LevelScene scene, float p) =>
+        Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X > p && c.X < p + 40f).OrderBy(c => c.X).Select(c => c.Name).ToArray();
+
+    private static string[] Coins(int tens, int fives, int ones) =>
+        [.. Enumerable.Repeat("coin_10", tens), .. Enumerable.Repeat("coin_5", fives), .. Enumerable.Repeat("coin_1", ones)];
+
+    [Fact]
+    public void Before_the_first_segment_comes_in_coins_reach_850_m_and_fuel_800_m()
+    {
+        var scene = new LevelScene(1);
+        var coins = Pickups(scene, WhosHittingMe.COIN_TAG);
+        Assert.Equal(51.5f, coins.Min(c => c.X));
+        Assert.InRange(coins.Max(c => c.X), 850f, 900f);
+        Assert.Equal(Coins(0, 1, 4), Group(scene, 50f));
+        Assert.Equal(Coins(0, 2, 0), Group(scene, 100f));
+        Assert.Equal([51.5f, 53f, 54.5f, 56f, 57.5f], Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X < 60f).Select(c => c.X).Order());
+        Assert.Equal([150f, 300f, 450f, 600f, 800f], Pickups(scene, WhosHittingMe.FUEL_TAG).Select(c => c.X).Order());
+    }
+
+    [Theory]
+    [InlineData(1500f, 0, 7, 3)]   // 38 coins' worth: fives and ones below 40
+    [InlineData(1850f, 4, 1, 0)]   // 45: tens and one five
+    [InlineData(1950f, 4, 1, 2)]   // 47: tens, one five, two ones
+    [InlineData(2550f, 5, 1, 4)]   // 59, the last group below the cap
+    [InlineData(2600f, 6, 0, 0)]   // at the cap of 60: six tens from here on
+    [InlineData(3850f, 6, 0, 0)]
+    public void Coin_groups_grow_by_one_coin_a_group_up_to_six_tens(float p, int tens, int fives, int ones)
+    {
+        var scene = new LevelScene(1);
+        foreach (int mark in new[] { 500, 1500, 2500 }) scene.DriveTo(mark);
+        Assert.Equal(Coins(tens, fives, ones), Group(scene, p));
+        var xs = Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X > p && c.X < p + 40f).Select(c => c.X).Order().ToArray();
+        for (int i = 0; i < xs.Length; i++) Assert.Equal(p + 1.5f * (i + 1), xs[i], 3);
+    }
+
+    [Fact]
+    public void Fuel_cans_spread_out_by_50_m_after_every_fourth_can()
+    {
+        var scene = new LevelScene(1);
+        foreach (int mark in new[] { 500, 1500, 2500 }) scene.DriveTo(mark);
+        float[] expected = [150, 300, 450, 600, 800, 1000, 1200, 1400, 1650, 1900, 2150, 2400, 2700, 3000, 3300, 3600, 3950];
+        Assert.Equal(expected, Pickups(scene, WhosHittingMe.FUEL_TAG).Select(c => c.X).Order());
+    }
+
+    [Fact]
+    public void The_next_segment_comes_in_at_500_m_and_the_start_area_goes()
+    {
+        var scene = new LevelScene(1);
+        Assert.Equal([LevelTemplates.START_AREA, "AdventureTerrain1_1"], scene.Segments.Select(s => s.Name));
+        scene.DriveTo(499);
+        Assert.Equal(2, scene.Segments.Count);
+        scene.DriveTo(500);
+        Assert.Equal(["AdventureTerrain1_1", "AdventureTerrain1_2"], scene.Segments.Select(s => s.Name));
+        Assert.Equal(1000f, scene.Segments[1].Transform.Position.X);
+        scene.DriveTo(1500);
+        Assert.Equal(["AdventureTerrain1_2", "AdventureTerrain1_3"], scene.Segments.Select(s => s.Name));
+        Assert.Equal(2000f, scene.Segments[1].Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(497, 503)]
+    [InlineData(499, 501)]
+    [InlineData(480, 530)]
+    public void A_pass_that_jumps_over_the_mark_still_brings_the_segment_in_once(int before, int after)
+    {
+        var scene = new LevelScene(1);
+        scene.DriveTo(before);
+        scene.DriveTo(after);
+        scene.DriveTo(after + 1);
+        scene.DriveTo(after + 200);
+        Assert.Equal(["AdventureTerrain1_1", "AdventureTerrain1_2"], scene.Segments.Select(s => s.Name));
+        Assert.Equal(3, scene.Terrain.terrain_Number);
+    }
+
+    [Fact]
+    public void A_jump_past_two_marks_brings_in_both_segments_within_one_step()
+    {
+        var scene = new LevelScene(1);
+        scene.DriveTo(1600);
+        Assert.Equal(["AdventureTerrain1_2", "AdventureTerrain1_3"], scene.Segments.Select(s => s.Name));
+        Assert.Equal(2900f - 50f, Pickups(scene, WhosHittingMe.COIN_TAG).Max(c => c.X), 20f);
+    }
+
+    [Fact]
+    public void After_the_last_segment_the_trigger_creates_and_lays_nothing()
+    {
+        var scene = new LevelScene(1);
+        for (int mark = 500; mark <= 18500; mark += 1000) scene.DriveTo(mark);
+        Assert.Equal(["AdventureTerrain1_19", "AdventureTerrain1_20"], scene.Segments.Select(s => s.Name));
+        int pickups = Pickups(scene).Count;
+        scene.DriveTo(19500);
+        scene.DriveTo(20500);
+        Assert.Equal(["AdventureTerrain1_19", "AdventureTerrain1_20"], scene.Segments.Select(s => s.Name));
+        Assert.Equal(pickups, Pickups(scene).Count);
+    }
+
+    [Fact]
+    public void The_chest_and_the_milestone_go_where_the_run_asks()
+    {
+        var scene = new LevelScene(1);
+        scene.Terrain.GenerateChest(new TaskClass(1, 1));
+        scene.Terrain.GenerateMilestone(600);
+        scene.Host.Step();
+        Assert.Equal([500f], Pickups(scene, WhosHittingMe.CHEST_TAG).Select(c => c.X));
+        Assert.Equal([600f], Pickups(scene, WhosHittingMe.MILESTONE_TAG).Select(c => c.X));
+        Assert.Same(scene.Terrain, TerrainManager.instance);
+    }
+}

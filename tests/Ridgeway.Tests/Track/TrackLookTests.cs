@@ -1,0 +1,63 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Levels;
+
+namespace Ridgeway.Tests.Track;
+
+/// <summary>
+/// Pictures of every world's track with its backgrounds, written to a temporary folder for a person
+/// to look at: four views along the track stacked in one image per world (a task chest and a
+/// milestone stand near the start).
+/// </summary>
+public sealed class TrackLookTests
+{
+    private static readonly int[] Views = [30, 2520, 9040, 17530];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Every_world_can_be_looked_at(int world)
+    {
+        var scene = new LevelScene(world, backgrounds: true, width: 2400, height: 480);
+        scene.Terrain.GenerateChest(new Ridgeway.Game.TaskClass(world, 1) { task_Requirement = 42 });
+        scene.Terrain.GenerateMilestone(66);
+        var shots = new List<RasterImage>();
+        foreach (int x in Views)
+        {
+            scene.DriveTo(x);
+            var profile = WorldTerrains.Profile(world);
+            scene.LookAt(new Vector2(x, profile.HeightAt(x) + 4f));
+            var shot = scene.Picture();
+            shots.Add(shot);
+            // Straight below the view's centre: sky (or backdrop) well above the ground, the world's top
+            // face just under the surface line.
+            float perMetre = shot.Height / (2f * LevelScene.ViewSize);
+            int surfaceRow = (int)(shot.Height / 2f + 4f * perMetre);
+            var style = Ridgeway.Game.Content.Art.WorldArt.Style(world);
+            if (profile.StretchAt(x).Kind is FeatureKind.Hills or FeatureKind.Start)
+                Assert.True(Near(Pixel(shot, surfaceRow + (int)((style.EdgeThickness + 0.35f) * perMetre)), style.GroundTop, 0.12f),
+                    $"world {world} at {x} m: the top face should lie under the surface");
+            Assert.False(Near(Pixel(shot, surfaceRow - (int)(6f * perMetre)), style.GroundBody, 0.02f), $"world {world} at {x} m: ground above the surface");
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "ridgeway-track-look");
+        Directory.CreateDirectory(folder);
+        PngWriter.Write(DrawListPainter.Stack(shots), Path.Combine(folder, $"world{world}.png"));
+    }
+
+    private static Color Pixel(RasterImage image, int row)
+    {
+        int i = (row * image.Width + image.Width / 2) * 4;
+        return Color.FromBytes(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
+    }
+
+    private static bool Near(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.R - b.R) < tolerance && MathF.Abs(a.G - b.G) < tolerance && MathF.Abs(a.B - b.B) < tolerance;
+}
