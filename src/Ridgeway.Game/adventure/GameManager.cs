@@ -94,6 +94,12 @@ public partial class GameManager : Behaviour
     protected override void Start()
     {
         var record = DataStorage.current;
+        // A run in a world the record does not list cannot start: the manager stays idle.
+        if (FindWorld(record) is not { } world)
+        {
+            Enabled = false;
+            return;
+        }
         Time.TimeScale = 1f;
         References.game_State = Game_State.Idle;
         SetShown(button_Pause, false);
@@ -101,7 +107,7 @@ public partial class GameManager : Behaviour
         total_Coins = record.current_Player.total_Coins;
         SetText(text_Current_Coins, CoinText(total_Coins));
 
-        current_Adventure = FindWorld(record);
+        current_Adventure = world;
         current_Highscore = FindOrAddHighscore(current_Adventure, record.selected_Vehicle);
         SetText(text_Best_Distance, MetreLabels.Of(current_Highscore.highscore));
 
@@ -116,11 +122,11 @@ public partial class GameManager : Behaviour
         Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
     }
 
-    private static AdventureClass FindWorld(DataStorage record)
+    private static AdventureClass? FindWorld(DataStorage record)
     {
         foreach (var world in record.array_Of_Adventures)
             if (world.adventure_ID == record.selected_Adventure) return world;
-        throw new InvalidOperationException($"The record holds no world {record.selected_Adventure}; a run starts only in a listed world.");
+        return null;
     }
 
     private static HighscoreClass FindOrAddHighscore(AdventureClass world, int vehicle)

@@ -3,8 +3,7 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 // The run's calls into the other parts of the play scene: the follow camera (the vehicle it made and
-// the switches of the driving buttons), the vehicle, and the pickup generator. The pickup generator's
-// two calls do nothing until it is in the game.
+// the switches of the driving buttons), the vehicle, and the pickup generator the level carries.
 public partial class GameManager
 {
     private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
@@ -26,7 +25,7 @@ public partial class GameManager
 
     private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
 
-    private static void PlaceChest(TaskClass task) { }
+    private static void PlaceChest(TaskClass task) => TerrainManager.instance?.GenerateChest(task);
 
-    private static void PlaceMilestone(int distance) { }
+    private static void PlaceMilestone(int distance) => TerrainManager.instance?.GenerateMilestone(distance);
 }

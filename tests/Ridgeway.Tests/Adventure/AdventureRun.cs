@@ -60,10 +60,29 @@ internal sealed class AdventureRun : IDisposable
         PlaceStandIn();
     }
 
+    /// <summary>The stand-in flies high over the track: no pickup or ground is near it.</summary>
+    public const float StandInHeight = 300f;
+
     private void PlaceStandIn()
     {
         StandIn = new GameObject("StandInVehicle").Transform;
+        StandIn.Position = new Vector3(0f, StandInHeight, 0f);
         Run.player_Transform = StandIn;
+    }
+
+    /// <summary>Takes the play camera's vehicle out of the scene, so only the test's calls pay anything.</summary>
+    public void RemoveVehicle()
+    {
+        EngineObject.Destroy(SimpleControlVehicle.instance!.GameObject);
+        Host.Step();
+    }
+
+    /// <summary>Removes the fuel cans the level laid, so a test measures only its own.</summary>
+    public void ClearLevelFuelCans()
+    {
+        foreach (var can in GameObject.FindGameObjectsWithTag(GameManager.FUEL_TAG)) EngineObject.Destroy(can);
+        Host.Step();
+        Run.next_Fuel_GO = null;
     }
 
     /// <summary>An object tagged as a fuel can at an x position.</summary>
@@ -95,7 +114,7 @@ internal sealed class AdventureRun : IDisposable
     /// <summary>Puts the stand-in vehicle at an x position and runs a frame, so the run reads it.</summary>
     public void MoveTo(float x)
     {
-        StandIn.Position = new Vector3(x, 0f, 0f);
+        StandIn.Position = new Vector3(x, StandInHeight, 0f);
         Host.Step();
     }
 

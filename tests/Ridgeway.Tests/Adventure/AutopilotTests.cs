@@ -32,10 +32,11 @@ public sealed class AutopilotTests
     public void At_the_end_it_prints_one_json_line_leaves_by_menu_and_quits_in_the_menu()
     {
         using var game = new AdventureRun(world: 2, vehicle: 3);
+        game.RemoveVehicle(); // the driver's keys would drive it through the level's cans
         var output = new StringWriter();
         AdventureAutopilot.Create(output);
         game.Host.Step(2); // a key it presses in one frame is read in the next
-        Assert.True(game.Runtime.Input.GetKey(Key.W)); // the throttle is what starts a run
+        Assert.True(game.Runtime.Input.GetKey(Key.W)); // the throttle is what starts a run: here the test starts it
         game.Run.TapToPlayButton();
         game.Run.CollectCoin(5);
         game.Run.FlipsPerformed(100);

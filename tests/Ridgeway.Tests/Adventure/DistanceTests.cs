@@ -49,6 +49,7 @@ public sealed class DistanceTests
     public void A_pickup_s_distance_shows_only_inside_its_window(Pickup pickup, float x, bool shown, string text)
     {
         using var game = new AdventureRun(prepare: r => r.array_Of_Adventure_Tasks.Add(new TaskClass(1, 1)));
+        game.ClearLevelFuelCans();
         game.FuelCan(200f);
         game.Drive(1.1f); // the first can is looked up 1 s after the start
         game.MoveTo(x);
@@ -66,6 +67,7 @@ public sealed class DistanceTests
     public void The_can_measured_is_the_nearest_ahead_and_the_next_is_found_after_one_is_picked_up()
     {
         using var game = new AdventureRun();
+        game.ClearLevelFuelCans();
         game.FuelCan(-10f);
         game.FuelCan(300f);
         var first = game.FuelCan(150f);
@@ -88,6 +90,7 @@ public sealed class DistanceTests
     public void A_scene_without_cans_looks_for_one_once_a_second_until_one_exists()
     {
         using var game = new AdventureRun();
+        game.ClearLevelFuelCans();
         game.Drive(3f);
         Assert.Null(game.Run.next_Fuel_GO);
         var can = game.FuelCan(90f);

@@ -3,7 +3,7 @@ using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Adventure;
 
-/// <summary>The run and the rest of the play scene: the vehicle the play camera made and its four driving buttons.</summary>
+/// <summary>The run and the rest of the play scene: the vehicle the play camera made, its four driving buttons, and the level that places the pickups the run asks for.</summary>
 public sealed class PlaySceneTests
 {
     private static CameraControl Follow => Camera.Main!.GetComponent<CameraControl>()!;
@@ -69,5 +69,29 @@ public sealed class PlaySceneTests
         Assert.False(engine.IsPlaying);
         game.Run.Unpause();
         Assert.True(engine.IsPlaying);
+    }
+
+    private static float[] PlacedAt(string tag) =>
+        GameObject.FindGameObjectsWithTag(tag).Select(g => g.Transform.Position.X).Order().ToArray();
+
+    [Fact]
+    public void The_level_places_the_milestone_and_the_task_chest_where_the_run_asks()
+    {
+        using var game = new AdventureRun(world: 3, prepare: r => r.array_Of_Adventure_Tasks.Add(new TaskClass(3, 1)));
+        Assert.Empty(PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Empty(PlacedAt(WhosHittingMe.CHEST_TAG)); // the chest waits for the first throttle
+
+        game.Drive();
+        Assert.Equal([500f], PlacedAt(WhosHittingMe.CHEST_TAG));
+
+        game.Run.ClaimMilestonePrize();
+        game.Run.ClaimTaskReward();
+        game.Host.StepSeconds(1.9f);
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        game.Host.StepSeconds(0.2f); // 2 s after each claim
+        Assert.Equal([600f, 850f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Equal([500f, 1000f], PlacedAt(WhosHittingMe.CHEST_TAG));
     }
 }
