@@ -10,27 +10,53 @@ namespace Ridgeway.Desktop;
 /// </summary>
 internal static class GameStart
 {
+    /// <summary>The options that choose or drive an adventure run, which only the adventure scene honours.</summary>
+    private const string AdventureScene = ReferencesScript.ADVENTURE_SCENE;
+
     /// <summary>What is wrong with a --scene name, or null when the game has that scene.</summary>
     public static string? UnknownScene(LaunchOptions o) =>
         o.Scene is { } name && !GameSetup.SceneNames.Contains(name)
             ? $"--scene: the game has no scene \"{name}\" (it has {string.Join(", ", GameSetup.SceneNames)})."
             : null;
 
-    /// <summary>The first option given that needs game content not built yet, or null.</summary>
-    public static string? UnavailableOption(LaunchOptions o) =>
-        o.World is not null ? "--world"
-        : o.Cup is not null ? "--cup"
-        : o.Track is not null ? "--track"
-        : o.Vehicle is not null ? "--vehicle"
-        : o.Autopilot ? "--autopilot"
-        : null;
+    /// <summary>The first option given that the game cannot honour (with the case it cannot), or null.</summary>
+    public static string? UnavailableOption(LaunchOptions o)
+    {
+        bool adventure = o.Scene == AdventureScene;
+        string without = $" without --scene {AdventureScene}";
+        return o.World is not null && !adventure ? "--world" + without
+            : o.Cup is not null ? "--cup"
+            : o.Track is not null ? "--track"
+            : o.Vehicle is not null && !adventure ? "--vehicle" + without
+            : o.Autopilot && !adventure ? "--autopilot" + without
+            : null;
+    }
 
     /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
-    /// cup, track, vehicle, seed, autopilot) take effect here as the game provides them.</summary>
+    /// vehicle, autopilot) take effect here.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         GameSetup.Install(runtime);
-        if (options.Scene is { } scene) GameSetup.StartAt(runtime, scene);
-        else runtime.Scenes.StartWith(GameSetup.FirstScene);
+        if (options.Scene is not { } scene)
+        {
+            runtime.Scenes.StartWith(GameSetup.FirstScene);
+            return;
+        }
+        if (scene != AdventureScene)
+        {
+            GameSetup.StartAt(runtime, scene);
+            return;
+        }
+        GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
+        if (options.Autopilot) AdventureAutopilot.Create(Console.Out);
+    }
+
+    /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>
+    private static void SelectAdventure(DataStorage record, LaunchOptions options)
+    {
+        RecordTopUp.ForAdventurePage(record);
+        if (options.World is { } world) record.selected_Adventure = world;
+        if (options.Vehicle is { } vehicle) record.selected_Vehicle = vehicle;
+        record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
     }
 }

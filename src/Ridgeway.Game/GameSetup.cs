@@ -16,6 +16,7 @@ public static class GameSetup
         (ReferencesScript.MAIN_SCENE, MainMenuScene.Build),
         (ReferencesScript.LOADING_SCENE, LoadingScene.Build),
         (EngineShowcase.SceneName, EngineShowcase.Build),
+        (ReferencesScript.ADVENTURE_SCENE, AdventureScene.Build),
     ];
 
     /// <summary>The scene every host opens first.</summary>
@@ -31,10 +32,16 @@ public static class GameSetup
         Content.Levels.LevelContent.Install(runtime);
     }
 
-    /// <summary>Opens a scene by name at start-up, after loading the game record.</summary>
-    public static void StartAt(Runtime runtime, string scene)
+    /// <summary>
+    /// Opens a scene by name at start-up, after loading the game record and letting the caller change
+    /// it. Every scene after the first expects the objects the first scene keeps for the whole game,
+    /// so they are made before the record is changed (a new vehicle record reads the reference object).
+    /// </summary>
+    public static void StartAt(Runtime runtime, string scene, Action<DataStorage>? prepare = null)
     {
         SaveLoadScript.Load();
+        if (scene != FirstScene) PersistentObjects.Create();
+        prepare?.Invoke(DataStorage.current);
         runtime.Scenes.StartWith(scene);
     }
 }

@@ -24,4 +24,7 @@ public sealed class AdvertisementManager : Behaviour
 
     /// <summary>Entering the game from the splash: an interstitial when one is loaded (none can be yet).</summary>
     public void ShowEntranceInterstitial() { }
+
+    /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
+    public void ShowAdventureInterstitial() { }
 }

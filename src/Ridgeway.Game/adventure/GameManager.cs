@@ -1,20 +1,86 @@
+using System.Globalization;
+using System.Numerics;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The adventure run's manager: the entry points the vehicle, the pickups and the run's buttons call.
-/// The run's rules (distance, fuel, coins, tricks, milestones, tasks, the result panel) fill these
-/// operations; until then they only keep the counts the callers change.
+/// Runs one adventure: waits in Idle for the first throttle, then every frame reads the distance
+/// from the vehicle's x position, shows how far the next task chest, fuel can and milestone are,
+/// keeps the best distance, and burns fuel, which is time: a full tank lasts 30 s, and 3 s after it
+/// ran dry the run ends. Coins, fuel cans, milestones, task chests and tricks are paid through the
+/// entry points the pickups and the vehicle call. The end of the run, the result panel and the
+/// buttons live in the other parts of this class.
+///
+/// The scene sets the display references; any it leaves out is skipped, so the rules also hold in a
+/// scene without the HUD.
 /// </summary>
-public class GameManager : Behaviour
+public partial class GameManager : Behaviour
 {
     public static GameManager? instance;
 
-    /// <summary>The run's distance in whole metres, read by the terrain streaming.</summary>
-    public int distance_Passed;
+    public const float FULL_TANK = 30f;
+    public const float GAME_OVER_DELAY = 3f;
+    /// <summary>Once the grace time left is this or less, the driving buttons stop responding.</summary>
+    public const float CONTROLS_OFF_AT = 1f;
+    public const float MESSAGE_SECONDS = 2f;
+    public const float LOOKUP_DELAY = 1f;
+    public const float NEXT_PICKUP_DELAY = 2f;
+    public const int MILESTONE_STEP = 250;
+    public const int MILESTONE_BONUS_PER_WORLD = 50;
+    public const int TASK_STEP = 500;
+    public const double TASK_WAIT_HOURS = 12;
+    public const string FUEL_TAG = "Fuel";
 
+    public const string MESSAGE_START = "Drive as far as you can";
+    public const string MESSAGE_HIGHSCORE = "New highscore set!";
+    public const string MESSAGE_MILESTONE = "Milestone reached: +";
+    public const string MESSAGE_TASK = "Task completed!";
+
+    // The windows, in metres, in which each distance label shows (both ends excluded).
+    public const int LABEL_MIN = 20;
+    public const int CHEST_LABEL_MAX = 500, FUEL_LABEL_MAX = 80, MILESTONE_LABEL_MAX = 200;
+
+    private static readonly Vector3 MessageShake = new(0.15f, 0.15f, 0f);
+    private const float MessageShakeSeconds = 0.1f;
+
+    // ------------------------------------------------------------------ set in the scene
+
+    public Text? text_Performances_Info, text_Rewards_Info;
+    public Text? text_Current_Coins, text_Current_Distance, text_Best_Distance;
+    public Text? text_Fuel_Distance, text_Chest_Distance, text_Chest_Level, text_Milestone_Distance;
+    public Image? fuel_Indicator;
+    public GameObject? button_Pause;
+
+    // ------------------------------------------------------------------ run state
+
+    public int coins_Collected;
+    public int total_Coins;
+    public int flips, backflips, airtimes, wheelies;
+    public int flip_Coins, bFlip_Coins, air_Coins, wheelie_Coins;
+    public int fuels_Collected;
+    public int tasks_Completed;
+    public int task_Distance, fuel_Distance, milestone_Distance;
+    public bool is_Panel_Shown;
+    public bool is_Out_Of_Fuel;
+    /// <summary>The vehicle's x position to the nearest whole metre.</summary>
+    public int distance_Passed;
+    public Transform? player_Transform;
+    public float current_Fuel = FULL_TANK;
+    public float game_Over_Delay = GAME_OVER_DELAY;
+    public float time_Spent;
+    public TaskClass? current_Task;
+    public GameObject? next_Fuel_GO;
+    /// <summary>When the search for a missing can is due (scaled seconds), or never while a can is known.</summary>
+    private float fuelLookupAt = float.PositiveInfinity;
+    public AdventureClass current_Adventure = null!;
+    public HighscoreClass current_Highscore = null!;
+
+    /// <summary>The run's distance, read by the terrain streaming.</summary>
     public int ReturnCurrentDistance => distance_Passed;
+
+    private static ReferencesScript References => ReferencesScript.instance!;
+    private static SoundManager? Sound => SoundManager.instance;
 
     protected override void Awake() => instance = this;
 
@@ -23,13 +89,333 @@ public class GameManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    public virtual void TapToPlayButton() { }
-    public virtual void CollectCoin(int coinValue) { }
-    public virtual void CollectFuel() { }
-    public virtual void ClaimTaskReward() { }
-    public virtual void ClaimMilestonePrize() { }
-    public virtual void FlipsPerformed(int val) { }
-    public virtual void BackFlipsPerformed(int val) { }
-    public virtual void AirTimePerformed(int val) { }
-    public virtual void WheeliesPerformed(int val) { }
+    // ------------------------------------------------------------------ scene start
+
+    protected override void Start()
+    {
+        var record = DataStorage.current;
+        // A run in a world the record does not list cannot start: the manager stays idle.
+        if (FindWorld(record) is not { } world)
+        {
+            Enabled = false;
+            return;
+        }
+        Time.TimeScale = 1f;
+        References.game_State = Game_State.Idle;
+        SetShown(button_Pause, false);
+        player_Transform = CameraTarget();
+        total_Coins = record.current_Player.total_Coins;
+        SetText(text_Current_Coins, CoinText(total_Coins));
+
+        current_Adventure = world;
+        current_Highscore = FindOrAddHighscore(current_Adventure, record.selected_Vehicle);
+        SetText(text_Best_Distance, MetreLabels.Of(current_Highscore.highscore));
+
+        Invoke(nameof(GenerateMilestone), LOOKUP_DELAY);
+        if (Sound is { } sound)
+        {
+            sound.UpdateAudio();
+            int track = record.selected_Adventure - 1;
+            if (track < sound.GameBg.Length) sound.PlayMusic(sound.GameBg[track]);
+        }
+        ShowPerformanceMessage(MESSAGE_START);
+        Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
+    }
+
+    private static AdventureClass? FindWorld(DataStorage record)
+    {
+        foreach (var world in record.array_Of_Adventures)
+            if (world.adventure_ID == record.selected_Adventure) return world;
+        return null;
+    }
+
+    private static HighscoreClass FindOrAddHighscore(AdventureClass world, int vehicle)
+    {
+        foreach (var entry in world.array_Of_High_Scores)
+            if (entry.vehicle_ID == vehicle) return entry;
+        var added = new HighscoreClass(vehicle, 0);
+        world.array_Of_High_Scores.Add(added);
+        return added;
+    }
+
+    // ------------------------------------------------------------------ the start of the run
+
+    /// <summary>The first throttle: the run starts, and the task chest of this world and vehicle is placed.</summary>
+    public virtual void TapToPlayButton()
+    {
+        var record = DataStorage.current;
+        References.game_State = Game_State.Playing;
+        SetShown(button_Pause, true);
+        current_Task = null;
+        foreach (var task in record.array_Of_Adventure_Tasks)
+        {
+            if (task.adventure_ID != record.selected_Adventure) continue;
+            current_Task = task;
+            break;
+        }
+        if (!HasTaskForVehicle) return;
+        task_Distance = current_Task!.task_Requirement;
+        PlaceChest(current_Task);
+    }
+
+    private bool HasTaskForVehicle => current_Task is not null && current_Task.vehicle_ID == DataStorage.current.selected_Vehicle;
+
+    // ------------------------------------------------------------------ every frame
+
+    protected override void Update()
+    {
+        HandleKeys();
+        if (References.game_State != Game_State.Playing)
+        {
+            SetText(text_Current_Distance, MetreLabels.Of(0));
+            return;
+        }
+        if (player_Transform is not null && player_Transform)
+            distance_Passed = (int)MathF.Round(player_Transform.Position.X, MidpointRounding.ToEven);
+        SetText(text_Current_Distance, MetreLabels.Of(Math.Max(0, distance_Passed)));
+
+        CheckChest();
+        CheckHighscore();
+        CheckFuelCan();
+        CheckMilestone();
+        BurnFuel(Time.DeltaTime);
+    }
+
+    private void CheckChest()
+    {
+        if (!HasTaskForVehicle) return;
+        task_Distance = current_Task!.task_Requirement - distance_Passed;
+        ShowWithin(text_Chest_Distance, task_Distance, CHEST_LABEL_MAX);
+    }
+
+    private void CheckHighscore()
+    {
+        if (distance_Passed <= current_Highscore.highscore) return;
+        if (current_Highscore.is_Set)
+        {
+            Sound?.PlaySound(Sound.HighscoreSet);
+            ShowRewardMessage(MESSAGE_HIGHSCORE);
+            current_Highscore.is_Set = false;
+        }
+        current_Highscore.highscore = distance_Passed;
+        SetText(text_Best_Distance, MetreLabels.Of(distance_Passed));
+    }
+
+    private void CheckFuelCan()
+    {
+        if (next_Fuel_GO is null || !next_Fuel_GO)
+        {
+            // The next look 1 s after the can went missing, then once a second until one is found.
+            float now = Time.Elapsed;
+            if (float.IsPositiveInfinity(fuelLookupAt)) fuelLookupAt = now + LOOKUP_DELAY;
+            else if (now >= fuelLookupAt)
+            {
+                fuelLookupAt = float.PositiveInfinity;
+                GetNextFuel();
+            }
+            SetShown(text_Fuel_Distance?.GameObject, false);
+            return;
+        }
+        fuelLookupAt = float.PositiveInfinity;
+        fuel_Distance = (int)MathF.Round(next_Fuel_GO.Transform.Position.X - distance_Passed, MidpointRounding.ToEven);
+        ShowWithin(text_Fuel_Distance, fuel_Distance, FUEL_LABEL_MAX);
+    }
+
+    private void CheckMilestone()
+    {
+        milestone_Distance = current_Adventure.milestone - distance_Passed;
+        ShowWithin(text_Milestone_Distance, milestone_Distance, MILESTONE_LABEL_MAX);
+    }
+
+    private void BurnFuel(float dt)
+    {
+        if (current_Fuel > 0f)
+        {
+            current_Fuel -= dt;
+            if (fuel_Indicator is not null) fuel_Indicator.FillAmount = current_Fuel / FULL_TANK;
+            game_Over_Delay = GAME_OVER_DELAY;
+            time_Spent += dt;
+        }
+        else if (game_Over_Delay > 0f)
+        {
+            time_Spent += dt;
+            game_Over_Delay -= dt;
+            if (game_Over_Delay <= CONTROLS_OFF_AT && !is_Out_Of_Fuel)
+            {
+                DeactivateUserControls();
+                is_Out_Of_Fuel = true;
+            }
+        }
+        else EndRun();
+    }
+
+    /// <summary>The next fuel can ahead of the vehicle: the nearest active one tagged "Fuel" beyond its x, or none.</summary>
+    public void GetNextFuel()
+    {
+        float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : distance_Passed;
+        GameObject? nearest = null;
+        var scene = SceneLoader.ActiveScene;
+        for (int i = 0; i < scene.RootCount; i++) nearest = NearestCanAhead(scene.GetRoot(i), from, nearest);
+        next_Fuel_GO = nearest;
+    }
+
+    /// <summary>Walks a tree for cans (without a list, so a search once a second while none is known costs no garbage).</summary>
+    private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
+    {
+        if (go.IsDestroyed || !go.ActiveSelf) return best;
+        if (go.CompareTag(FUEL_TAG))
+        {
+            float x = go.Transform.Position.X;
+            if (x > from && (best is null || x < best.Transform.Position.X)) best = go;
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) best = NearestCanAhead(t.GetChild(i).GameObject, from, best);
+        return best;
+    }
+
+    /// <summary>Places the milestone at the world's next milestone distance.</summary>
+    public void GenerateMilestone() => PlaceMilestone(current_Adventure.milestone);
+
+    /// <summary>Places the task chest at the task's next requirement.</summary>
+    public void GenerateTask()
+    {
+        if (current_Task is not null) PlaceChest(current_Task);
+    }
+
+    // ------------------------------------------------------------------ pickups and tricks
+
+    public virtual void CollectCoin(int coinValue)
+    {
+        Sound?.PlaySound(Sound.CoinPickUp);
+        coins_Collected += coinValue;
+        total_Coins += coinValue;
+        SetText(text_Current_Coins, CoinText(total_Coins));
+    }
+
+    /// <summary>A fuel can fills the tank whatever was left, and gives the controls back in the grace time.</summary>
+    public virtual void CollectFuel()
+    {
+        Sound?.PlaySound(Sound.FuelPickUp);
+        current_Fuel = FULL_TANK;
+        fuels_Collected++;
+        Invoke(nameof(GetNextFuel), NEXT_PICKUP_DELAY);
+        if (!is_Out_Of_Fuel) return;
+        ActivateUserControls();
+        is_Out_Of_Fuel = false;
+    }
+
+    /// <summary>A milestone pays its distance plus 50 per world number, and the next lies 250 m further.</summary>
+    public virtual void ClaimMilestonePrize()
+    {
+        int prize = current_Adventure.milestone + MILESTONE_BONUS_PER_WORLD * current_Adventure.adventure_ID;
+        current_Adventure.milestone += MILESTONE_STEP;
+        coins_Collected += prize;
+        total_Coins += prize;
+        SetText(text_Current_Coins, CoinText(total_Coins));
+        Sound?.PlaySound(Sound.MilestoneCompleted);
+        ShowRewardMessage(MESSAGE_MILESTONE + prize.ToString(CultureInfo.InvariantCulture));
+        Invoke(nameof(GenerateMilestone), NEXT_PICKUP_DELAY);
+    }
+
+    /// <summary>A task chest raises the task's tier and moves the next chest 500 m on; its contents are paid in the menu.</summary>
+    public virtual void ClaimTaskReward()
+    {
+        var task = current_Task;
+        if (task is null) return;
+        Sound?.PlaySound(Sound.TaskCompleted);
+        if (!task.is_Completed)
+        {
+            task.is_Completed = true;
+            tasks_Completed++;
+            DataStorage.current.timer_Adventure_Task = GameClock.Now.AddHours(TASK_WAIT_HOURS);
+            SetShown(text_Chest_Level?.Transform.Parent?.GameObject, true);
+        }
+        ShowRewardMessage(MESSAGE_TASK);
+        task.task_Level++;
+        SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + task.task_Level.ToString(CultureInfo.InvariantCulture));
+        task.task_Requirement = task.task_Level * TASK_STEP + TASK_STEP;
+        Invoke(nameof(GenerateTask), NEXT_PICKUP_DELAY);
+    }
+
+    public virtual void FlipsPerformed(int val)
+    {
+        PayTrick(ReferencesScript.LABEL_FLIP, val);
+        flips++;
+        flip_Coins += val;
+    }
+
+    public virtual void BackFlipsPerformed(int val)
+    {
+        PayTrick(ReferencesScript.LABEL_BACKFLIP, val);
+        backflips++;
+        bFlip_Coins += val;
+    }
+
+    public virtual void AirTimePerformed(int val)
+    {
+        PayTrick(ReferencesScript.LABEL_INAIR, val);
+        airtimes++;
+        air_Coins += val;
+    }
+
+    public virtual void WheeliesPerformed(int val)
+    {
+        PayTrick(ReferencesScript.LABEL_WHEELIE, val);
+        wheelies++;
+        wheelie_Coins += val;
+    }
+
+    /// <summary>Trick coins go to the balance only, not to the coins picked up.</summary>
+    private void PayTrick(string label, int val)
+    {
+        Sound?.PlaySound(Sound.InGameTextSound);
+        ShowPerformanceMessage(label + val.ToString(CultureInfo.InvariantCulture));
+        total_Coins += val;
+        SetText(text_Current_Coins, CoinText(total_Coins));
+    }
+
+    // ------------------------------------------------------------------ messages and labels
+
+    public void ShowPerformanceMessage(string message) => ShowMessage(text_Performances_Info, message, nameof(HidePerformanceMessage));
+
+    public void ShowRewardMessage(string message) => ShowMessage(text_Rewards_Info, message, nameof(HideRewardMessage));
+
+    /// <summary>Shows the text with a short shake and hides the label 2 s later; an older message's timer
+    /// also hides a newer one on the same label.</summary>
+    private void ShowMessage(Text? label, string message, string hide)
+    {
+        if (label is null) return;
+        label.Value = message;
+        label.GameObject.SetActive(true);
+        // A shake that starts during another would end at that one's swollen scale.
+        Tween.KillAll(label.GameObject);
+        label.Transform.LocalScale = Vector3.One;
+        Tween.ShakeScale(label.Transform, MessageShake, MessageShakeSeconds);
+        Invoke(hide, MESSAGE_SECONDS);
+    }
+
+    private void HidePerformanceMessage() => SetShown(text_Performances_Info?.GameObject, false);
+
+    private void HideRewardMessage() => SetShown(text_Rewards_Info?.GameObject, false);
+
+    /// <summary>A distance label shows only while the distance lies strictly between 20 m and its window's end.</summary>
+    private static void ShowWithin(Text? label, int metres, int max)
+    {
+        if (label is null) return;
+        bool inside = metres > LABEL_MIN && metres < max;
+        SetShown(label.GameObject, inside);
+        if (inside) label.Value = MetreLabels.Of(metres);
+    }
+
+    private static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label is not null) label.Value = value;
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
+    }
 }

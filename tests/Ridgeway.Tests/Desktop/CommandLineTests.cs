@@ -37,11 +37,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "--screenshot writes a PNG file: the path must end in .png, not 'shot.bmp'.")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a NAME, not '--headless'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a DIR, not ''.")]
-    [InlineData(new[] { "--world", "3" }, "--world is not available yet.")]
+    [InlineData(new[] { "--world", "3" }, "--world without --scene Adventure_Scene is not available yet.")]
     [InlineData(new[] { "--cup", "24" }, "--cup is not available yet.")]
     [InlineData(new[] { "--track", "2" }, "--track is not available yet.")]
-    [InlineData(new[] { "--vehicle", "1" }, "--vehicle is not available yet.")]
-    [InlineData(new[] { "--headless", "--autopilot" }, "--autopilot is not available yet.")]
+    [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene is not available yet.")]
+    [InlineData(new[] { "--headless", "--autopilot" }, "--autopilot without --scene Adventure_Scene is not available yet.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);

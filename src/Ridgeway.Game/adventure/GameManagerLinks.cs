@@ -1,0 +1,31 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+// The run's calls into the other parts of the play scene: the follow camera (the vehicle it made and
+// the switches of the driving buttons), the vehicle, and the pickup generator the level carries.
+public partial class GameManager
+{
+    private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
+
+    /// <summary>The vehicle the follow camera created.</summary>
+    private static Transform? CameraTarget() => Follow?.target;
+
+    /// <summary>The driving buttons stop taking touches; they stay visible.</summary>
+    private static void DeactivateUserControls() => Follow?.DeactivateUserControls();
+
+    /// <summary>The driving buttons take touches again.</summary>
+    private static void ActivateUserControls() => Follow?.ActivateUserControls();
+
+    /// <summary>The driving buttons are hidden.</summary>
+    private static void DisableUserControls() => Follow?.DisableUserControls();
+
+    /// <summary>The vehicle pauses its engine sound and freezes 2 s later.</summary>
+    private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
+
+    private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
+
+    private static void PlaceChest(TaskClass task) => TerrainManager.instance?.GenerateChest(task);
+
+    private static void PlaceMilestone(int distance) => TerrainManager.instance?.GenerateMilestone(distance);
+}

@@ -1,0 +1,97 @@
+using Ridgeway.Engine;
+using Ridgeway.Game;
+
+namespace Ridgeway.Tests.Adventure;
+
+/// <summary>The run and the rest of the play scene: the vehicle the play camera made, its four driving buttons, and the level that places the pickups the run asks for.</summary>
+public sealed class PlaySceneTests
+{
+    private static CameraControl Follow => Camera.Main!.GetComponent<CameraControl>()!;
+
+    private static IEnumerable<GameObject> Buttons()
+    {
+        var camera = Follow.Transform;
+        for (int i = 0; i < 4; i++) yield return camera.GetChild(i).GameObject;
+    }
+
+    [Fact]
+    public void The_run_measures_the_vehicle_the_play_camera_made()
+    {
+        using var game = new AdventureRun(world: 5, vehicle: 8, standIn: false);
+        var vehicle = SimpleControlVehicle.instance!;
+        Assert.Same(Follow.target, game.Run.player_Transform);
+        Assert.Same(vehicle.Transform, game.Run.player_Transform);
+    }
+
+    [Fact]
+    public void Out_of_fuel_the_buttons_stop_taking_touches_a_can_gives_them_back_and_the_end_hides_them()
+    {
+        using var game = new AdventureRun(standIn: false);
+        game.Drive(31.9f);
+        Assert.All(Buttons(), b => Assert.True(b.GetComponent<Collider2D>()!.Enabled));
+        game.Host.StepSeconds(0.2f);
+        Assert.All(Buttons(), b => Assert.False(b.GetComponent<Collider2D>()!.Enabled));
+        Assert.All(Buttons(), b => Assert.True(b.ActiveSelf)); // still shown
+
+        game.Run.CollectFuel();
+        Assert.All(Buttons(), b => Assert.True(b.GetComponent<Collider2D>()!.Enabled));
+
+        Assert.True(game.Host.StepUntil(() => game.State == Game_State.GameOver, 60 * 40));
+        Assert.All(Buttons(), b => Assert.False(b.ActiveSelf));
+        var body = SimpleControlVehicle.instance!.car_Body;
+        Assert.Equal(RigidbodyConstraints2D.None, body.Constraints);
+        game.Host.StepSeconds(2.1f); // the vehicle heard the run is over and freezes 2 s later
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, body.Constraints);
+    }
+
+    [Fact]
+    public void The_throttle_key_starts_the_run_through_the_vehicle()
+    {
+        using var game = new AdventureRun(standIn: false);
+        game.Host.Step(5);
+        Assert.Equal(Game_State.Idle, game.State);
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Step(2);
+        Assert.Equal(Game_State.Playing, game.State);
+        Assert.True(game.Run.button_Pause!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_pauses_the_engine_sound_and_resuming_resumes_it()
+    {
+        using var game = new AdventureRun(standIn: false);
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Step(3);
+        var engine = SimpleControlVehicle.instance!.car_Sound!;
+        Assert.True(engine.IsPlaying);
+
+        game.Run.Pause();
+        Assert.False(engine.IsPlaying);
+        game.Run.Unpause();
+        Assert.True(engine.IsPlaying);
+    }
+
+    private static float[] PlacedAt(string tag) =>
+        GameObject.FindGameObjectsWithTag(tag).Select(g => g.Transform.Position.X).Order().ToArray();
+
+    [Fact]
+    public void The_level_places_the_milestone_and_the_task_chest_where_the_run_asks()
+    {
+        using var game = new AdventureRun(world: 3, prepare: r => r.array_Of_Adventure_Tasks.Add(new TaskClass(3, 1)));
+        Assert.Empty(PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Empty(PlacedAt(WhosHittingMe.CHEST_TAG)); // the chest waits for the first throttle
+
+        game.Drive();
+        Assert.Equal([500f], PlacedAt(WhosHittingMe.CHEST_TAG));
+
+        game.Run.ClaimMilestonePrize();
+        game.Run.ClaimTaskReward();
+        game.Host.StepSeconds(1.9f);
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        game.Host.StepSeconds(0.2f); // 2 s after each claim
+        Assert.Equal([600f, 850f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Equal([500f, 1000f], PlacedAt(WhosHittingMe.CHEST_TAG));
+    }
+}
