@@ -7,7 +7,7 @@ namespace Ridgeway.Game.Content.Audio;
 /// <summary>One sine partial: frequency ratio to the note, amplitude, and decay time constant (0 = no decay).</summary>
 public readonly record struct Partial(float Ratio, float Amplitude, float Decay = 0f);
 
-public sealed record AdditiveSpec
+public sealed record AdditivePlan
 {
     public required Partial[] Partials { get; init; }
     public float Attack { get; init; } = 0.002f;
@@ -24,13 +24,13 @@ public sealed record AdditiveSpec
     public float Gain { get; init; } = 1f;
 }
 
-public sealed class AdditiveVoice(AdditiveSpec spec) : Instrument
+public sealed class AdditiveVoice(AdditivePlan plan) : Instrument
 {
-    public AdditiveSpec Spec { get; } = spec;
+    public AdditivePlan Plan { get; } = plan;
 
     public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
-        var s = Spec;
+        var s = Plan;
         int length = Math.Min(Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), (int)(s.MaxSeconds * sampleRate)), maxSamples);
         var output = new float[length];
         float[]? pitch = s.VibratoCents > 0 ? VibratoCurve(length, sampleRate) : null;
@@ -100,12 +100,12 @@ public sealed class AdditiveVoice(AdditiveSpec spec) : Instrument
     private float[] VibratoCurve(int length, int sampleRate)
     {
         var curve = new float[length];
-        int start = (int)(Spec.VibratoDelay * sampleRate);
+        int start = (int)(Plan.VibratoDelay * sampleRate);
         float ramp = 1f / (0.3f * sampleRate);
-        double rate = Spec.VibratoRate / sampleRate;
+        double rate = Plan.VibratoRate / sampleRate;
         for (int i = 0; i < length; i++)
         {
-            float depth = i < start ? 0 : Math.Min(1f, (i - start) * ramp) * Spec.VibratoCents;
+            float depth = i < start ? 0 : Math.Min(1f, (i - start) * ramp) * Plan.VibratoCents;
             curve[i] = 1 + depth * Scale.RatioPerCent * SineTable.Sin(i * rate);
         }
         return curve;
@@ -116,6 +116,6 @@ public sealed class AdditiveVoice(AdditiveSpec spec) : Instrument
         var noise = new NoiseSource((uint)(frequency * 977) ^ 0xB4EAu);
         var band = new SvFilter();
         band.Set((float)frequency * 2f, 0.3f, sampleRate);
-        for (int i = 0; i < output.Length; i++) output[i] += Spec.Breath * band.Process(noise.Next(), FilterMode.Band);
+        for (int i = 0; i < output.Length; i++) output[i] += Plan.Breath * band.Process(noise.Next(), FilterMode.Band);
     }
 }

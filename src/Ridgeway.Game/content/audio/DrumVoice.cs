@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Ridgeway.Game.Content.Audio;
 
-public sealed record DrumSpec
+public sealed record DrumPlan
 {
     public float Length { get; init; } = 0.4f;
     public float ToneStart { get; init; } = 150f;
@@ -29,22 +29,22 @@ public sealed record DrumSpec
     public float Gain { get; init; } = 1f;
 }
 
-public sealed class DrumVoice(DrumSpec spec) : Instrument
+public sealed class DrumVoice(DrumPlan plan) : Instrument
 {
     // Frequency ratios of the classic six-oscillator metallic cluster; no two are in a simple ratio.
     private static readonly float[] MetalRatios = [1f, 1.4827f, 1.8003f, 2.5463f, 2.6302f, 3.8970f];
 
-    public DrumSpec Spec { get; } = spec;
+    public DrumPlan Plan { get; } = plan;
 
     public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
-        var output = new float[Math.Min(Signal.Samples(Spec.Length, sampleRate), maxSamples)];
-        if (Spec.ToneLevel > 0) AddTone(output, sampleRate);
-        if (Spec.NoiseLevel > 0) AddNoise(output, sampleRate);
-        if (Spec.MetalLevel > 0) AddMetal(output, sampleRate);
+        var output = new float[Math.Min(Signal.Samples(Plan.Length, sampleRate), maxSamples)];
+        if (Plan.ToneLevel > 0) AddTone(output, sampleRate);
+        if (Plan.NoiseLevel > 0) AddNoise(output, sampleRate);
+        if (Plan.MetalLevel > 0) AddMetal(output, sampleRate);
         // A one-millisecond attack and a short tail fade keep every hit free of clicks.
         Signal.FadeEdges(output, sampleRate / 1000, sampleRate / 200);
-        Signal.Scale(output, Spec.Gain);
+        Signal.Scale(output, Plan.Gain);
         return output;
     }
 
@@ -52,7 +52,7 @@ public sealed class DrumVoice(DrumSpec spec) : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTone(float[] output, int sampleRate)
     {
-        var s = Spec;
+        var s = Plan;
         float sweep = Adsr.Coefficient(s.SweepTime, sampleRate);
         float decay = Adsr.Coefficient(s.ToneDecay, sampleRate);
         float offset = s.ToneStart - s.ToneEnd;
@@ -70,7 +70,7 @@ public sealed class DrumVoice(DrumSpec spec) : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddNoise(float[] output, int sampleRate)
     {
-        var s = Spec;
+        var s = Plan;
         var noise = new NoiseSource(s.Seed);
         var filter = new SvFilter();
         filter.Set(s.NoiseCutoff, s.NoiseResonance, sampleRate);
@@ -91,7 +91,7 @@ public sealed class DrumVoice(DrumSpec spec) : Instrument
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddMetal(float[] output, int sampleRate)
     {
-        var s = Spec;
+        var s = Plan;
         Span<Oscillator> oscillators = stackalloc Oscillator[MetalRatios.Length];
         for (int k = 0; k < oscillators.Length; k++) oscillators[k] = new Oscillator(k * 0.17);
         var highPass = new SvFilter();

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Ridgeway.Game.Content.Audio;
 
-public sealed record PluckSpec
+public sealed record PluckPlan
 {
     /// <summary>0 gives a soft thumb pluck, 1 a bright pick.</summary>
     public float Brightness { get; init; } = 0.5f;
@@ -16,15 +16,15 @@ public sealed record PluckSpec
     public float Gain { get; init; } = 1f;
 }
 
-public sealed class PluckVoice(PluckSpec spec) : Instrument
+public sealed class PluckVoice(PluckPlan plan) : Instrument
 {
-    public PluckSpec Spec { get; } = spec;
+    public PluckPlan Plan { get; } = plan;
 
     // Synthesis kernels run once, in long loops, often during start-up: compile them optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
-        var s = Spec;
+        var s = Plan;
         int length = Math.Min(Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), (int)(s.MaxSeconds * sampleRate)), maxSamples);
         var output = new float[length];
 
@@ -58,7 +58,7 @@ public sealed class PluckVoice(PluckSpec spec) : Instrument
     {
         var line = new float[lineLength];
         var noise = new NoiseSource((uint)(frequency * 131) ^ 0x9A3Fu);
-        var tone = new OnePole((float)frequency * (1.5f + 14f * Spec.Brightness), sampleRate);
+        var tone = new OnePole((float)frequency * (1.5f + 14f * Plan.Brightness), sampleRate);
         float mean = 0;
         for (int i = 0; i < lineLength; i++)
         {

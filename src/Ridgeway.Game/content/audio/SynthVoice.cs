@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Ridgeway.Game.Content.Audio;
 
-public sealed record SynthSpec
+public sealed record SynthPlan
 {
     public Waveform Wave { get; init; } = Waveform.Saw;
     public Waveform SecondWave { get; init; } = Waveform.Saw;
@@ -34,17 +34,17 @@ public sealed record SynthSpec
     public float Gain { get; init; } = 1f;
 }
 
-public sealed class SynthVoice(SynthSpec spec) : Instrument
+public sealed class SynthVoice(SynthPlan plan) : Instrument
 {
     private const int ControlInterval = 16;
 
-    public SynthSpec Spec { get; } = spec;
+    public SynthPlan Plan { get; } = plan;
 
     // Synthesis kernels run once, in long loops, often during start-up: compile them optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float[] Render(double frequency, int gateSamples, int sampleRate, int maxSamples = int.MaxValue)
     {
-        var s = Spec;
+        var s = Plan;
         var output = new float[Math.Min(gateSamples + Adsr.TailSamples(s.Release, sampleRate), maxSamples)];
         var main = new Oscillator(0);
         var second = new Oscillator(0.37);

@@ -20,7 +20,7 @@ internal enum PeakShape
 /// The recipe of a silhouette: a base height (pixels above the strip's bottom), a gentle wave, a
 /// number of bumps of one shape, and optional craters. All sizes are pixels of the strip.
 /// </summary>
-internal sealed record RidgeSpec(float Base, float Wave, int Peaks, float PeakHeight, float PeakWidth, PeakShape Shape)
+internal sealed record RidgePlan(float Base, float Wave, int Peaks, float PeakHeight, float PeakWidth, PeakShape Shape)
 {
     /// <summary>How much peak heights and spacing vary (0: a regular row).</summary>
     public float Jitter { get; init; } = 0.35f;
@@ -36,43 +36,43 @@ internal sealed record RidgeSpec(float Base, float Wave, int Peaks, float PeakHe
 /// </summary>
 internal sealed class Ridge
 {
-    private readonly RidgeSpec spec;
+    private readonly RidgePlan plan;
     private readonly float width, height;
     private readonly float[] peakX, peakHeight, peakHalfWidth, craterX, craterRadius;
     private readonly float phase1, phase2;
 
-    public Ridge(RidgeSpec spec, float width, float height, ulong seed)
+    public Ridge(RidgePlan plan, float width, float height, ulong seed)
     {
-        this.spec = spec;
+        this.plan = plan;
         this.width = width;
         this.height = height;
         var rng = new ArtRandom(seed);
         phase1 = rng.Range(0, MathF.Tau);
         phase2 = rng.Range(0, MathF.Tau);
-        peakX = new float[spec.Peaks];
-        peakHeight = new float[spec.Peaks];
-        peakHalfWidth = new float[spec.Peaks];
-        float spacing = width / Math.Max(1, spec.Peaks);
-        for (int i = 0; i < spec.Peaks; i++)
+        peakX = new float[plan.Peaks];
+        peakHeight = new float[plan.Peaks];
+        peakHalfWidth = new float[plan.Peaks];
+        float spacing = width / Math.Max(1, plan.Peaks);
+        for (int i = 0; i < plan.Peaks; i++)
         {
-            peakX[i] = (i + 0.5f + rng.Range(-0.4f, 0.4f) * spec.Jitter) * spacing;
-            peakHeight[i] = spec.PeakHeight * (1 + rng.Range(-1f, 1f) * spec.Jitter);
-            peakHalfWidth[i] = spec.PeakWidth / 2 * (1 + rng.Range(-0.6f, 0.6f) * spec.Jitter);
+            peakX[i] = (i + 0.5f + rng.Range(-0.4f, 0.4f) * plan.Jitter) * spacing;
+            peakHeight[i] = plan.PeakHeight * (1 + rng.Range(-1f, 1f) * plan.Jitter);
+            peakHalfWidth[i] = plan.PeakWidth / 2 * (1 + rng.Range(-0.6f, 0.6f) * plan.Jitter);
         }
-        craterX = new float[spec.Craters];
-        craterRadius = new float[spec.Craters];
-        float craterSpacing = width / Math.Max(1, spec.Craters);
-        for (int i = 0; i < spec.Craters; i++)
+        craterX = new float[plan.Craters];
+        craterRadius = new float[plan.Craters];
+        float craterSpacing = width / Math.Max(1, plan.Craters);
+        for (int i = 0; i < plan.Craters; i++)
         {
             craterX[i] = (i + rng.Range(0.2f, 0.8f)) * craterSpacing;
-            craterRadius[i] = spec.CraterRadius * rng.Range(0.6f, 1.3f);
+            craterRadius[i] = plan.CraterRadius * rng.Range(0.6f, 1.3f);
         }
     }
 
     public float Width => width;
 
     /// <summary>The highest the silhouette can reach above the strip's bottom (for gradients).</summary>
-    public float MaxHeight => MathF.Min(height, spec.Base + spec.Wave + spec.PeakHeight * (1 + spec.Jitter) + spec.CraterDepth * 0.4f);
+    public float MaxHeight => MathF.Min(height, plan.Base + plan.Wave + plan.PeakHeight * (1 + plan.Jitter) + plan.CraterDepth * 0.4f);
 
     /// <summary>The y (down) of the silhouette's top at <paramref name="x"/>.</summary>
     public float SurfaceY(float x) => height - HeightAt(x, out _);
@@ -82,13 +82,13 @@ internal sealed class Ridge
     public float HeightAt(float x, out int dominant)
     {
         float u = MathF.Tau * x / width;
-        float h = spec.Base + spec.Wave * (0.6f * MathF.Sin(2 * u + phase1) + 0.4f * MathF.Sin(5 * u + phase2));
+        float h = plan.Base + plan.Wave * (0.6f * MathF.Sin(2 * u + phase1) + 0.4f * MathF.Sin(5 * u + phase2));
         float best = 0;
         dominant = -1;
         for (int i = 0; i < peakX.Length; i++)
         {
             float t = Wrap(x - peakX[i]) / peakHalfWidth[i];
-            float b = peakHeight[i] * Profile(spec.Shape, t);
+            float b = peakHeight[i] * Profile(plan.Shape, t);
             if (b > best) { best = b; dominant = i; }
         }
         h += best;
@@ -121,8 +121,8 @@ internal sealed class Ridge
     private float Crater(float s)
     {
         float a = MathF.Abs(s);
-        float rim = spec.CraterDepth * 0.35f;
-        if (a < 1) return rim - spec.CraterDepth * (1 - a * a);
+        float rim = plan.CraterDepth * 0.35f;
+        if (a < 1) return rim - plan.CraterDepth * (1 - a * a);
         if (a < 1.5f) return rim * 0.5f * (1 + MathF.Cos(MathF.PI * (a - 1) / 0.5f));
         return 0;
     }

@@ -50,12 +50,12 @@ internal static class ThemeKit
         SceneryMotion motion, float speed, float low, float high, int count) =>
         new(name, paint, palette, size, aspect, motion, speed, low, high, count);
 
-    public static StripLayer Layer(RidgeSpec ridge, string light, string dark, string line, float lineWidth = ArtKit.Line) =>
+    public static StripLayer Layer(RidgePlan ridge, string light, string dark, string line, float lineWidth = ArtKit.Line) =>
         new(ridge, C(light), C(dark), C(line)) { LineWidth = lineWidth };
 
-    public static RidgeSpec Ridge(float baseHeight, float wave, int peaks, float peakHeight, float peakWidth, PeakShape shape) =>
+    public static RidgePlan Ridge(float baseHeight, float wave, int peaks, float peakHeight, float peakWidth, PeakShape shape) =>
         new(baseHeight, wave, peaks, peakHeight, peakWidth, shape);
 
-    public static FeatureSpec Scatter(ShapePainter paint, Palette palette, int count, float min, float max) =>
+    public static FeaturePlan Scatter(ShapePainter paint, Palette palette, int count, float min, float max) =>
         new(paint, palette, count, min, max);
 }

@@ -248,7 +248,7 @@ internal static class WorldThemes
     {
         var style = new WorldStyle(6, "Big City", C("#2B2160"), C("#FF9A5C"), C("#5C5C68"), C("#3A3A46"), C("#9A9AA8"), 0.16f, 0.35f,
             C("#8C8478"), C("#FFB07A").WithAlpha(0.3f));
-        FeatureSpec Blocks(Palette palette, int count, float min, float max, float sink) =>
+        FeaturePlan Blocks(Palette palette, int count, float min, float max, float sink) =>
             Scatter(Buildings.Block, palette, count, min, max) with { Behind = true, Sink = sink };
         StripLayer[] far =
         [

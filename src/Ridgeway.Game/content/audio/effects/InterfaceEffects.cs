@@ -5,7 +5,7 @@ namespace Ridgeway.Game.Content.Audio.Effects;
 internal static class InterfaceEffects
 {
     // A plain beep: a square softened by a low-pass, with a sine for body.
-    private static readonly Instrument Beep = new SynthVoice(new SynthSpec
+    private static readonly Instrument Beep = new SynthVoice(new SynthPlan
     {
         Wave = Waveform.Square, SecondWave = Waveform.Sine, SecondMix = 0.8f, Cutoff = 2600, KeyTrack = 0.5f,
         Attack = 0.003f, Decay = 1f, Sustain = 1f, Release = 0.025f,

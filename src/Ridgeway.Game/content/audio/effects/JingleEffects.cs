@@ -10,7 +10,7 @@ internal static class JingleEffects
     private const double C7 = 2093.00, Cs7 = 2217.46, D7 = 2349.32, E7 = 2637.02, G7 = 3135.96;
 
     // A long, shimmering cymbal for the winner.
-    private static readonly Instrument Cymbal = new DrumVoice(new DrumSpec
+    private static readonly Instrument Cymbal = new DrumVoice(new DrumPlan
     {
         Length = 1.8f, MetalLevel = 0.7f, MetalBase = 520, MetalDecay = 0.5f, MetalCutoff = 6000, NoiseLevel = 0.15f,
         NoiseDecay = 0.4f, NoiseFilter = FilterMode.High, NoiseCutoff = 7000, Seed = 301,

@@ -4,14 +4,14 @@ namespace Ridgeway.Game.Content.Audio.Effects;
 internal static class PickupEffects
 {
     // A bright chime: odd harmonics like a soft square, each fading faster than the one below.
-    private static readonly Instrument Chime = new AdditiveVoice(new AdditiveSpec
+    private static readonly Instrument Chime = new AdditiveVoice(new AdditivePlan
     {
         Partials = [new(1, 1, 0.3f), new(2, 0.2f, 0.2f), new(3, 0.3f, 0.15f), new(5, 0.12f, 0.07f)],
         Release = 0.25f, MaxSeconds = 1f,
     });
 
     // Struck steel: a clank of inharmonic partials that dies in a few tens of milliseconds.
-    private static readonly Instrument Clank = new AdditiveVoice(new AdditiveSpec
+    private static readonly Instrument Clank = new AdditiveVoice(new AdditivePlan
     {
         Partials = [new(1, 1, 0.05f), new(2.32f, 0.6f, 0.04f), new(3.71f, 0.4f, 0.03f), new(5.13f, 0.25f, 0.02f)],
         Release = 0.05f, MaxSeconds = 0.3f,

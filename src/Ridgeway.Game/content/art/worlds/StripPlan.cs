@@ -12,7 +12,7 @@ internal delegate void ShapePainter(Picture p, Vector2 foot, float size, Palette
 /// across the strip, each standing on the layer's silhouette (sunk by <see cref="Sink"/> pixels).
 /// <see cref="Behind"/> objects are drawn before the layer's own fill, so the silhouette hides their feet.
 /// </summary>
-internal sealed record FeatureSpec(ShapePainter Paint, Palette Palette, int Count, float MinSize, float MaxSize)
+internal sealed record FeaturePlan(ShapePainter Paint, Palette Palette, int Count, float MinSize, float MaxSize)
 {
     public float Sink { get; init; } = 4;
     public bool Behind { get; init; }
@@ -24,7 +24,7 @@ internal sealed record FeatureSpec(ShapePainter Paint, Palette Palette, int Coun
 /// lighter top band (grass, snow, foam), snow caps on high peaks, darker right-hand slopes, a mist
 /// at its foot, and objects standing on it.
 /// </summary>
-internal sealed record StripLayer(RidgeSpec Ridge, Color Light, Color Dark, Color Line)
+internal sealed record StripLayer(RidgePlan Ridge, Color Light, Color Dark, Color Line)
 {
     public float LineWidth { get; init; } = ArtKit.Line;
     public Color? Band { get; init; }
@@ -34,5 +34,5 @@ internal sealed record StripLayer(RidgeSpec Ridge, Color Light, Color Dark, Colo
     /// <summary>Opacity of the darker right-hand slope of each bump (0: none).</summary>
     public float SideShade { get; init; }
     public Color? Haze { get; init; }
-    public FeatureSpec[] Features { get; init; } = [];
+    public FeaturePlan[] Features { get; init; } = [];
 }
