@@ -4,8 +4,9 @@ namespace Ridgeway.Tests.Engine.Services;
 
 public sealed class AudioSourceTests
 {
-    private static readonly AudioClip Click = AudioClips.Tone("click", Waveform.Square, 800f, 0.25f, envelope: Envelope.Pluck(0.2f));
-    private static readonly AudioClip Hum = AudioClips.Loop("hum", Waveform.Saw, 110f, 0.5f);
+    // The sources only care about a clip's length: a quarter-second click and a half-second hum.
+    private static readonly AudioClip Click = new("click", new float[44100 / 4]);
+    private static readonly AudioClip Hum = new("hum", new float[44100 / 2]);
 
     private static (HeadlessHost Host, SilentAudioBackend Backend) NewHost()
     {
