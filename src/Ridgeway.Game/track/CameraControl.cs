@@ -45,6 +45,9 @@ public sealed class CameraControl : Behaviour
     public Text?[] player_Standings = new Text?[4];
     public GameObject? player, player1, player2, player3;
     public GameObject? backgroundLayer1, backgroundLayer2;
+
+    /// <summary>The two background strips' scrolling, driven by the follow's speed for parallax.</summary>
+    public ScrollingLayer? layer1, layer2;
     /// <summary>The level or track object.</summary>
     public GameObject? level;
     /// <summary>The player's vehicle controller.</summary>
@@ -85,6 +88,8 @@ public sealed class CameraControl : Behaviour
         string path = ReferencesScript.BACKGROUND + world;
         backgroundLayer1 = CreateUnder(path, movingLayer);
         backgroundLayer2 = CreateUnder(path + "_1", movingLayer);
+        layer1 = backgroundLayer1?.GetComponent<ScrollingLayer>();
+        layer2 = backgroundLayer2?.GetComponent<ScrollingLayer>();
     }
 
     private void CreateRace(DataStorage record)
@@ -170,6 +175,13 @@ public sealed class CameraControl : Behaviour
         {
             UpdateZoom(dt);
             Follow(dt);
+            layer1?.SetSpeed(velocity.X / 300f);
+            layer2?.SetSpeed(velocity.X / 200f);
+        }
+        else
+        {
+            layer1?.SetSpeed(0f);
+            layer2?.SetSpeed(0f);
         }
         if (!racing_Mode) return;
         UpdateStandings();

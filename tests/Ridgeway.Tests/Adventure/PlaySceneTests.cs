@@ -95,3 +95,26 @@ public sealed class PlaySceneTests
         Assert.Equal([500f, 1000f], PlacedAt(WhosHittingMe.CHEST_TAG));
     }
 }
+
+public sealed class ParallaxTests
+{
+    [Fact]
+    public void The_background_strips_scroll_with_the_follow_speed_and_stop_without_a_target()
+    {
+        using var game = new AdventureRun(standIn: false);
+        var follow = Camera.Main!.GetComponent<CameraControl>()!;
+        Assert.NotNull(follow.layer1);
+        Assert.NotNull(follow.layer2);
+
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.StepSeconds(3f);
+        Assert.True(follow.velocity.X > 1f);
+        Assert.Equal(follow.velocity.X / 300f, follow.layer1!.startingSpeed, 4);
+        Assert.Equal(follow.velocity.X / 200f, follow.layer2!.startingSpeed, 4);
+
+        follow.target = null;
+        game.Host.Step(2);
+        Assert.Equal(0f, follow.layer1.startingSpeed);
+        Assert.Equal(0f, follow.layer2.startingSpeed);
+    }
+}
