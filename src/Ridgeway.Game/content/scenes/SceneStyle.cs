@@ -88,10 +88,11 @@ internal static class SceneStyle
         return root;
     }
 
+    /// <summary>A light caption with a dark shadow, readable over the landscape; scripts write the returned text.</summary>
     public static Text Caption(RectTransform parent, string name, float y, float width, float size)
     {
-        parent.CreateChild(name).WithAnchor(0.5f, 0.5f).WithPosition(0f, y).WithSize(width, size * 3.2f)
-            .WithText("", size, Paper, out var text);
+        HudKit.Label(parent, name, "", size, Paper, out var text).WithAnchor(0.5f, 0.5f).WithPosition(0f, y)
+            .WithSize(width, size * 3.2f);
         return text;
     }
 }
