@@ -400,8 +400,10 @@ public sealed class Rigidbody2D : Component
         {
             if (hasMovePosition) position = movePosition.ToAether();
             if (hasMoveRotation) angle = moveRotation * AetherMath.DegToRad;
-            b.LinearVelocity = velocityBeforeMove;
-            b.AngularVelocity = angularVelocityBeforeMove;
+            // Only the moved axes get their velocity back: a dynamic body turned by a move keeps
+            // what gravity and its contacts did to its linear velocity in the step.
+            if (hasMovePosition) b.LinearVelocity = velocityBeforeMove;
+            if (hasMoveRotation) b.AngularVelocity = angularVelocityBeforeMove;
             hasMovePosition = hasMoveRotation = false;
             snap = true;
         }

@@ -97,6 +97,20 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_dynamic_body_turned_by_moves_still_falls()
+    {
+        var host = NewHost();
+        var box = Box(new Vector2(0f, 50f), new Vector2(2f, 0.5f));
+        box.Velocity = new Vector2(10f, 5f);
+        box.GameObject.AddComponent<Turner>().DegreesPerSecond = 90f;
+        host.StepSeconds(1f);
+
+        Assert.InRange(box.Velocity.Y, 5f - 9.81f - 0.3f, 5f - 9.81f + 0.3f);
+        Assert.Equal(10f, box.Velocity.X, 0.1f);
+        Assert.Equal(90f, box.Rotation, 2f);
+    }
+
+    [Fact]
     public void A_kinematic_turntable_sweeps_a_dynamic_box_along()
     {
         var host = NewHost();
