@@ -32,6 +32,10 @@ internal sealed class PhysicsQueries
     private float rayLength;
     private RaycastHit2D nearest;
 
+    /// <summary>How far to the side a ray that met nothing is cast once more, in metres: well above the
+    /// rounding of positions tens of kilometres out.</summary>
+    private const float VertexNudge = 0.005f;
+
     public PhysicsQueries(World world, PhysicsWorld2D physics)
     {
         this.world = world;
@@ -67,8 +71,16 @@ internal sealed class PhysicsQueries
         rayLength = MathF.Min(distance, LongestRay);
         queryMask = layerMask;
         nearest = default;
-        var end = origin + Vector2.Normalize(direction) * rayLength;
+        var along = Vector2.Normalize(direction);
+        var end = origin + along * rayLength;
         world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
+        if (!nearest)
+        {
+            // A ray through the very vertex two edges share can slip between them by rounding: a
+            // hair to the side it meets one of them.
+            var aside = new Vector2(-along.Y, along.X) * VertexNudge;
+            world.RayCast(rayCallback, (origin + aside).ToAether(), (end + aside).ToAether());
+        }
         var hit = nearest;
         nearest = default;
         return hit;

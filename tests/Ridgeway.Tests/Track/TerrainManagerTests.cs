@@ -56,6 +56,27 @@ public sealed class TerrainManagerTests
         for (int i = 0; i < xs.Length; i++) Assert.Equal(p + 1.5f * (i + 1), xs[i], 3);
     }
 
+    /// <summary>Pickups fall on the ground's vertices (every half metre) and on the joins of segments;
+    /// none may stay hanging where the vehicle cannot reach it.</summary>
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    public void Every_pickup_of_the_first_segments_settles_on_the_ground(int world)
+    {
+        var scene = new LevelScene(world);
+        foreach (int mark in new[] { 500, 1500 }) scene.DriveTo(mark);
+        scene.Host.Step(2);
+        var items = scene.Terrain.scene_Items!.Transform;
+        var hanging = new List<string>();
+        for (int i = 0; i < items.ChildCount; i++)
+        {
+            var pickup = items.GetChild(i).GetComponent<WhosHittingMe>();
+            if (pickup is { moved: false }) hanging.Add($"{pickup.GameObject.Name} at {pickup.Transform.Position.X}");
+        }
+        Assert.True(items.ChildCount > 100);
+        Assert.True(hanging.Count == 0, string.Join("; ", hanging));
+    }
+
     [Fact]
     public void Fuel_cans_spread_out_by_50_m_after_every_fourth_can()
     {
