@@ -44,6 +44,40 @@ public sealed class PlaySceneTests
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, body.Constraints);
     }
 
+    /// <summary>A button's centre and width on screen, in pixels.</summary>
+    private static (float X, float Y, float Width) OnScreen(GameObject button)
+    {
+        var camera = Camera.Main!;
+        var bounds = button.GetComponent<SpriteRenderer>()!.Bounds;
+        var centre = camera.WorldToScreenPoint(bounds.Center);
+        var right = camera.WorldToScreenPoint(bounds.Center + new System.Numerics.Vector3(bounds.Extents.X, 0f, 0f));
+        return (centre.X, centre.Y, 2f * (right.X - centre.X));
+    }
+
+    [Fact]
+    public void While_the_camera_zooms_out_the_driving_buttons_keep_their_size_and_place_on_screen()
+    {
+        using var game = new AdventureRun(standIn: false);
+        game.Host.Step(2);
+        var before = Buttons().Select(OnScreen).ToArray();
+        float viewBefore = Camera.Main!.OrthographicSize;
+
+        game.Host.Input.SetKey(Key.W, true);
+        game.Host.StepSeconds(6f);
+        Assert.True(Camera.Main!.OrthographicSize > viewBefore * 1.3f, "the camera should zoom out at speed");
+
+        var after = Buttons().Select(OnScreen).ToArray();
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.Equal(before[i].X, after[i].X, 1f);
+            Assert.Equal(before[i].Y, after[i].Y, 1f);
+            Assert.Equal(before[i].Width, after[i].Width, 1f);
+        }
+        var throttle = Buttons().First();
+        game.Host.Input.SetKey(Key.W, false);
+        Assert.Same(throttle.GetComponent<Collider2D>(), SimpleControlVehicle.instance!.forwardsBtn); // the touch test still finds it
+    }
+
     [Fact]
     public void The_throttle_key_starts_the_run_through_the_vehicle()
     {

@@ -21,10 +21,10 @@ public static class WorldTerrains
                 new("hay_bale", PropRole.Decor, 0f, 120f),
             ],
         },
-        // Snow: longer hills on slippery ice; crests and drops.
+        // Snow: longer hills on slippery snow (grip enough to climb a crest's ramp from a standstill); crests and drops.
         new(2, 0x5A0E2002UL)
         {
-            Friction = 0.2f, Amplitude = 14f, HillLengthMin = 60f, HillLengthMax = 120f, SlopeStart = 8f, SlopeEnd = 19f,
+            Friction = 0.3f, Amplitude = 14f, HillLengthMin = 60f, HillLengthMax = 120f, SlopeStart = 8f, SlopeEnd = 19f,
             BumpHeight = 0.08f, BumpLength = 16f, FeatureGapStart = 240f, FeatureGapEnd = 130f,
             Features = [new(FeatureKind.Flat, 2f), new(FeatureKind.Crest, 2f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.4f,

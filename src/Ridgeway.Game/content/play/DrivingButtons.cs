@@ -8,7 +8,8 @@ namespace Ridgeway.Game.Content;
 /// The four on-screen driving buttons, children 0 to 3 of the play camera in this order: throttle,
 /// brake, tilt forward and tilt backward. The pedals sit at the bottom right, the tilt buttons at the
 /// bottom left. Tilting "forward" turns the body anticlockwise (its nose up, an anticlockwise arrow)
-/// and "backward" clockwise, as the vehicle's tilt rule turns it.
+/// and "backward" clockwise, as the vehicle's tilt rule turns it. Each keeps its size and place on
+/// screen while the camera zooms.
 /// </summary>
 public static class DrivingButtons
 {
@@ -66,6 +67,8 @@ public static class DrivingButtons
             // A circle as wide as the button's mean size: neighbours never overlap.
             hit.Radius = (sprite.WorldSize.X + sprite.WorldSize.Y) * 0.25f;
             hit.IsTrigger = true;
+            // Where it was laid out, kept at its size and place on screen while the camera zooms.
+            button.AddComponent<DynamicObjectPositioning>().edge = DynamicObjectPositioning.Edge.original;
         }
     }
 }
