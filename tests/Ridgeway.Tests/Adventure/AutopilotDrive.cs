@@ -1,0 +1,67 @@
+using Ridgeway.Engine;
+using Ridgeway.Game;
+
+namespace Ridgeway.Tests.Adventure;
+
+/// <summary>
+/// One adventure run played by the built-in driver headless, opened as the executable's
+/// "--scene Adventure_Scene --world N --vehicle N --autopilot" opens it: a fresh data folder, the record's
+/// lists topped up, the world and vehicle chosen (here also the vehicle's upgrade level), the driver
+/// made before the first frame. The run ends when the driver quits in the menu, or earlier when the
+/// caller's distance is reached.
+/// </summary>
+internal sealed class AutopilotDrive : IDisposable
+{
+    /// <summary>Longer than any run can last: 20 km of fuel cans at the slowest speed.</summary>
+    private const int MaxFrames = 60 * 60 * 30;
+
+    private readonly string folder;
+    private readonly StringWriter output = new();
+
+    public HeadlessHost Host { get; }
+    public int Frames { get; private set; }
+
+    public AutopilotDrive(int world, int vehicle, int level)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ridgeway-autopilot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Host = new HeadlessHost(new PlatformServices { DataFolder = folder }) { Runtime = { RethrowScriptExceptions = true } };
+        GameSetup.Install(Host.Runtime);
+        GameSetup.StartAt(Host.Runtime, ReferencesScript.ADVENTURE_SCENE, record =>
+        {
+            RecordTopUp.ForAdventurePage(record);
+            record.selected_Adventure = world;
+            record.selected_Vehicle = vehicle;
+            record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
+            var chosen = record.array_Of_Vehicles.Find(v => v.vehicle_ID == vehicle)!;
+            (chosen.upgrade_Engine, chosen.upgrade_Suspension, chosen.upgrade_Tires, chosen.upgrade_Weight) = (level, level, level, level);
+        });
+        AdventureAutopilot.Create(output);
+    }
+
+    /// <summary>The distance of the run so far (kept after the run's scene has closed), in whole metres.</summary>
+    public int Distance { get; private set; }
+
+    /// <summary>The driver's JSON line, once it has written it.</summary>
+    public string Result => output.ToString().Trim();
+
+    /// <summary>Plays until the driver has quit the game, or until the run has gone <paramref name="stopAt"/> metres.</summary>
+    public int Play(int stopAt = int.MaxValue)
+    {
+        var runtime = Host.Runtime;
+        runtime.MakeCurrent();
+        while (!runtime.QuitRequested && Frames < MaxFrames && Distance < stopAt)
+        {
+            runtime.RunFrame(Host.FrameSeconds);
+            Frames++;
+            if (GameManager.instance is { } run) Distance = run.distance_Passed;
+        }
+        return Distance;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { /* a leftover temporary folder is harmless */ }
+    }
+}
