@@ -148,7 +148,7 @@ public sealed class Runtime
             var b = pendingStart[i];
             if (b.Started || !b.Live) continue;
             b.Started = true;
-            Guard(b.Start, b);
+            Guard(static s => s.Start(), b, b);
         }
         pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
     }
@@ -271,7 +271,7 @@ public sealed class Runtime
     private void AwakenComponent(Component c)
     {
         c.Awakened = true;
-        Guard(c.Awake, c);
+        Guard(static x => x.Awake(), c, c);
         if (c.IsDestroyed || c.IsDestroyPending) return;
         if (c.EnabledUnchecked && c.GameObject.ActiveInHierarchyUnchecked) SetComponentLive(c, true);
     }
@@ -330,8 +330,9 @@ public sealed class Runtime
             }
             else behavioursNeedCompaction = true;
         }
-        if (live) Guard(c.OnEnable, c);
-        else Guard(c.OnDisable, c);
+        // Static lambdas are cached; a method group would be a new delegate on every call.
+        if (live) Guard(static x => x.OnEnable(), c, c);
+        else Guard(static x => x.OnDisable(), c, c);
     }
 
     private void CompactBehaviours()
@@ -390,7 +391,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Live) SetComponentLive(c, false);
         if (c is Behaviour b) Scheduler.ForgetOwner(b, cancelInvokes: true);
-        if (c.Awakened) Guard(c.OnDestroy, c);
+        if (c.Awakened) Guard(static x => x.OnDestroy(), c, c);
         var owner = c.GameObject;
         c.IsDestroyed = true;
         if (removeFromOwner) owner.RemoveComponent(c);

@@ -24,4 +24,12 @@ public sealed class CircleCollider2D : Collider2D
         };
         AddFixture(body, shape);
     }
+
+    private protected override bool ReshapeInPlace(List<Fixture> built, in Matrix3x2 toBody)
+    {
+        if (built is not [{ Shape: CircleShape shape }]) return false;
+        shape.Radius = radius * AetherMath.MaxScale(toBody);
+        shape.Position = ToBody(Vector2.Zero, toBody).ToAether();
+        return true;
+    }
 }

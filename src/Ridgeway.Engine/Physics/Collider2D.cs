@@ -164,6 +164,22 @@ public abstract class Collider2D : Component
         CreateShapes(body, frame);
     }
 
+    /// <summary>
+    /// Fits the existing shapes to a changed frame in place, when the shape allows it (a scaled
+    /// button's circle): no new shapes and fixtures, so a collider that scales every step costs no
+    /// garbage. False when the shapes must be built anew.
+    /// </summary>
+    internal bool TryReshape(Transform frameOwner)
+    {
+        var next = AetherMath.RelativeTo(Transform, frameOwner);
+        if (!ReshapeInPlace(fixtures, next)) return false;
+        frame = next;
+        frameVersion = Transform.WorldVersion;
+        return true;
+    }
+
+    private protected virtual bool ReshapeInPlace(List<Fixture> built, in Matrix3x2 toBody) => false;
+
     internal void DestroyFixtures()
     {
         for (int i = 0; i < fixtures.Count; i++)

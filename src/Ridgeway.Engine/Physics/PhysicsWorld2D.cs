@@ -302,6 +302,14 @@ public sealed class PhysicsWorld2D
     {
         if (c.ListIndex < 0) return;
         var body = c.HostBody ?? c.Attached?.Body ?? c.StaticHost?.Body;
+        // A static collider that only scaled keeps its fixture: the shape is refitted and the
+        // body's proxies are refreshed where they stand.
+        if (c.StaticHost is { Body: { } host } && c.TryReshape(FrameOwner(c)))
+        {
+            var position = host.Position;
+            host.SetTransform(ref position, host.Rotation);
+            return;
+        }
         c.DestroyFixtures();
         if (body is null) return;
         c.BuildFixtures(body, FrameOwner(c));
