@@ -6,7 +6,9 @@ namespace Ridgeway.Desktop.Hosting;
 /// <summary>
 /// Frame-time and allocation figures for --stats. A frame is measured whole: input, update, drawing
 /// and the buffer swap. The first <see cref="WarmUpFrames"/> frames (fonts, first textures, JIT)
-/// are left out of the figures when the run is longer than that.
+/// are left out of the figures when the run is longer than that. Beside the mean allocation, the
+/// count of frames that allocated at all tells steady garbage (most frames) from the occasional
+/// frame that builds something new (a segment of track, a sprite's texture at a new size).
 /// </summary>
 internal sealed class FrameStats(int expectedFrames)
 {
@@ -39,12 +41,13 @@ internal sealed class FrameStats(int expectedFrames)
         Frames++;
     }
 
-    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..}.</summary>
+    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..}.</summary>
     public string ToJson()
     {
         int skip = Frames > WarmUpFrames ? WarmUpFrames : 0;
         int n = Frames - skip;
         double mean = 0, p99 = 0, bytes = 0;
+        int allocating = 0;
         if (n > 0)
         {
             var times = milliseconds.AsSpan(skip, n).ToArray();
@@ -53,6 +56,7 @@ internal sealed class FrameStats(int expectedFrames)
             {
                 mean += times[i];
                 bytes += allocated[skip + i];
+                if (allocated[skip + i] > 0) allocating++;
             }
             mean /= n;
             bytes /= n;
@@ -60,6 +64,6 @@ internal sealed class FrameStats(int expectedFrames)
             p99 = times[Math.Clamp((int)Math.Ceiling(0.99 * n) - 1, 0, n - 1)];
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#}}}");
+            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}}}");
     }
 }
