@@ -117,7 +117,7 @@ public sealed class AiSetUpTests
             Assert.Equal(player.acceleration_Increase_Rate, racer.acceleration_Increase_Rate);
             Assert.Equal(player.current_Frequency, racer.current_Frequency);
             Assert.Equal(player.current_Mass, racer.current_Mass);
-            Assert.InRange(racer.current_Rotate_Force, 5f, 15f);
+            Assert.InRange(racer.current_Rotate_Force, 10f, 30f);
         }
     }
 

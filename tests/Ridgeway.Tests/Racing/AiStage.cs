@@ -68,9 +68,9 @@ internal sealed class AiStage
     /// <summary>Steps until every racer rests on both wheels, then a little longer so the springs settle.</summary>
     public void Settle(params AIVehicleControl[] racers)
     {
-        // The racers probe their ground only while driving; standing, they count as grounded once still.
-        Host.StepSeconds(1.5f);
-        foreach (var r in racers) Assert.InRange(r.car_Body.Velocity.Length(), 0f, 0.2f);
+        // The racers probe their ground only while driving; standing, they count as settled once still.
+        Host.StepSeconds(0.5f);
+        Assert.True(Host.StepUntil(() => racers.All(r => r.car_Body.Velocity.Length() < 0.1f), 300), "the racers should come to rest");
     }
 
     /// <summary>The body and both wheels move together at this velocity.</summary>
