@@ -12,4 +12,9 @@ public static class GameRandom
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
     public static int Range(int min, int max) => source.Next(min, max + 1);
+
+    /// <summary>A fraction from 0 to 1, both ends included, in steps of 2^-24 so every value is exact in single precision.</summary>
+    public static float Fraction() => source.Next(0, FractionSteps + 1) / (float)FractionSteps;
+
+    private const int FractionSteps = 1 << 24;
 }

@@ -22,6 +22,7 @@ public static partial class MainMenuScene
         var manager = new GameObject("MenuManager") { Tag = SoundManager.MANAGER_TAG };
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
+        manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
@@ -35,6 +36,7 @@ public static partial class MainMenuScene
         BuildProfilePanel(canvas, menu);
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
+        BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
     }
 
@@ -97,9 +99,6 @@ public static partial class MainMenuScene
         page.GameObject.SetActive(false);
         return page;
     }
-
-    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu) =>
-        menu.panel_Racing_Select = Page(canvas, "RacingPage", "RACING", menu).GameObject;
 
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
     {
