@@ -282,42 +282,31 @@ public sealed partial class MainMenuScript
     }
 
     /// <summary>The next ranked cup from a track: experience and a cup chest when won.</summary>
-    public void SelectSpecificRace(int racingID, int trackID)
-    {
-        var record = Record;
-        record.unranked_Cup = false;
-        record.unranked_Race = false;
-        SelectRace(racingID, trackID);
-    }
+    public void SelectSpecificRace(int racingID, int trackID) => SelectRace(racingID, trackID, false, false);
 
     /// <summary>One track alone, or the whole cup, played unranked.</summary>
-    public void SelectUnrankedRace(int racingID, int trackID, bool cup)
-    {
-        var record = Record;
-        record.unranked_Cup = cup;
-        record.unranked_Race = !cup;
-        SelectRace(racingID, trackID);
-    }
+    public void SelectUnrankedRace(int racingID, int trackID, bool cup) => SelectRace(racingID, trackID, cup, !cup);
 
-    private void SelectRace(int racingID, int trackID)
+    /// <summary>
+    /// Writes the choice into the record and opens the vehicle panel for it. A cup-return sequence still
+    /// running is finished first: it reads the last cup's kind and selection, and the race must read the
+    /// new cup record and its racers.
+    /// </summary>
+    private void SelectRace(int racingID, int trackID, bool unrankedCup, bool unrankedRace)
     {
+        FinishCupReturn();
         PlayClick();
         var record = Record;
         record.selected_Race = racingID;
         record.selected_Subrace = trackID;
+        record.unranked_Cup = unrankedCup;
+        record.unranked_Race = unrankedRace;
         panel_Race_Select.SetActive(false);
         OpenVehiclePanel(StartRacing, record.selected_Vehicle);
         adventure_Selected = false;
         racing_Selected = true;
     }
 
-    /// <summary>
-    /// Launches the chosen race. A cup-return sequence still running is finished first, so the race
-    /// reads the new cup record and its racers.
-    /// </summary>
-    public void StartRacing()
-    {
-        FinishCupReturn();
-        Launch(ReferencesScript.RACING_SCENE, ReferencesScript.GAME_MODE_RACE);
-    }
+    /// <summary>Launches the chosen race: the cup <c>selected_Race</c>, its track <c>selected_Subrace</c>, ranked or not.</summary>
+    public void StartRacing() => Launch(ReferencesScript.RACING_SCENE, ReferencesScript.GAME_MODE_RACE);
 }
