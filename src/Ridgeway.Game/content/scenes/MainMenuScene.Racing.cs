@@ -65,9 +65,11 @@ public static partial class MainMenuScene
     {
         var box = Panel(page, "Rank", PanelKind.Dark, BoxWidth, RowHeight).WithPosition(-BoxX, RowY).With(out Button button);
         button.OnClick.AddListener(menu.ActivateRankInfoPanel);
-        menu.image_Current_Rank = Picture(box, "Badge", null, -190f, 0f, 180f, 180f);
+        menu.image_Current_Rank = Picture(box, "Badge", null, -185f, 0f, 150f, 150f);
         Label(box, "Caption", "YOUR RANK", 30f, Muted, 90f, 66f, 380f, 44f, TextAlign.Left);
-        menu.text_Current_Rank = Label(box, "Name", "", 54f, Paper, 90f, 14f, 380f, 70f, TextAlign.Left, bold: true);
+        // The name grows from its left edge when the rank pops, away from the badge.
+        menu.text_Current_Rank = Label(box, "Name", "", 54f, Paper, -100f, 14f, 380f, 70f, TextAlign.Left, bold: true);
+        menu.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
         var bar = box.CreateChild("Bar").WithPosition(90f, -62f).WithSize(380f, 40f).WithImage(Ink.WithAlpha(0.9f));
         bar.GetComponent<Image>()!.RaycastTarget = false;
         bar.CreateChild("Fill").Stretch(4f, 4f, 4f, 4f).WithImage(Accent, out var fill);
@@ -81,11 +83,11 @@ public static partial class MainMenuScene
     private static void NextCup(RectTransform page, MainMenuScript menu)
     {
         var box = Panel(page, "NextCup", PanelKind.Blue, BoxWidth, RowHeight).WithPosition(0f, RowY);
-        Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 80f, 320f, 44f, bold: true);
+        Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 88f, 320f, 44f, bold: true);
         menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -150f, 0f, 270f, 190f);
-        menu.text_Current_Race_Name = Label(box, "Name", "", 38f, Paper, 110f, 16f, 320f, 90f, bold: true);
-        menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 92f, 48f, () => { })
-            .WithPosition(110f, -66f).GetComponent<Button>()!;
+        menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
+        menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
+            .WithPosition(110f, -72f).GetComponent<Button>()!;
     }
 
     /// <summary>Room for the four race chest slots; the rewards draw what each slot holds.</summary>
@@ -111,17 +113,17 @@ public static partial class MainMenuScene
         float x = (i % CupColumns - (CupColumns - 1) / 2f) * (CupWidth + CupGap);
         float y = ((rows - 1) / 2f - i / CupColumns) * (CupHeight + CupGap);
         var card = Panel(cups, "Cup " + (i + 1), PanelKind.Blue, CupWidth, CupHeight).WithPosition(x, y).With(out Button _);
-        var picture = card.CreateChild("Picture").WithPosition(0f, 26f).WithSize(CupWidth - 16f, 96f)
+        var picture = card.CreateChild("Picture").WithPosition(0f, 36f).WithSize(CupWidth - 16f, 80f)
             .WithImage(Color.White, out var image, WorldArt.Icon(world));
         image.RaycastTarget = false;
         menu.sprite_Race_Background[i] = image;
-        menu.text_Race_Name[i] = Label(card, "Name", "", 24f, Paper, 0f, -48f, CupWidth - 14f, 56f, bold: true);
+        menu.text_Race_Name[i] = Label(card, "Name", "", 22f, Paper, 0f, -41f, CupWidth - 14f, 66f, bold: true);
 
         var lockView = picture.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.45f));
         lockView.GetComponent<Image>()!.RaycastTarget = false;
         Picture(lockView, "Icon", UiArt.Icon("lock"), -40f, 0f, 64f, 64f);
         menu.race_Lock[i] = lockView.GameObject;
-        menu.sprite_Unlock_At_Rank[i] = Picture(card, "RankBadge", null, 44f, 26f, 80f, 80f);
+        menu.sprite_Unlock_At_Rank[i] = Picture(card, "RankBadge", null, 44f, 36f, 72f, 72f);
 
         var bubble = Panel(card, "Bubble", PanelKind.Dark, CupWidth, CupHeight);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
@@ -143,7 +145,7 @@ public static partial class MainMenuScene
         var select = Modal(canvas, "RaceSelectPanel");
         var box = Panel(select, "Box", PanelKind.Blue, 1200f, 880f);
         menu.text_Selected_Race_Name = Label(box, "Title", "", 60f, Paper, 0f, 360f, 900f, 90f, bold: true);
-        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Muted, 0f, 290f, 1000f, 50f);
+        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper, 0f, 290f, 1000f, 50f);
         IconButton(box, "CloseButton", "close", 100f, menu.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var holder = box.CreateChild("Tracks").WithPosition(0f, 10f).WithSize(ElementWidth, 4 * ElementHeight + 3 * ElementGap)
             .With(out StackLayout stack);
