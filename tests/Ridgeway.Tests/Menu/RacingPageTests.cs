@@ -197,6 +197,21 @@ public sealed class RacingPageTests
     }
 
     [Fact]
+    public void Escape_closes_the_selection_panel_and_the_rank_information_before_leaving_the_page()
+    {
+        using var game = OnRacingPage(Player(2));
+        game.Tap(Cup(2));
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("RaceSelectPanel"));
+        Assert.True(game.Shown("RacingPage"));
+        game.Tap("RacingPage/Rank");
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("RankInfoPanel"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.Shown("RacingPage"));
+    }
+
+    [Fact]
     public void The_start_button_starts_the_next_ranked_cup_from_its_first_track()
     {
         using var game = OnRacingPage(Player(2, r => { r.selected_Race = 2; r.selected_Subrace = 3; r.unranked_Cup = true; }));
