@@ -214,13 +214,21 @@ public sealed class RacingPageTests
     [Fact]
     public void The_start_button_starts_the_next_ranked_cup_from_its_first_track()
     {
-        using var game = OnRacingPage(Player(2, r => { r.selected_Race = 2; r.selected_Subrace = 3; r.unranked_Cup = true; }));
+        using var game = OnRacingPage(Player(2, r =>
+        {
+            r.selected_Race = 2;
+            r.selected_Subrace = 3;
+            r.unranked_Cup = true;
+            r.array_Of_Vehicles[1].vehicle_State = VehicleState.vehicle_Owned;
+            r.selected_Vehicle = 2;
+        }));
         Assert.Equal("Snow Race Cup", game.Text("RacingPage/NextCup/Name"));
         Assert.Same(game.Menu.sprite_Race_Background[1].Sprite, game.Menu.sprite_Current_Race_Icon.Sprite);
         game.Tap("RacingPage/NextCup/StartButton");
         var r = game.Record;
         Assert.Equal((2, 1, false, false), (r.selected_Race, r.selected_Subrace, r.unranked_Cup, r.unranked_Race));
         Assert.True(game.Shown("VehiclePanel"));
+        Assert.Equal(2, game.Menu.scrollSnap.GetVehicleID());
 
         game.Tap("VehiclePanel/BackButton");
         Assert.True(game.Shown("RacingPage"));

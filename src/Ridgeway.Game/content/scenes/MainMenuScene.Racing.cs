@@ -25,7 +25,6 @@ public static partial class MainMenuScene
     {
         var page = Page(canvas, "RacingPage", "RACING", menu);
         menu.panel_Racing_Select = page.GameObject;
-        TenRacesTask(page, menu);
         RankHeader(page, menu);
         NextCup(page, menu);
         ChestSlots(page);
@@ -41,6 +40,8 @@ public static partial class MainMenuScene
             .WithSize(CupColumns * CupWidth + (CupColumns - 1) * CupGap, rows * CupHeight + (rows - 1) * CupGap);
         menu.race_Holder = cups.GameObject;
         for (int i = 0; i < n; i++) CupButton(cups, menu, i, rows);
+        // Last, so the task's bubble lies over the row below it.
+        TenRacesTask(page, menu);
     }
 
     /// <summary>The task pill: chest icon, caption, count or countdown; the whole pill is the task's button.</summary>
