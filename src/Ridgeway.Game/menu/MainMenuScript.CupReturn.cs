@@ -22,6 +22,7 @@ public sealed partial class MainMenuScript
     private static readonly WaitForSeconds TickWait = new(EXPERIENCE_TICK_SECONDS);
     private static readonly WaitForSeconds PopWait = new(RANK_POP_SECONDS);
 
+    /// <summary>The running sequence, null once it has ended (its coroutine handle is then stale).</summary>
     private IEnumerator? cupReturnSteps;
     private Coroutine? cupReturn;
     /// <summary>Set while the sequence is finished at once: its ticks play no sound.</summary>
@@ -56,7 +57,6 @@ public sealed partial class MainMenuScript
         CupReturn.FinishCup(record);
         button_Start_Race.OnClick.AddListener(StartNextCup);
         cupReturnSteps = null;
-        cupReturn = null;
         UpdateRacingPage();
     }
 
