@@ -107,6 +107,35 @@ public sealed class AiRaceTests
         Assert.False(coin.IsDestroyPending);
     }
 
+    [Fact]
+    public void Water_slows_a_racer_on_every_touch_and_runs_no_splash()
+    {
+        float DistanceAfterWater(bool withWater)
+        {
+            var stage = new AiStage(levels: true);
+            AiStage.Flat();
+            WaterSplash? splash = null;
+            if (withWater)
+            {
+                var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WATER) };
+                water.Transform.Position = new Vector3(16f, 0.5f, 0f);
+                var area = water.AddComponent<BoxCollider2D>();
+                area.Size = new Vector2(4f, 1f);
+                area.IsTrigger = true;
+                splash = water.AddComponent<WaterSplash>();
+                splash.deceleration_Rate = 0f;
+            }
+            var racer = stage.Racer(new Vector2(0f, 1.5f));
+            stage.Settle(racer);
+            racer.StartDriving();
+            stage.Host.StepSeconds(2.5f);
+            Assert.False(splash?.isStarted ?? false);
+            return racer.car_Body.Position.X;
+        }
+
+        Assert.True(DistanceAfterWater(true) < DistanceAfterWater(false) - 1f);
+    }
+
     /// <summary>Drives the racers until each passes <paramref name="finish"/> or the time is up; returns each one's finishing time (infinity when it did not).</summary>
     private static float[] Race(HeadlessHost host, AIVehicleControl[] racers, float finish, float seconds, Action? everyStep = null)
     {
