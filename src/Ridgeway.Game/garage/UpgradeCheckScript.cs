@@ -21,7 +21,7 @@ public sealed class UpgradeCheckScript : Behaviour
 
     /// <summary>The four upgrade rows, shown for an owned vehicle.</summary>
     public GameObject panel_Vehicle_Upgrade = null!;
-    /// <summary>Per row (index = <see cref="Upgrade"/>): the level text, the price text and the upgrade button.</summary>
+    /// <summary>Per row (index = <see cref="Upgrade"/>): the level text, the price text (hidden with what it carries at "MAX") and the upgrade button.</summary>
     public Text[] parts_Upgrade_Level = [];
     public Text[] parts_Upgrade_Price = [];
     public Button[] buttons_Upgrade_Part = [];
@@ -159,9 +159,11 @@ public sealed class UpgradeCheckScript : Behaviour
                 button.Interactable = false;
                 button.OnClick.RemoveAllListeners();
                 price.Value = ReferencesScript.NULL_STRING;
+                price.GameObject.SetActive(false);
                 parts_Upgrade_Level[i].Value = ReferencesScript.LABEL_MAX;
                 continue;
             }
+            price.GameObject.SetActive(true);
             parts_Upgrade_Level[i].Value = level.ToString(CultureInfo.InvariantCulture) + "/" + VehicleUpgrades.MAX_LEVEL;
             price.Value = cost.ToString(CultureInfo.InvariantCulture);
             button.Interactable = true;

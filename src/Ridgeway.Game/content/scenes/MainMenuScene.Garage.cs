@@ -13,7 +13,6 @@ namespace Ridgeway.Game;
 public static partial class MainMenuScene
 {
     private static readonly Color Gain = Color.FromHex("#7cf08a");
-    private static readonly Color MarkerColor = Color.FromHex("#ff4a3a");
 
     private const float RowWidth = 360f, RowHeight = 250f, RowStep = 380f;
     private const float BottomButtonWidth = 300f, BottomButtonHeight = 140f;
@@ -36,7 +35,7 @@ public static partial class MainMenuScene
         var locked = Panel(panel, "LockedPage", PanelKind.Dark, 1500f, 250f).WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
         page.panel_Vehicle_Locked = locked.GameObject;
         page.sprite_Rank = Picture(locked, "RankIcon", null, -620f, 0f, 180f, 180f);
-        page.text_Locked_Vehicle = Label(locked, "Reason", "", 50f, Paper, -60f, 0f, 900f, 200f, bold: true);
+        page.text_Locked_Vehicle = Label(locked, "Reason", "", 50f, Paper, -130f, 0f, 760f, 200f, bold: true);
 
         var buy = TextButton(locked, "BuyButton", "BUY", ButtonKind.Main, 380f, 200f, 54f, () => { })
             .WithPosition(520f, 0f);
@@ -68,11 +67,13 @@ public static partial class MainMenuScene
             var category = (Upgrade)i;
             var row = Panel(rows, VehicleUpgrades.Name(category), PanelKind.Dark, RowWidth, RowHeight)
                 .WithPosition((i - 1.5f) * RowStep, 0f);
-            Picture(row, "Icon", IconArt.PartIcon(i), -120f, 62f, 96f, 96f);
-            Label(row, "Name", VehicleUpgrades.Name(category), 36f, Muted, 50f, 85f, 240f, 50f, bold: true);
-            page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 50f, 38f, 240f, 64f, bold: true);
-            Picture(row, "Coin", UiArt.Coin, -70f, -22f, 48f, 48f);
-            page.parts_Upgrade_Price[i] = Label(row, "Price", "", 42f, Paper, 30f, -22f, 180f, 56f, TextAlign.Left, bold: true);
+            Picture(row, "Icon", IconArt.PartIcon(i), -122f, 55f, 96f, 96f);
+            Label(row, "Name", VehicleUpgrades.Name(category), 32f, Muted, 48f, 85f, 250f, 46f, bold: true);
+            page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 48f, 36f, 250f, 64f, bold: true);
+            // The coin is a child of the price, so it goes with the price at "MAX".
+            var price = Label(row, "Price", "", 42f, Paper, 25f, -22f, 190f, 56f, TextAlign.Left, bold: true);
+            Picture(price.GameObject.GetComponent<RectTransform>()!, "Coin", UiArt.Coin, -125f, 0f, 48f, 48f);
+            page.parts_Upgrade_Price[i] = price;
             var button = TextButton(row, "UpgradeButton", "UPGRADE", ButtonKind.Main, 320f, 84f, 40f, () => { })
                 .WithPosition(0f, -78f);
             page.buttons_Upgrade_Part[i] = button.GameObject.GetComponent<Button>()!;
@@ -82,9 +83,8 @@ public static partial class MainMenuScene
             () => { PlayClick(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
         var parts = TextButton(upgrades, "PartsButton", "PARTS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
             () => InventoryManager.instance?.ActivateInventoryPanel()).WithAnchor(0f, 0f).WithPosition(90f + BottomButtonWidth, 40f);
-        var marker = parts.CreateChild("Marker").WithAnchor(1f, 1f).WithPosition(10f, 10f).WithSize(48f, 48f)
-            .WithImage(MarkerColor, out var markerImage);
-        markerImage.RaycastTarget = false;
+        var marker = Picture(parts, "Marker", GarageArt.NoticeDot, 0f, 0f, 64f, 64f);
+        marker.GameObject.GetComponent<RectTransform>()!.WithAnchor(1f, 1f).WithPosition(16f, 16f);
         page.notification_Inventory = marker.GameObject;
         marker.GameObject.SetActive(false);
     }
@@ -142,7 +142,7 @@ public static partial class MainMenuScene
 
         var slots = WheelGrid(panel, "Slots");
         for (int i = 0; i < VehicleClass.WheelSetsPerVehicle; i++)
-            Panel(slots, "Slot " + (i + 1), PanelKind.Dark, WheelCell, WheelCell).GetComponent<Image>()!.RaycastTarget = false;
+            Picture(slots, "Slot " + (i + 1), GarageArt.WheelSlot, 0f, 0f, WheelCell, WheelCell);
         wheels.wheels_Holder = WheelGrid(panel, "Wheels").Transform;
         wheels.wheel_Template = WheelButtonTemplate();
         Label(panel, "Hint", "Locked wheels unlock with a short video", 38f, Muted, 0f, -490f, 1400f, 60f);
