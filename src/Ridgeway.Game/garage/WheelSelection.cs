@@ -14,7 +14,7 @@ public sealed class WheelSelection : Behaviour
 
     // ------------------------------------------------------------ scene references (set in the scene)
 
-    /// <summary>One wheel button: its image shows the wheel, its first child is the lock marker.</summary>
+    /// <summary>One wheel button: its image shows the wheel, its first child is the lock marker, its second the frame of the chosen set.</summary>
     public Template wheel_Template = null!;
     public GameObject wheels_Panel = null!;
     /// <summary>Its first child is set in the scene and stays; the copy of the vehicle is its second.</summary>
@@ -77,6 +77,7 @@ public sealed class WheelSelection : Behaviour
             button.Name = "Wheel " + place;
             button.GetComponent<Image>()!.Sprite = sprite;
             button.Transform.GetChild(0).GameObject.SetActive(vehicle.array_Of_Wheels[k]);
+            button.Transform.GetChild(1).GameObject.SetActive(wheelID == vehicle.selected_Wheels);
             button.GetComponent<Button>()!.OnClick.AddListener(() => SelectWheel(wheelID, place));
         }
     }
@@ -100,6 +101,8 @@ public sealed class WheelSelection : Behaviour
         if (customized_Vehicle is not null) ShowWheels(customized_Vehicle.Transform, sprite);
         if (vehicle_Temp is not null) ShowWheels(vehicle_Temp.Transform, sprite);
         vehicle.selected_Wheels = wheelID;
+        for (int i = 0; i < wheels_Holder.ChildCount; i++)
+            wheels_Holder.GetChild(i).GetChild(1).GameObject.SetActive(i == ID - 1);
     }
 
     /// <summary>The close button: back to the vehicle panel; the choice is already made.</summary>

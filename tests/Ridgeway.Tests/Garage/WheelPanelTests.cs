@@ -57,7 +57,10 @@ public sealed class WheelPanelTests
         using (var game = new GarageGame(1))
         {
             game.Tap("VehiclePanel/UpgradePage/WheelsButton");
+            Assert.True(game.Shown(Panel + "Wheels/Wheel 1/Chosen"));
             game.Tap(Panel + "Wheels/Wheel 3");
+            Assert.True(game.Shown(Panel + "Wheels/Wheel 3/Chosen"));
+            Assert.False(game.Shown(Panel + "Wheels/Wheel 1/Chosen"));
             Assert.Equal(3, game.Vehicle(1).selected_Wheels);
             AssertWheels(PanelCopy(game.Menu), 3);
             AssertWheels(CardPicture(game.Menu, 1), 3);

@@ -99,7 +99,7 @@ public static partial class MainMenuScene
         page.text_Upgrade_Gain_Label = Label(box, "GainLabel", "", 48f, Muted, -290f, -15f, 300f, 70f, bold: true);
         page.text_Upgrade_Current_Ammount = Label(box, "Current", "", 64f, Paper, 20f, -15f, 320f, 80f, bold: true);
         page.text_Upgrade_Ammount = Label(box, "Gain", "", 58f, Gain, 300f, -15f, 240f, 80f, bold: true);
-        Picture(box, "Coin", UiArt.Coin, -110f, -115f, 64f, 64f);
+        Picture(box, "Coin", UiArt.Coin, -128f, -115f, 64f, 64f);
         page.text_Upgrade_Price = Label(box, "Price", "", 56f, Paper, 40f, -115f, 260f, 70f, TextAlign.Left, bold: true);
         TextButton(box, "CancelButton", "CANCEL", ButtonKind.Neutral, 380f, 130f, 52f, page.OnCancelClicked)
             .WithPosition(-210f, -250f);
@@ -161,7 +161,7 @@ public static partial class MainMenuScene
         return grid;
     }
 
-    /// <summary>A wheel button: the wheel's picture (set by the panel) and, as first child, the lock marker.</summary>
+    /// <summary>A wheel button: the wheel's picture (set by the panel), as first child the lock marker, as second the chosen frame.</summary>
     private static Template WheelButtonTemplate() => new("Wheel button", () =>
     {
         var go = new GameObject("Wheel") { Layer = UiBuilder.UiLayer };
@@ -171,6 +171,9 @@ public static partial class MainMenuScene
         var lockView = rt.CreateChild("Lock").Stretch(-12f, -12f, -12f, -12f).WithImage(Ink.WithAlpha(0.6f), out var veil);
         veil.RaycastTarget = false;
         Picture(lockView, "Icon", UiArt.Icon("lock"), 0f, 0f, 96f, 96f);
+        var chosen = rt.CreateChild("Chosen").Stretch(-12f, -12f, -12f, -12f).WithImage(Color.White, out var frame, GarageArt.ChosenFrame);
+        frame.RaycastTarget = false;
+        chosen.GameObject.SetActive(false);
         return go;
     });
 

@@ -5,7 +5,7 @@ namespace Ridgeway.Game.Content.Art;
 
 /// <summary>
 /// The garage's own interface art: the red notice dot with an exclamation mark that tells of parts
-/// waiting, and the slot a wheel set sits in on the wheel panel. Built on first use and cached.
+/// waiting, and the slot a wheel set sits in on the wheel panel with the frame of the chosen set. Built on first use and cached.
 /// </summary>
 public static class GarageArt
 {
@@ -13,10 +13,14 @@ public static class GarageArt
 
     private static readonly Lazy<Sprite> dot = new(PaintDot);
     private static readonly Lazy<Sprite> slot = new(PaintSlot);
+    private static readonly Lazy<Sprite> ring = new(PaintRing);
 
     public static Sprite NoticeDot => dot.Value;
 
     public static Sprite WheelSlot => slot.Value;
+
+    /// <summary>The accent frame around the wheel set the vehicle wears.</summary>
+    public static Sprite ChosenFrame => ring.Value;
 
     private static Sprite PaintDot()
     {
@@ -26,6 +30,13 @@ public static class GarageArt
         p.RoundedRect(28, 13, 8, 24, 4, ArtKit.Hex("#ffffff"));
         p.Circle(new Vector2(32, 46), 4.5f, ArtKit.Hex("#ffffff"));
         return new Sprite("Ui/notice_dot", p);
+    }
+
+    private static Sprite PaintRing()
+    {
+        var p = new Picture(SlotSize, SlotSize);
+        p.RoundedRect(5, 5, SlotSize - 10, SlotSize - 10, 28, Color.Clear, new Outline(ArtKit.Hex("#ffb020"), 9));
+        return new Sprite("Ui/wheel_chosen", p);
     }
 
     /// <summary>A dark rounded tile with a lighter rim and a faint floor shadow where the wheel stands.</summary>
