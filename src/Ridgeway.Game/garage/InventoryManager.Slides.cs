@@ -22,6 +22,8 @@ public sealed partial class InventoryManager
     public GameObject[] panel_Moving = [];
     /// <summary>Where sliding panels rest: shown, waiting, leaving (siblings of the panels).</summary>
     public Transform position_Center = null!, position_Right = null!, position_Left = null!;
+    /// <summary>Per category the mark on its tab, shown while its panel is the one shown.</summary>
+    public GameObject[] tab_Marks = [];
 
     private readonly List<Image> all_Images = new();
     private readonly List<Text> all_Texts = new();
@@ -52,6 +54,7 @@ public sealed partial class InventoryManager
             StartCoroutine(MoveToTheRight(leaving));
         }
         panel_Active = panelIndex;
+        ShowTabMark();
         Invoke(nameof(SetCanClick), CLICK_GUARD_SECONDS);
     }
 
@@ -78,6 +81,12 @@ public sealed partial class InventoryManager
         CancelInvoke(nameof(SetCanClick));
         panel_Active = -1;
         can_Click = true;
+        ShowTabMark();
+    }
+
+    private void ShowTabMark()
+    {
+        for (int i = 0; i < tab_Marks.Length; i++) tab_Marks[i].SetActive(i == panel_Active);
     }
 
     public void SetCanClick() => can_Click = true;

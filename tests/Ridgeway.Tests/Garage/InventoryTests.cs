@@ -170,6 +170,8 @@ public sealed class InventoryTests
         Assert.True(inventory.CanClick);
         game.Tap(Inventory + "SuspensionTab");
         Assert.Equal(1, inventory.ActivePanel);
+        Assert.True(game.Shown(Inventory + "SuspensionTab/Mark"));
+        Assert.False(game.Shown(Inventory + "EngineTab/Mark"));
         game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
         Vector3 Place(int i) => inventory.panel_Moving[i].Transform.LocalPosition;
         Assert.Equal(inventory.position_Center.LocalPosition, Place(1));

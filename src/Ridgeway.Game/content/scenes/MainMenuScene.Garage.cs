@@ -197,6 +197,7 @@ public static partial class MainMenuScene
         IconButton(panel, "CloseButton", "close", 110f, inventory.CloseInventoryPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
         Title(panel, "PARTS");
 
+        var marks = new GameObject[4];
         Action[] tabs = [inventory.OnEngineClicked, inventory.OnSuspensionClicked, inventory.OnTiresClicked, inventory.OnWeightClicked];
         for (int i = 0; i < 4; i++)
         {
@@ -204,7 +205,11 @@ public static partial class MainMenuScene
                 .WithPosition((i - 1.5f) * 425f, 300f);
             tab.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.Stretch(100f, 8f, 10f, 8f);
             Picture(tab, "Icon", IconArt.PartIcon(i), -145f, 0f, 84f, 84f);
+            var mark = tab.CreateChild("Mark").WithPosition(0f, -78f).WithSize(340f, 14f).WithImage(Accent, out var markImage);
+            markImage.RaycastTarget = false;
+            marks[i] = mark.GameObject;
         }
+        inventory.tab_Marks = marks;
 
         var shelf = Panel(panel, "Shelf", PanelKind.Dark, ShelfWidth, ShelfHeight).WithPosition(0f, -90f).With(out RectMask _);
         inventory.position_Center = Marker(shelf, "Center", 0f);
