@@ -105,8 +105,14 @@ public sealed partial class MainMenuScript : Behaviour
 
     // ------------------------------------------------------------ shared services
 
-    /// <summary>The opening effect of every panel: a short punch of the object's scale.</summary>
-    public void ScaleShakeScreen(GameObject go) => Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    /// <summary>
+    /// The opening effect of every panel: a short punch of the object's scale. A shake already under
+    /// way is left to finish: a second one would start from the swung scale and end there.
+    /// </summary>
+    public void ScaleShakeScreen(GameObject go)
+    {
+        if (!Tween.IsTweening(go)) Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    }
 
     public void UpdateCoins()
     {

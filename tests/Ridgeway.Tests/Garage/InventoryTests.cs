@@ -91,6 +91,9 @@ public sealed class InventoryTests
         game.Tap(Question + "UseButton");
         Assert.Equal(message, game.Text(Question + "Message"));
         Assert.Equal((false, false, true, false, false), Buttons(game));
+        // The message reopens the shaking box; its scale still comes back to where it was.
+        game.StepSeconds(0.4f);
+        Assert.Equal(Vector3.One, game.Menu.Element(Question[..^1]).Transform.LocalScale);
         Assert.Equal((level, 1200), (game.Vehicle(1).upgrade_Engine, game.Vehicle(1).cost_Engine));
         game.Tap(Question + "BackButton");
         Assert.False(game.Shown("InventoryPanel/PartQuestion"));

@@ -264,7 +264,7 @@ public static partial class MainMenuScene
     {
         var modal = Modal(panel, "PartQuestion");
         var box = Panel(modal, "Box", PanelKind.Blue, 1100f, 640f);
-        inventory.text_Description = Label(box, "Message", "", 52f, Paper, 0f, 150f, 980f, 240f, bold: true);
+        inventory.text_Description = Label(box, "Message", "", 52f, Paper, 0f, 95f, 980f, 280f, bold: true);
         inventory.button_Use = QuestionButton(box, "UseButton", "USE", ButtonKind.Main, -200f, -60f);
         inventory.button_Sell = QuestionButton(box, "SellButton", "SELL", ButtonKind.Secondary, 200f, -60f);
         inventory.button_Back = QuestionButton(box, "BackButton", "BACK", ButtonKind.Neutral, 0f, -220f);
