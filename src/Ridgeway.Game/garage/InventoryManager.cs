@@ -70,6 +70,15 @@ public sealed partial class InventoryManager : Behaviour
         if (currVeh is not null) UpgradeCheckScript.instance?.UpdateUpgradePage(currVeh.vehicle_ID);
     }
 
+    /// <summary>Escape: the question closes first, then the screen. False when the screen is not open.</summary>
+    public bool Back()
+    {
+        if (!panel_Inventory.ActiveSelf) return false;
+        if (panel_Confirm.ActiveSelf) panel_Confirm.SetActive(false);
+        else CloseInventoryPanel();
+        return true;
+    }
+
     public void OnEngineClicked() => ShowCategory(Upgrade.Engine);
     public void OnSuspensionClicked() => ShowCategory(Upgrade.Suspension);
     public void OnTiresClicked() => ShowCategory(Upgrade.Tires);

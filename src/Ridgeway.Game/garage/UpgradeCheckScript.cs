@@ -224,6 +224,23 @@ public sealed class UpgradeCheckScript : Behaviour
         CloseConfirmationPanel();
     }
 
+    /// <summary>
+    /// Escape: an open confirmation is cancelled, except while a bought level is being applied, which
+    /// runs to its end. False when no confirmation is open.
+    /// </summary>
+    public bool Back()
+    {
+        if (panel_Confirm_Purchase.ActiveSelf || panel_Confirm_Upgrade.ActiveSelf)
+        {
+            if (!IsApplying) OnCancelClicked();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>True while a confirmed level counts up and is paid.</summary>
+    public bool IsApplying => panel_Confirm_Upgrade.ActiveSelf && panel_Confirm_Upgrade.GetComponent<CanvasGroup>() is { Interactable: false };
+
     public void ConfirmEngineUpgrade(int maxSpeed) => ConfirmUpgrade(Upgrade.Engine, maxSpeed);
     public void ConfirmSuspensionUpgrade(int damping) => ConfirmUpgrade(Upgrade.Suspension, damping);
     public void ConfirmTiresUpgrade(int grip) => ConfirmUpgrade(Upgrade.Tires, grip);

@@ -115,6 +115,15 @@ public sealed class WheelSelection : Behaviour
         vehicle_Current = null;
     }
 
+    /// <summary>Escape: closes the panel as its close button does. False when it is not open.</summary>
+    public bool Back()
+    {
+        if (!wheels_Panel.ActiveSelf) return false;
+        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
+        ApplyChanges();
+        return true;
+    }
+
     /// <summary>Puts every vehicle's chosen wheels on its carousel picture.</summary>
     public void InstantiateWheels()
     {

@@ -2,7 +2,10 @@ using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
 
-/// <summary>The hub's part of the wheel sets: the offer of a video for a locked set, and the set unlocked once the video was watched.</summary>
+/// <summary>
+/// The hub's part of the garage: the offer of a video for a locked wheel set, the set unlocked once
+/// the video was watched, and Escape inside the garage's panels.
+/// </summary>
 public sealed partial class MainMenuScript
 {
     public const string UNLOCK_WHEELS_QUESTION = "Do you want to watch video to unlock those wheels?";
@@ -32,4 +35,9 @@ public sealed partial class MainMenuScript
         WheelSelection.instance?.ActivateWheelSelectPanel();
         ClosePopUpPanel();
     }
+
+    /// <summary>Escape inside the garage: its topmost panel or question closes. False when none is open.</summary>
+    private static bool GarageBack() =>
+        InventoryManager.instance?.Back() == true || WheelSelection.instance?.Back() == true ||
+        UpgradeCheckScript.instance?.Back() == true;
 }
