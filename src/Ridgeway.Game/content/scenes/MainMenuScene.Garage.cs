@@ -14,7 +14,7 @@ public static partial class MainMenuScene
 {
     private static readonly Color Gain = Color.FromHex("#7cf08a");
 
-    private const float RowWidth = 360f, RowHeight = 250f, RowStep = 380f;
+    private const float UpgradeRowWidth = 360f, UpgradeRowHeight = 250f, UpgradeRowStep = 380f;
     private const float BottomButtonWidth = 300f, BottomButtonHeight = 140f;
 
     // ------------------------------------------------------------ the vehicle page
@@ -58,15 +58,15 @@ public static partial class MainMenuScene
     {
         var upgrades = panel.CreateChild("UpgradePage").Stretch();
         page.panel_Vehicle_Upgrade = upgrades.GameObject;
-        var rows = upgrades.CreateChild("Rows").WithAnchor(0.5f, 1f).WithPosition(0f, -150f).WithSize(4 * RowStep, RowHeight);
+        var rows = upgrades.CreateChild("Rows").WithAnchor(0.5f, 1f).WithPosition(0f, -150f).WithSize(4 * UpgradeRowStep, UpgradeRowHeight);
         page.parts_Upgrade_Level = new Text[4];
         page.parts_Upgrade_Price = new Text[4];
         page.buttons_Upgrade_Part = new Button[4];
         for (int i = 0; i < 4; i++)
         {
             var category = (Upgrade)i;
-            var row = Panel(rows, VehicleUpgrades.Name(category), PanelKind.Dark, RowWidth, RowHeight)
-                .WithPosition((i - 1.5f) * RowStep, 0f);
+            var row = Panel(rows, VehicleUpgrades.Name(category), PanelKind.Dark, UpgradeRowWidth, UpgradeRowHeight)
+                .WithPosition((i - 1.5f) * UpgradeRowStep, 0f);
             Picture(row, "Icon", IconArt.PartIcon(i), -122f, 55f, 96f, 96f);
             Label(row, "Name", VehicleUpgrades.Name(category), 32f, Muted, 48f, 85f, 250f, 46f, bold: true);
             page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 48f, 36f, 250f, 64f, bold: true);
