@@ -36,7 +36,6 @@ public sealed class CustomScrollSnap : Behaviour
     public bool updatePage = true;
     public bool lockSwipe;
 
-
     // Presses and releases seen in frames, taken by the next physics step (a frame may run none or several).
     private bool pressPending, releasePending;
     private float pressX;

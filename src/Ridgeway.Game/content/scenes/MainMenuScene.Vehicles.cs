@@ -6,9 +6,9 @@ using static Ridgeway.Game.MenuStyle;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The vehicle panel: the area of the vehicle page at the top, the carousel of 20 vehicle cards in
-/// the swipe band with its arrows, the vehicle's name, the back control and the start button; the vehicle page itself is in
-/// MainMenuScene.Garage.cs.
+/// The vehicle panel: the carousel of 20 vehicle cards in the swipe band with its arrows, the
+/// vehicle's name, the back control and the start button; the vehicle page above the carousel is
+/// built in MainMenuScene.Garage.cs.
 /// </summary>
 public static partial class MainMenuScene
 {
