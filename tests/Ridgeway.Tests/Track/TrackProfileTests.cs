@@ -73,7 +73,7 @@ public sealed class TrackProfileTests
         Assert.True(Count(8, FeatureKind.Bridge) > 20, "the bridge world crosses rivers");
         Assert.True(Count(9, FeatureKind.Pool) > 20, "the beach has mud");
         Assert.True(Count(10, FeatureKind.Pool) > 10, "the far east has lava");
-        Assert.True(WorldTerrains.For(2).Friction < 0.3f, "snow is slippery");
+        Assert.True(WorldTerrains.For(2).Friction <= WorldTerrains.For(1).Friction / 3f, "snow grips a third of the grass or less");
         Assert.True(WorldTerrains.For(10).Amplitude > 2 * WorldTerrains.For(1).Amplitude, "the far east is mountainous");
         Assert.Equal(0, Count(1, FeatureKind.Crater) + Count(1, FeatureKind.Bridge) + Count(1, FeatureKind.Pool));
     }
