@@ -53,8 +53,18 @@ internal sealed class Scheduler(Runtime runtime)
         });
     }
 
-    public void CancelInvoke(Behaviour target, string? methodName) =>
-        invokes.RemoveAll(i => i.Target == target && (methodName is null || i.Method == methodName));
+    public void CancelInvoke(Behaviour target, string? methodName)
+    {
+        // In place, without a capturing predicate: every destroyed script comes through here.
+        int kept = 0;
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            var inv = invokes[i];
+            if (inv.Target == target && (methodName is null || inv.Method == methodName)) continue;
+            invokes[kept++] = inv;
+        }
+        invokes.RemoveRange(kept, invokes.Count - kept);
+    }
 
     public bool IsInvoking(Behaviour target, string? methodName)
     {

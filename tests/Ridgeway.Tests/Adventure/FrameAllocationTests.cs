@@ -4,7 +4,8 @@ using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Adventure;
 
-/// <summary>A run in progress costs no heap allocation per frame: its labels change every frame from shared texts.</summary>
+/// <summary>A run in progress costs no heap allocation per frame: its labels change every frame from shared texts,
+/// and the real vehicle driving through the level allocates only in the frames it takes a pickup.</summary>
 public sealed class FrameAllocationTests
 {
     [Fact]
@@ -33,5 +34,42 @@ public sealed class FrameAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(game.Run.distance_Passed, game.Run.current_Highscore.highscore);
+    }
+
+    /// <summary>A pickup may cost garbage within this many frames of its payout: its label's text and its pick-up animation.</summary>
+    private const int PickupFrames = 3;
+
+    [Fact]
+    public void The_real_vehicle_driving_the_level_allocates_only_when_it_takes_a_pickup()
+    {
+        AdventureRun.ResetStatics();
+        try
+        {
+            using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0);
+            drive.Play(stopAt: 150); // past the start: the zoom, the first pickups and their lists are warm
+            var run = GameManager.instance!;
+            var runtime = drive.Host.Runtime;
+            var allocating = new List<(int Frame, int Metres, long Bytes)>();
+            var paying = new List<int>();
+            int frames = 0, pickups = run.coins_Collected + run.fuels_Collected;
+            // From 150 m to 450 m no segment is built (the next one comes in at 500 m), while coins and cans are taken.
+            while (run.distance_Passed < 450 && frames < 60 * 60)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.RunFrame(drive.Host.FrameSeconds);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                frames++;
+                int now = run.coins_Collected + run.fuels_Collected;
+                if (now != pickups) paying.Add(frames);
+                pickups = now;
+                if (bytes != 0) allocating.Add((frames, run.distance_Passed, bytes));
+            }
+            Assert.True(run.distance_Passed >= 450, "the vehicle should drive on");
+            Assert.True(paying.Count > 20, "the stretch should have pickups to take");
+            var stray = allocating.Find(a => !paying.Exists(p => Math.Abs(p - a.Frame) <= PickupFrames));
+            Assert.True(stray == default, $"frame {stray.Frame} at {stray.Metres} m allocated {stray.Bytes} bytes with no pickup near");
+            Assert.True(allocating.Count < frames / 10, $"{allocating.Count} of {frames} frames allocated");
+        }
+        finally { AdventureRun.ResetStatics(); }
     }
 }
