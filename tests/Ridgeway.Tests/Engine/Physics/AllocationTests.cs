@@ -92,4 +92,39 @@ public sealed class AllocationTests
         Assert.Equal(0, allocated - (physics.SimulationAllocatedBytes - simulationBefore));
         Assert.Same(hub.GetComponent<BoxCollider2D>(), Physics2D.OverlapCircle(hub.Transform.TransformPoint(Vector2.Zero), 0.01f));
     }
+
+    /// <summary>Scales a trigger circle without a body a little every step, as a button kept on screen by a zooming camera.</summary>
+    private sealed class Pulser : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            float s = 1f + 0.5f * MathF.Sin(Time.Elapsed * 3f);
+            Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_trigger_circle_scaled_every_step_follows_its_size_without_garbage()
+    {
+        var host = NewHost();
+        var button = new GameObject("button");
+        button.Transform.Position = new Vector3(5f, 5f, 0f);
+        var circle = button.AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        button.AddComponent<Pulser>();
+        host.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        button.GetComponent<Pulser>()!.Enabled = false;
+        button.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        host.Step(1);
+        Assert.Same(circle, Physics2D.OverlapCircle(new Vector2(6.4f, 5f), 0.01f)); // inside 1.5 m, outside 0.5 m
+        Assert.Equal(3f, circle.Bounds.Size.X, 1e-3f);
+        button.Transform.LocalScale = Vector3.One;
+        host.Step(1);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(6.4f, 5f), 0.01f));
+    }
 }
