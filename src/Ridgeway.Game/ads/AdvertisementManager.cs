@@ -27,4 +27,7 @@ public sealed class AdvertisementManager : Behaviour
 
     /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
     public void ShowAdventureInterstitial() { }
+
+    /// <summary>The open-chest panel's video: a rewarded video that opens the pending race chest (none can be loaded yet).</summary>
+    public void ShowUnlockChestRewardedVideo() { }
 }

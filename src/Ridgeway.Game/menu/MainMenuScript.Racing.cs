@@ -14,5 +14,9 @@ public sealed partial class MainMenuScript
         adventure_Selected = true;
         racing_Selected = true;
         RecordTopUp.ForRacingPage(Record);
+        UpdateRacingPage();
     }
+
+    /// <summary>Redraws the racing page from the record.</summary>
+    public void UpdateRacingPage() => UpdateChestSlots();
 }

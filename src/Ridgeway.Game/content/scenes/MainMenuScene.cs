@@ -23,6 +23,7 @@ public static partial class MainMenuScene
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
         manager.AddComponent<TimeManagement>();
+        var rewards = manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
@@ -34,7 +35,8 @@ public static partial class MainMenuScene
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
         BuildProfilePanel(canvas, menu);
-        BuildRewardPanel(canvas, menu);
+        BuildOpenChestPanel(canvas, menu);
+        BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
         BuildPopUp(canvas, menu);
     }
@@ -99,8 +101,12 @@ public static partial class MainMenuScene
         return page;
     }
 
-    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu) =>
-        menu.panel_Racing_Select = Page(canvas, "RacingPage", "RACING", menu).GameObject;
+    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu)
+    {
+        var page = Page(canvas, "RacingPage", "RACING", menu);
+        menu.panel_Racing_Select = page.GameObject;
+        BuildChestSlots(page, menu);
+    }
 
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
     {

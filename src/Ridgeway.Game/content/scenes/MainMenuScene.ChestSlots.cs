@@ -1,0 +1,89 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The racing page's four race chest slots along its foot, and the open-chest panel that offers a
+/// chest for gold or a video.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const float ChestSlotWidth = 300f, ChestSlotHeight = 330f, ChestSlotGap = 30f;
+    private const float OfferButtonsHeight = 130f, OfferButtonsY = 0.22f;
+
+    private static void BuildChestSlots(RectTransform page, MainMenuScript menu)
+    {
+        int n = MainMenuScript.CHEST_SLOTS;
+        var strip = page.CreateChild("ChestSlots").WithAnchor(0.5f, 0f).WithPosition(0f, 30f)
+            .WithSize(n * ChestSlotWidth + (n - 1) * ChestSlotGap, ChestSlotHeight);
+        menu.chest_Reward = new GameObject[n];
+        menu.text_Chest_Label = new Text[n];
+        menu.timer_Chest_Reward = new Text[n];
+        for (int k = 0; k < n; k++)
+        {
+            float x = (k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap);
+            ChestSlot(strip, menu, k).WithPosition(x, 0f);
+        }
+        for (int r = 0; r < 5; r++) menu.sprites_Slot_Chest[r] = RewardChestArt.ClosedChest(r);
+    }
+
+    /// <summary>One slot: its stand, caption (with price and gold icon), chest picture, timer and information bubble.</summary>
+    private static RectTransform ChestSlot(RectTransform strip, MainMenuScript menu, int k)
+    {
+        var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, ChestSlotHeight).With(out Button _);
+        var stand = slot.CreateChild("Stand").WithPosition(0f, -60f).WithSize(230f, 40f).WithImage(Night.WithAlpha(0.8f), out var standImage);
+        standImage.RaycastTarget = false;
+
+        var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 34f, Paper, 0f, 130f, 280f, 56f, bold: true);
+        Label(caption.GetComponent<RectTransform>()!, "Price", "", 40f, Accent, 24f, 0f, 120f, 56f, TextAlign.Left, bold: true)
+            .GameObject.SetActive(false);
+        Picture(caption.GetComponent<RectTransform>()!, "Gold", UiArt.Gem, -30f, 0f, 50f, 50f).GameObject.SetActive(false);
+        menu.text_Chest_Label[k] = caption;
+
+        Picture(slot, "Chest", null, 0f, 0f, 230f, 221f).GameObject.SetActive(false);
+        menu.timer_Chest_Reward[k] = Label(slot, "Timer", "", 44f, Accent, 0f, -130f, 280f, 60f, bold: true);
+
+        var bubble = Panel(slot, "Bubble", PanelKind.Blue, 440f, 130f).WithPosition(0f, ChestSlotHeight / 2f + 80f);
+        bubble.GetComponent<Image>()!.RaycastTarget = false;
+        Label(bubble, "Text", "", 32f, Paper, 0f, 0f, 410f, 110f, bold: true);
+        bubble.GameObject.SetActive(false);
+        menu.chest_Reward[k] = slot.GameObject;
+        return slot;
+    }
+
+    /// <summary>The open-chest panel: its message, the video button on the left and the gold button that the script places.</summary>
+    private static void BuildOpenChestPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "OpenChestPanel");
+        menu.panel_Unlock_Chest = panel.GameObject;
+        var box = Panel(panel, "Box", PanelKind.Blue, 1300f, 620f);
+        Label(box, "Title", "OPEN CHEST", 64f, Paper, 0f, 230f, 900f, 100f, bold: true);
+        menu.text_Description = Label(box, "Message", "", 46f, Paper, 0f, 70f, 1160f, 170f);
+        IconButton(box, "CloseButton", "close", 100f, menu.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+
+        var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, menu.ConfirmWatchingVideo);
+        Picture(watch, "Icon", UiArt.Icon("play"), -70f, 0f, 70f, 70f);
+        Label(watch, "Label", "WATCH", 44f, Paper, 40f, 0f, 150f, 80f, bold: true);
+        menu.button_Watch = watch.GameObject;
+
+        var gold = OfferButton(box, "GoldButton", ButtonKind.Main, 0.6f, 0.8f, menu.ConfirmPurchase);
+        Picture(gold, "Icon", UiArt.Gem, -60f, 0f, 76f, 76f);
+        menu.text_Gold_Price = Label(gold, "Price", "", 52f, Ink, 40f, 0f, 150f, 80f, bold: true);
+        menu.button_Buy_With_Gold = gold.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A button placed by horizontal anchors (a share of the box's width) at the box's lower part.</summary>
+    private static RectTransform OfferButton(RectTransform box, string name, ButtonKind kind, float from, float to, Action onClick)
+    {
+        int width = (int)((to - from) * box.SizeDelta.X);
+        var rt = box.CreateChild(name).WithAnchors(new Vector2(from, OfferButtonsY), new Vector2(to, OfferButtonsY))
+            .WithSize(0f, OfferButtonsHeight)
+            .WithImage(Color.White, UiArt.Button(kind, false, width, (int)OfferButtonsHeight)).With(out Button button);
+        button.OnClick.AddListener(onClick);
+        return rt;
+    }
+}
