@@ -34,11 +34,10 @@ public static partial class MainMenuScene
     private static RectTransform ChestSlot(RectTransform strip, MainMenuScript menu, int k)
     {
         var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, ChestSlotHeight).With(out Button _);
-        var stand = slot.CreateChild("Stand").WithPosition(0f, -60f).WithSize(230f, 40f).WithImage(Night.WithAlpha(0.8f), out var standImage);
-        standImage.RaycastTarget = false;
+        Picture(slot, "Shadow", SlotShadow.Value, 0f, -78f, 240f, 50f);
 
         var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 34f, Paper, 0f, 130f, 280f, 56f, bold: true);
-        Label(caption.GetComponent<RectTransform>()!, "Price", "", 40f, Accent, 24f, 0f, 120f, 56f, TextAlign.Left, bold: true)
+        Label(caption.GetComponent<RectTransform>()!, "Price", "", 40f, Accent, 62f, 0f, 120f, 56f, TextAlign.Left, bold: true)
             .GameObject.SetActive(false);
         Picture(caption.GetComponent<RectTransform>()!, "Gold", UiArt.Gem, -30f, 0f, 50f, 50f).GameObject.SetActive(false);
         menu.text_Chest_Label[k] = caption;
@@ -53,6 +52,15 @@ public static partial class MainMenuScene
         menu.chest_Reward[k] = slot.GameObject;
         return slot;
     }
+
+    /// <summary>The soft shadow a chest stands on in its slot.</summary>
+    private static readonly Lazy<Sprite> SlotShadow = new(() =>
+    {
+        var p = new Picture(240, 50);
+        p.Ellipse(new Vector2(120, 25), new Vector2(115, 22), Paint.Radial(new Vector2(120, 25), 115,
+            new Color(0f, 0f, 0f, 0.45f), new Color(0f, 0f, 0f, 0f)));
+        return new Sprite("Ui/slot_shadow", p);
+    });
 
     /// <summary>The open-chest panel: its message, the video button on the left and the gold button that the script places.</summary>
     private static void BuildOpenChestPanel(RectTransform canvas, MainMenuScript menu)

@@ -83,6 +83,18 @@ public static partial class MainMenuScene
         return new Sprite("Ui/today_frame", p);
     });
 
+    /// <summary>The marker on a reward button that its reward is ready: a red badge with an exclamation mark.</summary>
+    private static readonly Lazy<Sprite> ReadyMarker = new(() =>
+    {
+        const int size = 64;
+        var p = new Picture(size, size);
+        p.Circle(new Vector2(32, 32), 28, Paint.Linear(new(0, 4), new(0, 60), Color.FromHex("#ff6a55"), Color.FromHex("#d8271a")),
+            new Outline(Ink, 4));
+        p.RoundedRect(28, 13, 8, 26, 4, Paper);
+        p.Circle(new Vector2(32, 48), 4.5f, Paper);
+        return new Sprite("Ui/ready_marker", p);
+    });
+
     /// <summary>The timed chest, the wait until the next one and the button that opens it.</summary>
     private static GameObject BuildTimedView(RectTransform box, RewardsManager rewards)
     {
@@ -91,7 +103,7 @@ public static partial class MainMenuScene
         Label(view, "Caption", "A free chest every 4 hours", 40f, Paper, 0f, -150f, 1000f, 60f);
         var wait = Panel(view, "NextChest", PanelKind.Dark, 700f, 110f).WithPosition(0f, -240f);
         Label(wait, "Caption", "NEXT CHEST", 38f, Muted, -150f, 0f, 340f, 80f, TextAlign.Left, bold: true);
-        rewards.text_Timed_Timer = Label(wait, "Timer", "", 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
+        rewards.text_Timed_Timer = Label(wait, "Timer", ReferencesScript.LABEL_READY, 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
         rewards.button_Activate_Chest_Panel = TextButton(view, "OpenChestButton", "OPEN CHEST", ButtonKind.Main, 480f, 120f, 52f,
             rewards.ClaimTimedReward).WithPosition(0f, -365f).GameObject;
         rewards.button_Activate_Chest_Panel.SetActive(false);
@@ -108,7 +120,7 @@ public static partial class MainMenuScene
         var box = Panel(claim, "Box", PanelKind.Blue, 1200f, 920f);
         rewards.text_Chest_Type = Label(box, "ChestType", "", 64f, Accent, 0f, 395f, 1000f, 90f, bold: true);
 
-        animation.rays = Picture(box, "Rays", RewardChestArt.ChestRays, 0f, 160f, 720f, 720f);
+        animation.rays = Picture(box, "Rays", RewardChestArt.ChestRays, 0f, 150f, 600f, 600f);
         animation.rays.GameObject.SetActive(false);
         rewards.chest_Array = new GameObject[5];
         animation.chests = new Image[5];
