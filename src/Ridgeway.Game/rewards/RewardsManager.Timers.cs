@@ -191,8 +191,8 @@ public sealed partial class RewardsManager
         }
     }
 
-    /// <summary>Places a chest of the given rarity with the placement operation of that rarity.</summary>
-    private void GenerateChest(ChestType type, ChestCategory category)
+    /// <summary>Places a chest of the given rarity, not timed, with the placement operation of that rarity.</summary>
+    public void GenerateChest(ChestType type, ChestCategory category)
     {
         switch (type)
         {

@@ -94,6 +94,23 @@ public class ClaimTests
     }
 
     [Fact]
+    public void A_completed_adventure_task_becomes_a_chest_of_its_level_paid_shortly_after_the_menu_starts()
+    {
+        using var menu = new RewardMenu(r =>
+        {
+            RecordTopUp.ForAdventurePage(r);
+            r.array_Of_Adventure_Tasks.Add(new TaskClass(1, 1) { is_Completed = true, task_Level = 5 });
+            r.array_Of_Adventure_Tasks.Add(new TaskClass(2, 1) { is_Completed = true, task_Level = 9 });
+        });
+        Assert.False(menu.Shown(RewardMenu.Claim));
+        menu.Game.Host.StepSeconds(MainMenuScript.SCENE_START_DELAY + 0.05f);
+        Assert.True(menu.Shown(Box));
+        Assert.Equal("RARE REWARD", menu.Text(Box + "/ChestType"));
+        Assert.Equal(2, Assert.Single(menu.Record.array_Of_Adventure_Tasks).adventure_ID);
+        Assert.Empty(menu.Chests);
+    }
+
+    [Fact]
     public void A_claim_with_no_chest_of_its_category_does_nothing()
     {
         using var menu = new RewardMenu(r => r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(ChestCategory.Race_One, ChestType.chest_Rare)));
