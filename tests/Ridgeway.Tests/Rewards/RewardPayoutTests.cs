@@ -136,6 +136,34 @@ public class RewardPayoutTests
     }
 
     [Fact]
+    public void The_claim_panel_drops_the_chest_in_closed_then_opens_it_and_counts_the_amounts_up()
+    {
+        using var menu = new RewardMenu(r =>
+        {
+            r.timer_Daily_Reward = RewardMenu.Start.AddHours(-1);
+            r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(ChestCategory.Daily, ChestType.chest_Epic, coins: 6000, gold: 12));
+        });
+        menu.Tap(RewardMenu.DailyButton);
+        menu.TapCell(menu.Cells()[0]);
+        var animation = menu.Game.Element(RewardMenu.Claim).GameObject.GetComponent<ClaimRewardAnimation>()!;
+        var chest = animation.chests[(int)ChestType.chest_Epic];
+        menu.Game.Host.Step();
+        Assert.Same(animation.closed[3], chest.Sprite);
+        Assert.False(animation.rays.GameObject.ActiveSelf);
+        Assert.True(chest.Transform.LocalScale.X < 1f);
+
+        menu.Game.Host.StepSeconds(0.5f);
+        Assert.Same(animation.open[3], chest.Sprite);
+        Assert.True(animation.rays.GameObject.ActiveSelf);
+        int counted = int.Parse(menu.Text(Box + "/Amounts/Coins/Amount"));
+        Assert.InRange(counted, 1, 5999);
+
+        menu.Game.Host.StepSeconds(1f);
+        Assert.Equal(("6000", "12"), (menu.Text(Box + "/Amounts/Coins/Amount"), menu.Text(Box + "/Amounts/Gold/Amount")));
+        Assert.Equal(1f, chest.Transform.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void The_timed_claim_always_shows_the_uncommon_chest()
     {
         using var menu = new RewardMenu(r =>

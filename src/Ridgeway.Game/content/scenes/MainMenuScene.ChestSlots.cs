@@ -67,19 +67,19 @@ public static partial class MainMenuScene
     {
         var panel = Modal(canvas, "OpenChestPanel");
         menu.panel_Unlock_Chest = panel.GameObject;
-        var box = Panel(panel, "Box", PanelKind.Blue, 1300f, 620f);
+        var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 620f);
         Label(box, "Title", "OPEN CHEST", 64f, Paper, 0f, 230f, 900f, 100f, bold: true);
-        menu.text_Description = Label(box, "Message", "", 46f, Paper, 0f, 70f, 1160f, 170f);
+        menu.text_Description = Label(box, "Message", "", 46f, Paper, 0f, 70f, 1260f, 170f);
         IconButton(box, "CloseButton", "close", 100f, menu.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, menu.ConfirmWatchingVideo);
-        Picture(watch, "Icon", UiArt.Icon("play"), -70f, 0f, 70f, 70f);
-        Label(watch, "Label", "WATCH", 44f, Paper, 40f, 0f, 150f, 80f, bold: true);
+        Picture(watch, "Icon", UiArt.Icon("play"), -90f, 0f, 64f, 64f);
+        Label(watch, "Label", "WATCH", 42f, Paper, 32f, 0f, 190f, 80f, bold: true).Wrap = false;
         menu.button_Watch = watch.GameObject;
 
         var gold = OfferButton(box, "GoldButton", ButtonKind.Main, 0.6f, 0.8f, menu.ConfirmPurchase);
-        Picture(gold, "Icon", UiArt.Gem, -60f, 0f, 76f, 76f);
-        menu.text_Gold_Price = Label(gold, "Price", "", 52f, Ink, 40f, 0f, 150f, 80f, bold: true);
+        Picture(gold, "Icon", UiArt.Gem, -70f, 0f, 76f, 76f);
+        menu.text_Gold_Price = Label(gold, "Price", "", 52f, Ink, 40f, 0f, 170f, 80f, bold: true);
         menu.button_Buy_With_Gold = gold.GameObject;
         panel.GameObject.SetActive(false);
     }
