@@ -196,6 +196,24 @@ public class RewardPayoutTests
     }
 
     [Fact]
+    public void Escape_closes_the_claim_panel_the_way_its_button_does()
+    {
+        using var menu = new RewardMenu(r =>
+        {
+            r.current_Player.total_Coins = 0;
+            r.timer_Daily_Reward = RewardMenu.Start.AddHours(-1);
+            r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(ChestCategory.Daily, ChestType.chest_Common, coins: 760, gold: 1));
+        });
+        menu.ClaimDailyFromPanel();
+        menu.Game.PressKey(Key.Escape);
+        Assert.False(menu.Shown("RewardPanel"));
+        Assert.Equal("760", menu.Text("Header/Coins/Total"));
+        menu.Tap(RewardMenu.DailyButton);
+        Assert.False(menu.Shown(RewardMenu.Claim));
+        Assert.True(menu.Shown("RewardPanel/Box/DailyView"));
+    }
+
+    [Fact]
     public void Closing_the_claim_panel_returns_to_the_adventure_page_when_a_run_asked_for_it()
     {
         using var menu = new RewardMenu(r =>
