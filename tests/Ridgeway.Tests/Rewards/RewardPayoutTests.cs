@@ -205,6 +205,7 @@ public class RewardPayoutTests
             r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(ChestCategory.Daily, ChestType.chest_Common, coins: 760, gold: 1));
         });
         menu.ClaimDailyFromPanel();
+        Assert.True(menu.Shown(RewardMenu.Claim));
         menu.Game.PressKey(Key.Escape);
         Assert.False(menu.Shown("RewardPanel"));
         Assert.Equal("760", menu.Text("Header/Coins/Total"));
