@@ -70,7 +70,7 @@ public sealed partial class MainMenuScript
     public void UpdateChestSlots()
     {
         var now = GameClock.Now;
-        for (int k = 0; k < CHEST_SLOTS; k++) DrawChestSlot(k, FindChest(ChestCategory.Race_One + k), now);
+        for (int k = 0; k < CHEST_SLOTS; k++) DrawChestSlot(k, RewardsManager.FindChest(RewardsManager.RaceSlots[k]), now);
     }
 
     private void DrawChestSlot(int k, ChestClass? chest, DateTime now)
@@ -235,13 +235,5 @@ public sealed partial class MainMenuScript
         UpdateCoins();
         RewardsManager.instance?.ClaimCupReward(element.chest_ID);
         CloseOpenChestPanel();
-    }
-
-    private static ChestClass? FindChest(ChestCategory category)
-    {
-        var list = Record.array_Of_Chest_Rewards;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].chest_ID == category) return list[i];
-        return null;
     }
 }

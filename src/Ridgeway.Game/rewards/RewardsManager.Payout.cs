@@ -152,14 +152,6 @@ public sealed partial class RewardsManager
         }
     }
 
-    private static ChestClass? FindChest(ChestCategory category)
-    {
-        var list = Record.array_Of_Chest_Rewards;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].chest_ID == category) return list[i];
-        return null;
-    }
-
     private static VehicleClass? FindVehicle(int id)
     {
         var list = Record.array_Of_Vehicles;

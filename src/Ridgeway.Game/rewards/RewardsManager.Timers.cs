@@ -44,6 +44,8 @@ public sealed partial class RewardsManager
     public float hourlyRewardTimer = -1f;
     public int hourReward, minReward, secReward;
 
+    private static DataStorage Record => DataStorage.current;
+
     /// <summary>What the day grid shows now (daily rewards collected, today ready), so an unchanged grid is not rebuilt.</summary>
     private (int collected, bool ready)? gridShown;
 

@@ -3,15 +3,18 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The main menu's reward script: the daily and timed rewards with their timers, the placement of new
-/// chests, and the payout of every chest through the claim panel. Its parts are further files of this class.
+/// The menu's keeper of reward chests. It places new chests in the record's chest list, keeping one
+/// chest per reward category and one per race slot; its further parts run the daily and timed
+/// rewards with their timers and pay every chest out through the claim panel.
 /// </summary>
 public sealed partial class RewardsManager : Behaviour
 {
-    /// <summary>The rewards script of the loaded menu scene.</summary>
+    /// <summary>The rewards manager of the loaded menu scene.</summary>
     public static RewardsManager? instance;
 
-    private static DataStorage Record => DataStorage.current;
+    /// <summary>The four race slots, in the order a new race chest takes them.</summary>
+    public static readonly ChestCategory[] RaceSlots =
+        [ChestCategory.Race_One, ChestCategory.Race_Two, ChestCategory.Race_Three, ChestCategory.Race_Four];
 
     protected override void Awake() => instance = this;
 
@@ -28,20 +31,61 @@ public sealed partial class RewardsManager : Behaviour
         SetTimedRewardTimer();
     }
 
-    // ------------------------------------------------------------ chest placement
+    // ------------------------------------------------------------ placement
 
-    public void GenerateCommonChest(ChestCategory chestCategory, bool shouldWait) => Place(chestCategory, ChestType.chest_Common, shouldWait);
-    public void GenerateUncommonChest(ChestCategory chestCategory, bool shouldWait) => Place(chestCategory, ChestType.chest_Uncommon, shouldWait);
-    public void GenerateRareChest(ChestCategory chestCategory, bool shouldWait) => Place(chestCategory, ChestType.chest_Rare, shouldWait);
-    public void GenerateEpicChest(ChestCategory chestCategory, bool shouldWait) => Place(chestCategory, ChestType.chest_Epic, shouldWait);
-    public void GenerateLegendaryChest(ChestCategory chestCategory, bool shouldWait) => Place(chestCategory, ChestType.chest_Legendary, shouldWait);
+    public void GenerateCommonChest(ChestCategory chestCategory, bool shouldWait) =>
+        Place(chestCategory, ChestType.chest_Common, shouldWait);
 
-    /// <summary>One chest per category: a second request while one waits creates nothing.</summary>
+    public void GenerateUncommonChest(ChestCategory chestCategory, bool shouldWait) =>
+        Place(chestCategory, ChestType.chest_Uncommon, shouldWait);
+
+    public void GenerateRareChest(ChestCategory chestCategory, bool shouldWait) =>
+        Place(chestCategory, ChestType.chest_Rare, shouldWait);
+
+    public void GenerateEpicChest(ChestCategory chestCategory, bool shouldWait) =>
+        Place(chestCategory, ChestType.chest_Epic, shouldWait);
+
+    public void GenerateLegendaryChest(ChestCategory chestCategory, bool shouldWait) =>
+        Place(chestCategory, ChestType.chest_Legendary, shouldWait);
+
+    /// <summary>The chest of a category waiting in the list, if any.</summary>
+    public static ChestClass? FindChest(ChestCategory category)
+    {
+        var chests = DataStorage.current.array_Of_Chest_Rewards;
+        for (int i = 0; i < chests.Count; i++)
+            if (chests[i].chest_ID == category) return chests[i];
+        return null;
+    }
+
+    /// <summary>
+    /// Appends a chest unless its place is taken. <see cref="ChestCategory.Race_One"/> stands for the
+    /// first free race slot; there a rare or epic chest becomes uncommon while one of its rarity waits
+    /// anywhere in the list, so the race slots cannot hoard the big chests.
+    /// </summary>
     private static void Place(ChestCategory category, ChestType type, bool timed)
     {
-        var list = Record.array_Of_Chest_Rewards;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].chest_ID == category) return;
-        list.Add(new ChestClass { chest_ID = category, chest_Type = type, can_Set_Timer = timed });
+        if (category != ChestCategory.Race_One)
+        {
+            if (FindChest(category) is null) Add(category, type, timed);
+            return;
+        }
+        for (int i = 0; i < RaceSlots.Length; i++)
+        {
+            if (FindChest(RaceSlots[i]) is not null) continue;
+            if (type is ChestType.chest_Rare or ChestType.chest_Epic && AnyOfType(type)) type = ChestType.chest_Uncommon;
+            Add(RaceSlots[i], type, timed);
+            return;
+        }
+    }
+
+    private static void Add(ChestCategory category, ChestType type, bool timed) =>
+        DataStorage.current.array_Of_Chest_Rewards.Add(new ChestClass(category, type, timed));
+
+    private static bool AnyOfType(ChestType type)
+    {
+        var chests = DataStorage.current.array_Of_Chest_Rewards;
+        for (int i = 0; i < chests.Count; i++)
+            if (chests[i].chest_Type == type) return true;
+        return false;
     }
 }

@@ -11,6 +11,7 @@ public class ClaimTests
     public void Ten_races_claims_pay_rare_chests_and_an_epic_one_every_fifth_time()
     {
         using var menu = new RewardMenu();
+        menu.Tap("Home/RacingButton");
         var record = menu.Record;
         var labels = new List<string>();
         for (int claim = 1; claim <= 6; claim++)
@@ -28,6 +29,7 @@ public class ClaimTests
     public void A_ten_races_claim_closes_the_task_for_12_hours_and_restarts_the_count()
     {
         using var menu = new RewardMenu();
+        menu.Tap("Home/RacingButton");
         var record = menu.Record;
         record.current_Races_Completed = 10;
         menu.Rewards.ClaimTenRacesChest();
@@ -78,6 +80,7 @@ public class ClaimTests
             r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(ChestCategory.Daily, ChestType.chest_Common));
             r.array_Of_Chest_Rewards.Add(RewardMenu.Chest(category, ChestType.chest_Epic, coins: 6100, gold: 12));
         }, trustedClock: false);
+        if (category == ChestCategory.Race_Three) menu.Tap("Home/RacingButton");
         var rewards = menu.Rewards;
         switch (category)
         {

@@ -6,48 +6,48 @@ using static Ridgeway.Game.MenuStyle;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The racing page's four race chest slots along its foot, and the open-chest panel that offers a
+/// The racing page's four race chest slots in its top row, and the open-chest panel that offers a
 /// chest for gold or a video.
 /// </summary>
 public static partial class MainMenuScene
 {
-    private const float ChestSlotWidth = 300f, ChestSlotHeight = 330f, ChestSlotGap = 30f;
+    private const float ChestSlotWidth = 141f, ChestSlotGap = 12f;
     private const float OfferButtonsHeight = 130f, OfferButtonsY = 0.22f;
 
+    /// <summary>The four slots in the racing page's row, right of the next cup.</summary>
     private static void BuildChestSlots(RectTransform page, MainMenuScript menu)
     {
         int n = MainMenuScript.CHEST_SLOTS;
-        var strip = page.CreateChild("ChestSlots").WithAnchor(0.5f, 0f).WithPosition(0f, 30f)
-            .WithSize(n * ChestSlotWidth + (n - 1) * ChestSlotGap, ChestSlotHeight);
+        var strip = page.CreateChild("ChestSlots").WithPosition(BoxX, RowY).WithSize(BoxWidth, RowHeight);
         menu.chest_Reward = new GameObject[n];
         menu.text_Chest_Label = new Text[n];
         menu.timer_Chest_Reward = new Text[n];
         for (int k = 0; k < n; k++)
-        {
-            float x = (k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap);
-            ChestSlot(strip, menu, k).WithPosition(x, 0f);
-        }
+            ChestSlot(strip, menu, k).WithPosition((k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap), 0f);
         for (int r = 0; r < 5; r++) menu.sprites_Slot_Chest[r] = RewardChestArt.ClosedChest(r);
     }
 
-    /// <summary>One slot: its stand, caption (with price and gold icon), chest picture, timer and information bubble.</summary>
+    /// <summary>
+    /// One slot: the shadow its chest stands on, the caption (with price and gold icon), the chest, the
+    /// timer, and the information bubble, which covers the slot while shown.
+    /// </summary>
     private static RectTransform ChestSlot(RectTransform strip, MainMenuScript menu, int k)
     {
-        var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, ChestSlotHeight).With(out Button _);
-        Picture(slot, "Shadow", SlotShadow.Value, 0f, -78f, 240f, 50f);
+        var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, RowHeight).With(out Button _);
+        Picture(slot, "Shadow", SlotShadow.Value, 0f, -46f, 124f, 28f);
 
-        var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 34f, Paper, 0f, 130f, 280f, 56f, bold: true);
-        Label(caption.GetComponent<RectTransform>()!, "Price", "", 40f, Accent, 62f, 0f, 120f, 56f, TextAlign.Left, bold: true)
+        var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 22f, Paper, 0f, 82f, 134f, 60f, bold: true);
+        Label(caption.RectTransform, "Price", "", 30f, Accent, 32f, 0f, 70f, 44f, TextAlign.Left, bold: true)
             .GameObject.SetActive(false);
-        Picture(caption.GetComponent<RectTransform>()!, "Gold", UiArt.Gem, -30f, 0f, 50f, 50f).GameObject.SetActive(false);
+        Picture(caption.RectTransform, "Gold", UiArt.Gem, -22f, 0f, 36f, 36f).GameObject.SetActive(false);
         menu.text_Chest_Label[k] = caption;
 
-        Picture(slot, "Chest", null, 0f, 0f, 230f, 221f).GameObject.SetActive(false);
-        menu.timer_Chest_Reward[k] = Label(slot, "Timer", "", 44f, Accent, 0f, -130f, 280f, 60f, bold: true);
+        Picture(slot, "Chest", null, 0f, -2f, 124f, 119f).GameObject.SetActive(false);
+        menu.timer_Chest_Reward[k] = Label(slot, "Timer", "", 26f, Accent, 0f, -88f, 136f, 44f, bold: true);
 
-        var bubble = Panel(slot, "Bubble", PanelKind.Blue, 440f, 130f).WithPosition(0f, ChestSlotHeight / 2f + 80f);
+        var bubble = Panel(slot, "Bubble", PanelKind.Blue, ChestSlotWidth, RowHeight);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 32f, Paper, 0f, 0f, 410f, 110f, bold: true);
+        Label(bubble, "Text", "", 24f, Paper, 0f, 0f, ChestSlotWidth - 14f, RowHeight - 20f, bold: true);
         bubble.GameObject.SetActive(false);
         menu.chest_Reward[k] = slot.GameObject;
         return slot;
@@ -56,8 +56,8 @@ public static partial class MainMenuScene
     /// <summary>The soft shadow a chest stands on in its slot.</summary>
     private static readonly Lazy<Sprite> SlotShadow = new(() =>
     {
-        var p = new Picture(240, 50);
-        p.Ellipse(new Vector2(120, 25), new Vector2(115, 22), Paint.Radial(new Vector2(120, 25), 115,
+        var p = new Picture(124, 28);
+        p.Ellipse(new Vector2(62, 14), new Vector2(60, 12), Paint.Radial(new Vector2(62, 14), 60,
             new Color(0f, 0f, 0f, 0.45f), new Color(0f, 0f, 0f, 0f)));
         return new Sprite("Ui/slot_shadow", p);
     });

@@ -38,6 +38,7 @@ public static partial class MainMenuScene
         BuildOpenChestPanel(canvas, menu);
         BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
+        BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
     }
 
@@ -99,13 +100,6 @@ public static partial class MainMenuScene
         text.Bold = true;
         page.GameObject.SetActive(false);
         return page;
-    }
-
-    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu)
-    {
-        var page = Page(canvas, "RacingPage", "RACING", menu);
-        menu.panel_Racing_Select = page.GameObject;
-        BuildChestSlots(page, menu);
     }
 
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
