@@ -222,6 +222,13 @@ public sealed partial class MainMenuScript
         AdvertisementManager.instance?.ShowUnlockChestRewardedVideo();
     }
 
+    /// <summary>The chest branch of a rewarded video's reward: the pending chest opens and no gold is taken.</summary>
+    private void GivePendingChest(UnlockElement element)
+    {
+        CloseOpenChestPanel();
+        RewardsManager.instance?.ClaimCupReward(element.chest_ID);
+    }
+
     /// <summary>The chest branch of a purchase: the pending chest opens when the gold covers its price.</summary>
     private void BuyPendingChest(UnlockElement element)
     {

@@ -162,6 +162,25 @@ public class ChestSlotTests
     }
 
     [Fact]
+    public void A_rewarded_video_opens_the_offered_chest_without_taking_gold()
+    {
+        using var menu = OnRacingPage(r =>
+        {
+            r.current_Player.total_Gold = 0;
+            r.array_Of_Chest_Rewards.Add(Unlocking(0, ChestType.chest_Common, 10, 1, true, TimeSpan.FromMinutes(50)));
+            r.array_Of_Chest_Rewards.Add(RewardMenu.SlotChest(1, ChestType.chest_Rare, 30, 6, true));
+        });
+        menu.Tap(Slot(1));
+        menu.Tap(Panel + "/WatchButton");
+        Assert.True(menu.Shown("OpenChestPanel"));
+        menu.Menu.GiveReward();
+        Assert.False(menu.Shown("OpenChestPanel"));
+        Assert.Equal(3, menu.Record.current_Player.total_Gold);
+        Assert.Equal(ChestCategory.Race_One, Assert.Single(menu.Chests).chest_ID);
+        Assert.Equal("RARE REWARD", menu.Text(RewardMenu.ClaimBox + "/ChestType"));
+    }
+
+    [Fact]
     public void Too_little_gold_says_so_and_changes_nothing()
     {
         using var menu = OnRacingPage(r =>
