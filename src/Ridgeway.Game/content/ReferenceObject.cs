@@ -15,7 +15,6 @@ public static class ReferenceObject
         refs.vehicle_Characteristics = VehicleTuning.CreateCharacteristics();
         for (int i = 0; i < refs.icon_Parts.Length; i++) refs.icon_Parts[i] = Content.Art.IconArt.PartIcon(i);
         Content.DrivingButtons.SetLooks(refs);
-        for (int i = 0; i < refs.icon_Parts.Length; i++) refs.icon_Parts[i] = Content.Art.IconArt.PartIcon(i);
         return refs;
     }
 }
