@@ -85,6 +85,25 @@ public class RewardTimerTests
     }
 
     [Fact]
+    public void The_ready_markers_come_on_by_themselves_once_the_clock_passes_the_moments()
+    {
+        using var menu = new RewardMenu(r =>
+        {
+            r.timer_Daily_Reward = RewardMenu.Start.AddSeconds(2);
+            r.timer_Timed_Reward = RewardMenu.Start.AddSeconds(2);
+        });
+        menu.Game.Host.StepSeconds(3f);
+        Assert.False(menu.Shown(DailyMarker));
+        Assert.False(menu.Shown(TimedMarker));
+        menu.Advance(TimeSpan.FromSeconds(3));
+        menu.Game.Host.StepSeconds(3f);
+        Assert.True(menu.Shown(DailyMarker));
+        Assert.True(menu.Shown(TimedMarker));
+        Assert.Equal(ReferencesScript.LABEL_READY, menu.Text("RewardPanel/Box/DailyView/NextReward/Timer"));
+        Assert.Empty(menu.Chests);
+    }
+
+    [Fact]
     public void Opening_the_ready_daily_panel_twice_makes_one_chest_and_keeps_its_contents()
     {
         using var menu = new RewardMenu(r => r.timer_Daily_Reward = RewardMenu.Start.AddHours(-3));
