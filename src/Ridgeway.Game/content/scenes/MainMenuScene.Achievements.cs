@@ -15,8 +15,8 @@ public static partial class MainMenuScene
     public const string AchievementsListPath = AchievementsPanelName + "/Box/List/Viewport/Content";
     public const string AchievementsBadgePath = "Header/MenuButton/AchievementBadge";
 
-    private const float RowWidth = 1480f, RowHeight = 150f, RowGap = 14f;
-    private const float BarWidth = 380f, BarHeight = 44f;
+    private const float RowWidth = 1480f, RowHeight = 170f, RowGap = 14f;
+    private const float BarWidth = 320f, BarHeight = 44f;
     private static readonly Color BarFill = Color.FromHex("#3fbf5f");
     private static readonly Color BadgeRed = Color.FromHex("#ff4a3a");
 
@@ -58,11 +58,12 @@ public static partial class MainMenuScene
         var elements = row.GameObject.AddComponent<AchievementCanvasElements>();
 
         elements.icon_Family = Picture(row, "Icon", null, -660f, 4f, 100f, 100f);
-        elements.text_Description = Label(row, "Description", "", 44f, Paper, -180f, 26f, 840f, 60f, TextAlign.Left, bold: true);
-        Label(row, "TierCaption", "TIER", 32f, Muted, -530f, -34f, 140f, 44f, TextAlign.Left);
-        elements.text_Tier = Label(row, "Tier", "", 36f, Accent, -390f, -34f, 200f, 44f, TextAlign.Left, bold: true);
+        // Room for two lines: the longest vehicle names wrap.
+        elements.text_Description = Label(row, "Description", "", 38f, Paper, -105f, 22f, 970f, 92f, TextAlign.Left, bold: true);
+        Label(row, "TierCaption", "TIER", 32f, Muted, -520f, -48f, 140f, 40f, TextAlign.Left);
+        elements.text_Tier = Label(row, "Tier", "", 36f, Accent, -405f, -48f, 200f, 40f, TextAlign.Left, bold: true);
 
-        var progress = row.CreateChild("Progress").WithPosition(480f, 4f).WithSize(BarWidth + 40f, 100f);
+        var progress = row.CreateChild("Progress").WithPosition(555f, 4f).WithSize(BarWidth + 40f, 100f);
         elements.progress_Parent = progress.GameObject;
         var track = progress.CreateChild("Bar").WithPosition(0f, -18f).WithSize(BarWidth, BarHeight)
             .WithImage(Color.White, out var trackImage, BarSprite("Ui/achievement_bar_track", Night));
@@ -73,10 +74,10 @@ public static partial class MainMenuScene
         elements.current_Progress = fill;
         elements.text_Progress = Label(progress, "Percent", "", 34f, Paper, 0f, 30f, BarWidth, 44f, bold: true);
 
-        var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(540f, 0f);
+        var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(560f, 4f);
         elements.claim_Button = claim.GetComponent<Button>()!;
 
-        var done = row.CreateChild("Completed").WithPosition(500f, 0f).WithSize(380f, 100f);
+        var done = row.CreateChild("Completed").WithPosition(545f, 4f).WithSize(380f, 100f);
         Picture(done, "Check", CheckMarks()[0], -140f, 0f, 76f, 76f);
         Label(done, "Label", "COMPLETED", 40f, BarFill, 50f, 0f, 280f, 60f, bold: true);
         elements.completed_Mark = done.GameObject;
