@@ -1,6 +1,7 @@
 using Ridgeway.Engine;
 using Ridgeway.Game;
 using Ridgeway.Tests.Menu;
+using Ridgeway.Tests.Startup;
 
 namespace Ridgeway.Tests.Achievements;
 
@@ -144,6 +145,26 @@ public sealed class AchievementControllerTests
         Assert.Equal(700, Progress(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME))),
             AchievementWorld.TotalDistanceID));
         AchievementControll.instance = null;
+    }
+
+    [Fact]
+    public void Through_the_splash_the_menu_opens_with_every_record_and_the_save_at_quit_holds_them()
+    {
+        using var game = new StartupGame();
+        var controller = AchievementControll.instance;
+        Assert.NotNull(controller);
+        game.EnterMenu();
+        game.Host.Step();
+        Assert.Same(controller, AchievementControll.instance);
+        Assert.Equal(AchievementWorld.Count, DataStorage.current.array_Of_Achievements.Count);
+        Assert.False(File.Exists(game.SavePath));
+
+        game.Runtime.Quit();
+        game.Host.Shutdown();
+        var saved = SaveFileCodec.Decode(File.ReadAllBytes(game.SavePath)).array_Of_Achievements;
+        Assert.Equal(Enumerable.Range(1, AchievementWorld.Count), saved.Select(a => a.achievement_ID));
+        AchievementControll.instance = null;
+        AchievementPanelScript.instance = null;
     }
 
     private static int Progress(DataStorage record, int id) =>
