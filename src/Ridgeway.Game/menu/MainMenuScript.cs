@@ -97,6 +97,9 @@ public sealed partial class MainMenuScript : Behaviour
 
     protected override void Update()
     {
+        if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
+            !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
+            OnTenRacesCountdownEnded();
         if (panel_Adventure_Select.ActiveSelf && can_Set_Task_Timer &&
             !MenuCountdown.Advance(ref timer_Adventure_Task, Time.DeltaTime, text_Task_Timer))
             OnAdventureTaskCountdownEnded();
@@ -187,12 +190,15 @@ public sealed partial class MainMenuScript : Behaviour
         if (owned) Record.selected_Vehicle = vehicleID;
     }
 
-    public void StartAdventure()
+    public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);
+
+    /// <summary>A run's launch: the loading scene at once, told which play scene and mode follow.</summary>
+    private void Launch(string scene, string gameMode)
     {
         PlayClick();
         var record = Record;
-        record.load_Next_Scene = ReferencesScript.ADVENTURE_SCENE;
-        record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
+        record.load_Next_Scene = scene;
+        record.game_Mode = gameMode;
         SoundManager.instance?.PauseMusic();
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }

@@ -23,6 +23,7 @@ public static partial class MainMenuScene
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
         manager.AddComponent<TimeManagement>();
+        manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
@@ -36,6 +37,7 @@ public static partial class MainMenuScene
         BuildProfilePanel(canvas, menu);
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
+        BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
     }
 
@@ -98,9 +100,6 @@ public static partial class MainMenuScene
         page.GameObject.SetActive(false);
         return page;
     }
-
-    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu) =>
-        menu.panel_Racing_Select = Page(canvas, "RacingPage", "RACING", menu).GameObject;
 
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
     {
