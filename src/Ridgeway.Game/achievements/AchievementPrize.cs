@@ -4,15 +4,16 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The chest a claimed tier pays. Its rarity follows the share of the kind's tiers reached with the
-/// claim, so the last tiers of every kind pay the best chests whatever the table's length.
+/// claim, so the last tiers of every kind pay the best chests whatever the table's length. The chest is
+/// placed by the menu's rewards manager in the achievement category, not timed, and then claimed.
 /// </summary>
 public static class AchievementPrize
 {
     /// <summary>
-    /// Places a chest of the rarity in the achievement category (not timed) and pays it out at once.
-    /// The rewards manager of the menu sets it when it starts and clears it when it goes.
+    /// Pays the waiting achievement chest out and removes it: the rewards' claim of achievement chests.
+    /// Until the rewards' claims are in, nothing is set here and the placed chest waits in the record.
     /// </summary>
-    public static Action<ChestType>? chestPayout;
+    public static Action? claimAchievementReward;
 
     /// <summary>
     /// The rarity for a claim that reaches this percentage of the tiers: up to 25 common, to 50
@@ -28,10 +29,24 @@ public static class AchievementPrize
         _ => ChestType.chest_Legendary,
     };
 
-    /// <summary>Hands the chest to the rewards; without them (a play scene, a test) the claim still counts and the chest is logged as not paid.</summary>
+    /// <summary>Places the chest through the rewards manager and claims it. Claims are made on the menu, which has one.</summary>
     public static void Give(ChestType type)
     {
-        if (chestPayout is { } payout) payout(type);
-        else Log.Info("An achievement chest (" + type + ") was not paid: no rewards manager is running.");
+        var rewards = RewardsManager.instance;
+        if (rewards is null)
+        {
+            Log.Info("An achievement chest (" + type + ") was not placed: no rewards manager runs in this scene.");
+            return;
+        }
+        const ChestCategory category = ChestCategory.Achievement;
+        switch (type)
+        {
+            case ChestType.chest_Common: rewards.GenerateCommonChest(category, false); break;
+            case ChestType.chest_Uncommon: rewards.GenerateUncommonChest(category, false); break;
+            case ChestType.chest_Rare: rewards.GenerateRareChest(category, false); break;
+            case ChestType.chest_Epic: rewards.GenerateEpicChest(category, false); break;
+            default: rewards.GenerateLegendaryChest(category, false); break;
+        }
+        claimAchievementReward?.Invoke();
     }
 }

@@ -13,7 +13,7 @@ public sealed class AchievementPanelTests : IDisposable
     private const int TricksCoinsID = FirstCoinsID, SpentCoinsID = FirstCoinsID + 1;
 
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly List<ChestType> chests = new();
+    private readonly PrizeClaims prizes = new();
 
     public AchievementPanelTests()
     {
@@ -24,7 +24,7 @@ public sealed class AchievementPanelTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        AchievementPrize.chestPayout = null;
+        prizes.Dispose();
         AchievementControll.instance = null;
         AchievementPanelScript.instance = null;
     }
@@ -36,7 +36,6 @@ public sealed class AchievementPanelTests : IDisposable
             r.is_First_Load = false;
             r.array_Of_Achievements.AddRange(entries);
         });
-        AchievementPrize.chestPayout = chests.Add;
         return game;
     }
 
@@ -103,7 +102,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal(0, AchievementPanelScript.instance.ReadyCount);
         Assert.False(game.Shown(MainMenuScene.AchievementsBadgePath));
 
-        Assert.Equal([ChestType.chest_Uncommon, ChestType.chest_Common], chests);
+        Assert.Equal([ChestType.chest_Uncommon, ChestType.chest_Common], prizes.Paid);
         Assert.Equal(2, game.Record.current_Player.achievements_Earned);
         var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME)));
         Assert.Equal(2, saved.array_Of_Achievements.Single(a => a.achievement_ID == SpentCoinsID).achievement_Tier);

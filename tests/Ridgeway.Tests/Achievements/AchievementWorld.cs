@@ -17,12 +17,12 @@ internal sealed class AchievementWorld : IDisposable
     public string Folder { get; }
     public HeadlessHost Host { get; }
     public AchievementControll Controller { get; }
-    public List<ChestType> Chests { get; } = new();
+    public PrizeClaims Prizes { get; } = new();
+    public List<ChestType> Chests => Prizes.Paid;
 
     public AchievementWorld(Action<DataStorage>? saved = null)
     {
         Reset();
-        AchievementPrize.chestPayout = Chests.Add;
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-achievements-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
@@ -33,6 +33,7 @@ internal sealed class AchievementWorld : IDisposable
             File.WriteAllBytes(SavePath, SaveFileCodec.Encode(record));
         }
         SaveLoadScript.Load();
+        PrizeClaims.WithoutMenu();
         Controller = AchievementObjects.Create();
     }
 
@@ -65,11 +66,11 @@ internal sealed class AchievementWorld : IDisposable
         SaveLoadScript.pendingNotice = null;
         AchievementControll.instance = null;
         AchievementPanelScript.instance = null;
-        AchievementPrize.chestPayout = null;
     }
 
     public void Dispose()
     {
+        Prizes.Dispose();
         Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }

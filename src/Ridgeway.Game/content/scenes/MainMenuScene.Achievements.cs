@@ -15,13 +15,13 @@ public static partial class MainMenuScene
     public const string AchievementsListPath = AchievementsPanelName + "/Box/List/Viewport/Content";
     public const string AchievementsBadgePath = "Header/MenuButton/AchievementBadge";
 
-    private const float RowWidth = 1480f, RowHeight = 170f, RowGap = 14f;
-    private const float BarWidth = 320f, BarHeight = 44f;
-    private static readonly Color BarFill = Color.FromHex("#3fbf5f");
-    private static readonly Color BadgeRed = Color.FromHex("#ff4a3a");
+    private const float AchievementRowWidth = 1480f, AchievementRowHeight = 170f, AchievementRowGap = 14f;
+    private const float AchievementBarWidth = 320f, AchievementBarHeight = 44f;
+    private static readonly Color AchievementBarFill = Color.FromHex("#3fbf5f");
+    private static readonly Color AchievementBadgeRed = Color.FromHex("#ff4a3a");
 
     /// <summary>Family icons in the order of <see cref="AchievementTemplateType"/>.</summary>
-    private static readonly string[] FamilyIcons = ["next", "", "lock", "settings", "star", "clock", "trophy"];
+    private static readonly string[] AchievementFamilyIcons = ["next", "", "lock", "settings", "star", "clock", "trophy"];
 
     private static GameObject BuildAchievementsPanel(RectTransform canvas, MainMenuScript menu)
     {
@@ -31,16 +31,16 @@ public static partial class MainMenuScene
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         // The list's well: a darker sheet behind the rows, so the scroll edges read clearly.
-        box.CreateChild("Well").WithPosition(0f, -45f).WithSize(RowWidth + 40f, 740f).WithImage(Night.WithAlpha(0.55f))
+        box.CreateChild("Well").WithPosition(0f, -45f).WithSize(AchievementRowWidth + 40f, 740f).WithImage(Night.WithAlpha(0.55f))
             .GetComponent<Image>()!.RaycastTarget = false;
-        var list = box.CreateScrollView("List", 0f, out var scroll, out var content).WithPosition(0f, -45f).WithSize(RowWidth + 20f, 720f);
-        scroll.ScrollSensitivity = RowHeight;
+        var list = box.CreateScrollView("List", 0f, out var scroll, out var content).WithPosition(0f, -45f).WithSize(AchievementRowWidth + 20f, 720f);
+        scroll.ScrollSensitivity = AchievementRowHeight;
         list.GameObject.SetActive(true);
 
         var script = new GameObject("AchievementPanel").AddComponent<AchievementPanelScript>();
         script.achievement_Element = new Template("AchievementRow", () => BuildAchievementRow().GameObject);
         script.elements_Parent = content;
-        script.row_Spacing = RowHeight + RowGap;
+        script.row_Spacing = AchievementRowHeight + AchievementRowGap;
         script.family_Icons = FamilyIconSprites();
         BuildAchievementBadge(canvas, script);
 
@@ -52,8 +52,8 @@ public static partial class MainMenuScene
     private static RectTransform BuildAchievementRow()
     {
         var row = new GameObject("AchievementRow") { Layer = UiBuilder.UiLayer }.AddComponent<RectTransform>()
-            .WithAnchor(0.5f, 1f).WithSize(RowWidth, RowHeight);
-        row.WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)RowWidth, (int)RowHeight));
+            .WithAnchor(0.5f, 1f).WithSize(AchievementRowWidth, AchievementRowHeight);
+        row.WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)AchievementRowWidth, (int)AchievementRowHeight));
         row.GetComponent<Image>()!.RaycastTarget = false;
         var elements = row.GameObject.AddComponent<AchievementCanvasElements>();
 
@@ -63,23 +63,23 @@ public static partial class MainMenuScene
         Label(row, "TierCaption", "TIER", 32f, Muted, -520f, -48f, 140f, 40f, TextAlign.Left);
         elements.text_Tier = Label(row, "Tier", "", 36f, Accent, -405f, -48f, 200f, 40f, TextAlign.Left, bold: true);
 
-        var progress = row.CreateChild("Progress").WithPosition(555f, 4f).WithSize(BarWidth + 40f, 100f);
+        var progress = row.CreateChild("Progress").WithPosition(555f, 4f).WithSize(AchievementBarWidth + 40f, 100f);
         elements.progress_Parent = progress.GameObject;
-        var track = progress.CreateChild("Bar").WithPosition(0f, -18f).WithSize(BarWidth, BarHeight)
+        var track = progress.CreateChild("Bar").WithPosition(0f, -18f).WithSize(AchievementBarWidth, AchievementBarHeight)
             .WithImage(Color.White, out var trackImage, BarSprite("Ui/achievement_bar_track", Night));
         trackImage.RaycastTarget = false;
-        track.CreateChild("Fill").Stretch().WithImage(Color.White, out var fill, BarSprite("Ui/achievement_bar_fill", BarFill));
+        track.CreateChild("Fill").Stretch().WithImage(Color.White, out var fill, BarSprite("Ui/achievement_bar_fill", AchievementBarFill));
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         elements.current_Progress = fill;
-        elements.text_Progress = Label(progress, "Percent", "", 34f, Paper, 0f, 30f, BarWidth, 44f, bold: true);
+        elements.text_Progress = Label(progress, "Percent", "", 34f, Paper, 0f, 30f, AchievementBarWidth, 44f, bold: true);
 
         var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(560f, 4f);
         elements.claim_Button = claim.GetComponent<Button>()!;
 
         var done = row.CreateChild("Completed").WithPosition(545f, 4f).WithSize(380f, 100f);
         Picture(done, "Check", CheckMarks()[0], -140f, 0f, 76f, 76f);
-        Label(done, "Label", "COMPLETED", 40f, BarFill, 50f, 0f, 280f, 60f, bold: true);
+        Label(done, "Label", "COMPLETED", 40f, AchievementBarFill, 50f, 0f, 280f, 60f, bold: true);
         elements.completed_Mark = done.GameObject;
         return row;
     }
@@ -128,23 +128,23 @@ public static partial class MainMenuScene
 
     private static Sprite?[] FamilyIconSprites()
     {
-        var sprites = new Sprite?[FamilyIcons.Length];
+        var sprites = new Sprite?[AchievementFamilyIcons.Length];
         for (int i = 0; i < sprites.Length; i++)
-            sprites[i] = i == (int)AchievementTemplateType.Coin_Fuel ? UiArt.Coin : UiArt.Icon(FamilyIcons[i]);
+            sprites[i] = i == (int)AchievementTemplateType.Coin_Fuel ? UiArt.Coin : UiArt.Icon(AchievementFamilyIcons[i]);
         return sprites;
     }
 
     private static Sprite BarSprite(string name, Color colour)
     {
-        var p = new Picture((int)BarWidth, (int)BarHeight);
-        p.RoundedRect(2, 2, BarWidth - 4, BarHeight - 4, BarHeight / 2 - 2, colour, new Outline(Ink, 4));
+        var p = new Picture((int)AchievementBarWidth, (int)AchievementBarHeight);
+        p.RoundedRect(2, 2, AchievementBarWidth - 4, AchievementBarHeight - 4, AchievementBarHeight / 2 - 2, colour, new Outline(Ink, 4));
         return new Sprite(name, p);
     }
 
     private static Sprite BadgeDisc()
     {
         var p = new Picture(64, 64);
-        p.Circle(new Vector2(32, 32), 29, BadgeRed, new Outline(Ink, 4));
+        p.Circle(new Vector2(32, 32), 29, AchievementBadgeRed, new Outline(Ink, 4));
         return new Sprite("Ui/achievement_badge", p);
     }
 }
