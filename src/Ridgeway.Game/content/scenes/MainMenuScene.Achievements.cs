@@ -77,7 +77,7 @@ public static partial class MainMenuScene
         var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(560f, 4f);
         elements.claim_Button = claim.GetComponent<Button>()!;
 
-        var done = row.CreateChild("Completed").WithPosition(545f, 4f).WithSize(380f, 100f);
+        var done = row.CreateChild("Completed").WithPosition(515f, 4f).WithSize(380f, 100f);
         Picture(done, "Check", CheckMarks()[0], -140f, 0f, 76f, 76f);
         Label(done, "Label", "COMPLETED", 40f, AchievementBarFill, 50f, 0f, 280f, 60f, bold: true);
         elements.completed_Mark = done.GameObject;
