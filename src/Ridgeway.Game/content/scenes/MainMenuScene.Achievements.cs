@@ -20,6 +20,11 @@ public static partial class MainMenuScene
     private static readonly Color AchievementBarFill = Color.FromHex("#3fbf5f");
     private static readonly Color AchievementBadgeRed = Color.FromHex("#ff4a3a");
 
+    // The rows' pictures, drawn once: every rebuild of the list makes its rows anew.
+    private static readonly Lazy<Sprite> AchievementBarTrack = new(() => BarSprite("Ui/achievement_bar_track", Night));
+    private static readonly Lazy<Sprite> AchievementBarFillSprite = new(() => BarSprite("Ui/achievement_bar_fill", AchievementBarFill));
+    private static readonly Lazy<Sprite> AchievementDoneMark = new(() => CheckMarks()[0]);
+
     /// <summary>Family icons in the order of <see cref="AchievementTemplateType"/>.</summary>
     private static readonly string[] AchievementFamilyIcons = ["next", "", "lock", "settings", "star", "clock", "trophy"];
 
@@ -66,9 +71,9 @@ public static partial class MainMenuScene
         var progress = row.CreateChild("Progress").WithPosition(555f, 4f).WithSize(AchievementBarWidth + 40f, 100f);
         elements.progress_Parent = progress.GameObject;
         var track = progress.CreateChild("Bar").WithPosition(0f, -18f).WithSize(AchievementBarWidth, AchievementBarHeight)
-            .WithImage(Color.White, out var trackImage, BarSprite("Ui/achievement_bar_track", Night));
+            .WithImage(Color.White, out var trackImage, AchievementBarTrack.Value);
         trackImage.RaycastTarget = false;
-        track.CreateChild("Fill").Stretch().WithImage(Color.White, out var fill, BarSprite("Ui/achievement_bar_fill", AchievementBarFill));
+        track.CreateChild("Fill").Stretch().WithImage(Color.White, out var fill, AchievementBarFillSprite.Value);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         elements.current_Progress = fill;
@@ -78,7 +83,7 @@ public static partial class MainMenuScene
         elements.claim_Button = claim.GetComponent<Button>()!;
 
         var done = row.CreateChild("Completed").WithPosition(515f, 4f).WithSize(380f, 100f);
-        Picture(done, "Check", CheckMarks()[0], -140f, 0f, 76f, 76f);
+        Picture(done, "Check", AchievementDoneMark.Value, -140f, 0f, 76f, 76f);
         Label(done, "Label", "COMPLETED", 40f, AchievementBarFill, 50f, 0f, 280f, 60f, bold: true);
         elements.completed_Mark = done.GameObject;
         return row;
