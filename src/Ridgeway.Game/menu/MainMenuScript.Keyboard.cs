@@ -22,6 +22,7 @@ public sealed partial class MainMenuScript
     public void Back()
     {
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
+        else if (GarageBack()) return;
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
         else if (panel_Profile.ActiveSelf)
         {

@@ -34,8 +34,6 @@ public sealed partial class MainMenuScript : Behaviour
     public Text text_Confirmation = null!;
     public Text text_Total_Money = null!, text_Total_Gold = null!;
     public CustomScrollSnap scrollSnap = null!;
-    /// <summary>Name of the vehicle on the current card.</summary>
-    public Text text_Vehicle_Name = null!;
 
     // ------------------------------------------------------------ own state
 
@@ -110,8 +108,14 @@ public sealed partial class MainMenuScript : Behaviour
 
     // ------------------------------------------------------------ shared services
 
-    /// <summary>The opening effect of every panel: a short punch of the object's scale.</summary>
-    public void ScaleShakeScreen(GameObject go) => Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    /// <summary>
+    /// The opening effect of every panel: a short punch of the object's scale. A shake already under
+    /// way is left to finish: a second one would start from the swung scale and end there.
+    /// </summary>
+    public void ScaleShakeScreen(GameObject go)
+    {
+        if (!Tween.IsTweening(go)) Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    }
 
     public void UpdateCoins()
     {
@@ -175,19 +179,6 @@ public sealed partial class MainMenuScript : Behaviour
         panel_Adventure_Select.SetActive(false);
         panel_Racing_Select.SetActive(false);
         scrollSnap.JumpToPage(vehicleID);
-    }
-
-    /// <summary>
-    /// Shows the vehicle of the current card: its name, and the start button only when the player owns
-    /// it, which also makes it the selected vehicle.
-    /// </summary>
-    public void ShowVehicle(int vehicleID)
-    {
-        text_Vehicle_Name.Value = ReferencesScript.vehicle_Names[vehicleID - 1];
-        var vehicle = FindVehicle(vehicleID);
-        bool owned = vehicle is not null && vehicle.vehicle_State == VehicleState.vehicle_Owned;
-        button_Start.SetActive(owned);
-        if (owned) Record.selected_Vehicle = vehicleID;
     }
 
     public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);

@@ -6,9 +6,9 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// "Main_Menu": the home page with its header and the two mode entries, the adventure and racing
-/// pages, the vehicle panel, the menu panel and its panels, the profile, the reward panel, the exit
-/// confirmation and the shared pop-up, in that drawing order, all bound to the menu script. The
-/// manager object carries the script and the effects channel.
+/// pages, the vehicle panel, the wheel panel and the parts inventory, the menu panel and its panels,
+/// the profile, the reward panel, the exit confirmation and the shared pop-up, in that drawing order,
+/// all bound to the menu script. The manager object carries the script and the effects channel.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -32,6 +32,8 @@ public static partial class MainMenuScene
         BuildRacingPage(canvas, menu);
         BuildHeader(canvas, menu);
         BuildVehiclePanel(canvas, menu);
+        BuildWheelPanel(canvas, menu);
+        BuildInventory(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
         BuildProfilePanel(canvas, menu);
