@@ -144,6 +144,7 @@ public sealed partial class RewardsManager
             achievements.UpdateUnlocksAchievement(1, UnlocksAchievementType.Chest_Unlock);
             achievements.UpdateCollectAchievements(Record.current_Player.total_Coins, CoinsAchievementType.Lifetime_Coins);
         }
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         var record = Record;
         if (record.activate_Adventure_Page || menu.panel_Adventure_Select.ActiveSelf)
         {
