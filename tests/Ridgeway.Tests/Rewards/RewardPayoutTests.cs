@@ -103,14 +103,14 @@ public class RewardPayoutTests
         Assert.True(menu.Shown(RewardMenu.Claim));
         Assert.Equal("RARE REWARD", menu.Text(Box + "/ChestType"));
         Assert.Equal((int)ChestType.chest_Rare, menu.ShownChestPicture());
-        Assert.True(menu.Shown(Box + "/Part"));
-        Assert.Equal("TIER 12", menu.Text(Box + "/Part/Tier"));
-        Assert.Equal(label, menu.Text(Box + "/Part/Category"));
+        Assert.True(menu.Shown(Box + "/Contents/Part"));
+        Assert.Equal("TIER 12", menu.Text(Box + "/Contents/Part/Tier"));
+        Assert.Equal(label, menu.Text(Box + "/Contents/Part/Category"));
         Assert.Same(MenuIcons.Vehicle(2), menu.Rewards.icon_Vehicle.Sprite);
         Assert.Same(ReferencesScript.instance!.icon_Parts[(int)category], menu.Rewards.icon_Part.Sprite);
         menu.Game.Host.StepSeconds(1.5f);
-        Assert.Equal("3200", menu.Text(Box + "/Amounts/Coins/Amount"));
-        Assert.Equal("9", menu.Text(Box + "/Amounts/Gold/Amount"));
+        Assert.Equal("3200", menu.Text(Box + "/Contents/Amounts/Coins/Amount"));
+        Assert.Equal("9", menu.Text(Box + "/Contents/Amounts/Gold/Amount"));
 
         SaveLoadScript.Save();
         var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(menu.Game.Folder, SaveLoadScript.FILE_NAME)));
@@ -128,7 +128,7 @@ public class RewardPayoutTests
         var sound = SoundManager.instance!;
         int before = menu.Plays(sound.RewardChest);
         menu.TapCell(menu.Cells()[0]);
-        Assert.False(menu.Shown(RewardMenu.ClaimBox + "/Part"));
+        Assert.False(menu.Shown(RewardMenu.ClaimBox + "/Contents/Part"));
         menu.Game.Host.StepSeconds(0.2f);
         Assert.Equal(before, menu.Plays(sound.RewardChest));
         menu.Game.Host.StepSeconds(0.15f);
@@ -155,11 +155,11 @@ public class RewardPayoutTests
         menu.Game.Host.StepSeconds(0.5f);
         Assert.Same(animation.open[3], chest.Sprite);
         Assert.True(animation.rays.GameObject.ActiveSelf);
-        int counted = int.Parse(menu.Text(Box + "/Amounts/Coins/Amount"));
+        int counted = int.Parse(menu.Text(Box + "/Contents/Amounts/Coins/Amount"));
         Assert.InRange(counted, 1, 5999);
 
         menu.Game.Host.StepSeconds(1f);
-        Assert.Equal(("6000", "12"), (menu.Text(Box + "/Amounts/Coins/Amount"), menu.Text(Box + "/Amounts/Gold/Amount")));
+        Assert.Equal(("6000", "12"), (menu.Text(Box + "/Contents/Amounts/Coins/Amount"), menu.Text(Box + "/Contents/Amounts/Gold/Amount")));
         Assert.Equal(1f, chest.Transform.LocalScale.X, 0.001f);
     }
 

@@ -133,15 +133,20 @@ public static partial class MainMenuScene
             rewards.chest_Array[r].SetActive(false);
         }
 
-        var amounts = box.CreateChild("Amounts").WithPosition(0f, -110f).WithSize(900f, 110f);
+        // The amounts and the bonus part stack in the space under the chest; without a part the amounts sit in its middle.
+        var contents = box.CreateChild("Contents").WithPosition(0f, -170f).WithSize(900f, 270f);
+        var stack = contents.GameObject.AddComponent<GridPlacement>();
+        stack.cellSize = new Vector2(900f, 130f);
+        stack.spacing = new Vector2(0f, 10f);
+        var amounts = contents.CreateChild("Amounts").WithSize(900f, 110f);
         rewards.text_Coins = Amount(amounts, "Coins", UiArt.Coin, -230f);
         rewards.text_Gold = Amount(amounts, "Gold", UiArt.Gem, 230f);
         animation.coins = rewards.text_Coins;
         animation.gold = rewards.text_Gold;
 
-        var part = Panel(box, "Part", PanelKind.Dark, 860f, 150f).WithPosition(0f, -250f);
-        Label(part, "Caption", "BONUS PART", 28f, Muted, -270f, 48f, 260f, 40f, bold: true);
-        rewards.icon_Vehicle = Picture(part, "Vehicle", null, -270f, -14f, 180f, 100f);
+        var part = Panel(contents, "Part", PanelKind.Dark, 860f, 130f);
+        Label(part, "Caption", "BONUS PART", 26f, Muted, -270f, 42f, 260f, 36f, bold: true);
+        rewards.icon_Vehicle = Picture(part, "Vehicle", null, -270f, -16f, 170f, 90f);
         rewards.icon_Part = Picture(part, "PartIcon", null, -40f, 0f, 110f, 110f);
         rewards.text_Part_Category = Label(part, "Category", "", 40f, Paper, 210f, 26f, 380f, 56f, TextAlign.Left, bold: true);
         rewards.text_Part_Tier = Label(part, "Tier", "", 40f, Accent, 210f, -32f, 380f, 56f, TextAlign.Left, bold: true);
