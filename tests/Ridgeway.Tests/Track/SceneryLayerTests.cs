@@ -163,4 +163,21 @@ public sealed class SceneryLayerTests
         Assert.Equal(reference + fromEdge, go.Transform.Position.X, 3);
         Assert.Equal(6f, go.Transform.Position.Y);
     }
+
+    /// <summary>The sky is a narrow picture stretched across the view: a half-covered last pixel would
+    /// show as a pale column at the screen's edge, a half-covered row as a line at the horizon.</summary>
+    [Theory]
+    [InlineData(1, 6.73f)]
+    [InlineData(8, 3.3f)]
+    [InlineData(10, 1.17f)]
+    public void The_sky_is_opaque_to_its_last_pixel_at_any_raster_scale(int world, float scale)
+    {
+        var scene = new LevelScene(world, backgrounds: true);
+        var skies = new List<SpriteRenderer>();
+        scene.Camera.GameObject.GetComponentsInChildren(skies);
+        var sprite = skies.Find(r => r.GameObject.Name == "Sky")!.Sprite!;
+        var raster = SpriteRasterizer.Rasterize(sprite, scale);
+        for (int i = 3; i < raster.Pixels.Length; i += 4)
+            Assert.True(raster.Pixels[i] == 255, $"pixel {i / 4 % raster.Width},{i / 4 / raster.Width} of {raster.Width}x{raster.Height} is not opaque");
+    }
 }

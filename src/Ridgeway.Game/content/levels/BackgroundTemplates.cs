@@ -103,8 +103,10 @@ internal static class BackgroundTemplates
         const float w = 8f, h = 600f;
         var p = new Picture(w, h);
         float horizon = h * (SkyBelow + DesignViewSize * 0.6f) / SkyHeight;
-        p.Rect(0, 0, w, h - horizon, Paint.Linear(new Vector2(0, 0), new Vector2(0, h - horizon), style.SkyTop, style.SkyBottom));
-        p.Rect(0, h - horizon, w, horizon, style.SkyBottom);
+        // Both bands reach past the picture's edges and overlap where they meet, so no pixel of the
+        // stretched sky is only partly covered: no pale column at the screen's edge, no seam at the horizon.
+        p.Rect(-1f, -1f, w + 2f, h - horizon + 2f, Paint.Linear(new Vector2(0, 0), new Vector2(0, h - horizon), style.SkyTop, style.SkyBottom));
+        p.Rect(-1f, h - horizon, w + 2f, horizon + 1f, style.SkyBottom);
         return new Sprite($"Backgrounds/{world}/sky", p, 100f, new Vector2(0.5f, 0f));
     }
 }
