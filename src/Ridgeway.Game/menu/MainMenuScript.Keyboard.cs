@@ -14,7 +14,7 @@ public sealed partial class MainMenuScript
     private void HandleKeyboard()
     {
         bool escape = Input.GetKeyDown(Key.Escape) && !nameFieldWasFocused;
-        nameFieldWasFocused = input_Field.IsFocused;
+        nameFieldWasFocused = input_Field.IsFocused || ProfileManager.instance is { input_Field.IsFocused: true };
         if (escape) Back();
     }
 
@@ -23,6 +23,7 @@ public sealed partial class MainMenuScript
     {
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
+        else if (RanksPanelScript.instance is { } ranks && ranks.GameObject.ActiveSelf) ranks.CloseRanks();
         else if (panel_Profile.ActiveSelf)
         {
             if (!Record.is_First_Load) CloseProfilePanel();

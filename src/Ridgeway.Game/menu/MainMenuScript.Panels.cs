@@ -26,6 +26,8 @@ public sealed partial class MainMenuScript
     /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
     public GameObject panel_Profile = null!;
     public Text text_Graphics_Settings = null!;
+    /// <summary>Says that the edge smoothing of the chosen level comes with the next start.</summary>
+    public GameObject? text_Graphics_Restart;
     /// <summary>0: reward reminders, 1: chest reminders.</summary>
     public Image[] check_Mark = [];
     /// <summary>0: switched on, 1: switched off.</summary>
@@ -129,6 +131,7 @@ public sealed partial class MainMenuScript
         else if (record.current_Graphic_Settings < 0) record.current_Graphic_Settings = QualitySettings.GetQualityLevel();
         else QualitySettings.SetQualityLevel(record.current_Graphic_Settings);
         text_Graphics_Settings.Value = GetQualityName(record.current_Graphic_Settings);
+        text_Graphics_Restart?.SetActive(QualitySettings.AntialiasingAtNextStart);
     }
 
     /// <summary>The click of a quality arrow: the sound, then <see cref="UpdateGraphics"/>.</summary>
@@ -218,6 +221,7 @@ public sealed partial class MainMenuScript
         player_Name.RaycastTarget = true;
         panel_Profile.Transform.GetChild(1).GameObject.SetActive(false);
         panel_Profile.Transform.GetChild(0).GameObject.SetActive(true);
+        ProfileManager.instance?.UpdateProfileElements();
         Record.is_First_Load = false;
     }
 

@@ -42,10 +42,13 @@ public static partial class MainMenuScene
         menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
         IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
+        menu.text_Graphics_Restart = Label(box, "RestartHint", "Edge smoothing changes at the next start", 26f, Muted,
+            -270f, 50f, 480f, 36f).GameObject;
+        menu.text_Graphics_Restart.SetActive(false);
 
-        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -10f);
+        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
         sound.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
-        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -10f);
+        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -30f);
         music.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
 
         var marks = CheckMarks();
@@ -96,34 +99,6 @@ public static partial class MainMenuScene
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
-    }
-
-    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
-    {
-        var panel = Modal(canvas, "ProfilePanel");
-        menu.panel_Profile = panel.GameObject;
-
-        var view = Panel(panel, "Profile", PanelKind.Blue, 1300f, 820f);
-        Label(view, "Title", "PROFILE", 64f, Paper, 0f, 330f, 800f, 100f, bold: true);
-        view.CreateChild("PlayerName").WithPosition(0f, 220f).WithSize(900f, 90f)
-            .WithText("", 56f, Accent, out var nameText).With(out Button rename);
-        nameText.Bold = true;
-        nameText.RaycastTarget = true;
-        rename.OnClick.AddListener(menu.EnterYourName);
-        menu.player_Name = nameText;
-        Label(view, "RenameHint", "Tap your name to change it", 32f, Muted, 0f, 160f, 900f, 50f);
-        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-
-        var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
-        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
-        entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
-        field.OnValueChanged.AddListener(menu.ChangeName);
-        field.OnEndEdit.AddListener(menu.SubmitName);
-        menu.input_Field = field;
-        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
-        entry.GameObject.SetActive(false);
-        panel.GameObject.SetActive(false);
     }
 
     private static void BuildRewardPanel(RectTransform canvas, MainMenuScript menu)

@@ -33,6 +33,7 @@ public static partial class MainMenuScene
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
         BuildProfilePanel(canvas, menu);
+        BuildRanksPanel(canvas);
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
         BuildPopUp(canvas, menu);
