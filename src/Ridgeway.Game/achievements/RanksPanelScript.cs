@@ -11,8 +11,6 @@ public sealed class RanksPanelScript : Behaviour
 {
     public const int RANKS_PER_GROUP = 4;
 
-    public static RanksPanelScript? instance;
-
     /// <summary>One object per group of four ranks; its image is the group's highlight.</summary>
     public GameObject[] ranks = [];
 
@@ -26,13 +24,6 @@ public sealed class RanksPanelScript : Behaviour
 
     /// <summary>The box of the page, which shakes as it opens.</summary>
     public GameObject box = null!;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     protected override void OnEnable() => UpdateRanks();
 

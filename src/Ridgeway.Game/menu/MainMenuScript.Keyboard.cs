@@ -23,7 +23,7 @@ public sealed partial class MainMenuScript
     {
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
-        else if (RanksPanelScript.instance is { } ranks && ranks.GameObject.ActiveSelf) ranks.CloseRanks();
+        else if (panel_Ranks.GameObject.ActiveSelf) panel_Ranks.CloseRanks();
         else if (panel_Profile.ActiveSelf)
         {
             if (!Record.is_First_Load) CloseProfilePanel();

@@ -25,6 +25,8 @@ public sealed partial class MainMenuScript
     public GameObject panel_Exit = null!;
     /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
     public GameObject panel_Profile = null!;
+    /// <summary>The ranks page, opened from the profile.</summary>
+    public RanksPanelScript panel_Ranks = null!;
     public Text text_Graphics_Settings = null!;
     /// <summary>Says that the edge smoothing of the chosen level comes with the next start.</summary>
     public GameObject? text_Graphics_Restart;

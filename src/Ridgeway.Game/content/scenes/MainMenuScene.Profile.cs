@@ -18,7 +18,8 @@ public static partial class MainMenuScene
     private static readonly Color SlotReached = Color.FromHex("#d88c10");
     private static readonly Color SlotAhead = Color.FromHex("#4a5468");
 
-    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
+    /// <summary>Builds the profile panel; returns its ranks button, which the ranks page binds.</summary>
+    private static Button BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
     {
         var panel = Modal(canvas, "ProfilePanel");
         menu.panel_Profile = panel.GameObject;
@@ -33,8 +34,9 @@ public static partial class MainMenuScene
         profile.icon_Rank = Picture(rank, "Badge", null, 0f, 70f, 180f, 202f);
         profile.current_Rank = Label(rank, "RankName", "", 46f, Accent, 0f, -62f, ColumnWidth - 40f, 60f, bold: true);
         profile.current_Experience = Row(rank, "Experience", "Experience", -118f);
-        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 84f, 40f, () => RanksPanelScript.instance?.OpenRanks())
-            .WithPosition(0f, -180f);
+        var ranksButton = TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 84f, 40f, () => { })
+            .WithPosition(0f, -180f).GetComponent<Button>()!;
+        ranksButton.OnClick.RemoveAllListeners();
 
         var career = Column(view, "Career", "CAREER", 0f);
         profile.career_Coins = Row(career, "Coins", "Coins earned", 120f);
@@ -65,6 +67,7 @@ public static partial class MainMenuScene
         TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
+        return ranksButton;
     }
 
     /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
@@ -113,10 +116,12 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The ranks page: one column per group of four ranks, its highlight behind the heading, and a slot per rank.</summary>
-    private static void BuildRanksPanel(RectTransform canvas)
+    private static void BuildRanksPanel(RectTransform canvas, MainMenuScript menu, Button open)
     {
         const float groupWidth = 250f, groupGap = 16f, slotHeight = 160f;
         var panel = Modal(canvas, "RanksPanel").With(out RanksPanelScript ranks);
+        menu.panel_Ranks = ranks;
+        open.OnClick.AddListener(ranks.OpenRanks);
         var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
         ranks.box = box.GameObject;
         ranks.locked_Color = SlotAhead;

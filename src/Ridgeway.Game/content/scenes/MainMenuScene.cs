@@ -32,8 +32,7 @@ public static partial class MainMenuScene
         BuildVehiclePanel(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
-        BuildProfilePanel(canvas, menu);
-        BuildRanksPanel(canvas);
+        BuildRanksPanel(canvas, menu, BuildProfilePanel(canvas, menu));
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
         BuildPopUp(canvas, menu);
