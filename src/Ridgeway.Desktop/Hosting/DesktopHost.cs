@@ -13,7 +13,7 @@ namespace Ridgeway.Desktop.Hosting;
 /// The game in a raylib window: opens the window and the sound device, feeds the runtime the
 /// window's input and size each frame, tells scripts when the window gains or loses focus, draws
 /// each frame's draw list (with the quality level's shadows) and saves screenshots. F11 switches full
-/// screen here; the game never sees it.
+/// screen here; the game never sees it. (raylib itself saves the window to the working folder on F12.)
 /// </summary>
 internal sealed class DesktopHost : IFrameHost
 {

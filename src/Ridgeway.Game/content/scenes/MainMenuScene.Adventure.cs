@@ -57,11 +57,11 @@ public static partial class MainMenuScene
     /// <summary>A task badge over the card's corner: chest star, distance, vehicle icon, and its information bubble.</summary>
     private static RectTransform TaskBadge(RectTransform card)
     {
-        var badge = card.CreateChild("Task").WithAnchor(1f, 1f).WithPosition(14f, 20f).WithSize(210f, 76f)
-            .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, 210, 76)).With(out Button _);
-        Picture(badge, "Chest", UiArt.Icon("star"), -78f, 0f, 52f, 52f);
-        Label(badge, "Distance", "", 32f, Ink, -6f, 0f, 100f, 60f, bold: true);
-        Picture(badge, "Vehicle", null, 66f, 0f, 74f, 48f);
+        var badge = card.CreateChild("Task").WithAnchor(1f, 1f).WithPosition(14f, 20f).WithSize(250f, 76f)
+            .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, 250, 76)).With(out Button _);
+        Picture(badge, "Chest", UiArt.Icon("star"), -96f, 0f, 48f, 48f);
+        Label(badge, "Distance", "", 30f, Ink, -8f, 0f, 124f, 60f, bold: true).Wrap = false;
+        Picture(badge, "Vehicle", null, 80f, 0f, 74f, 48f);
         var bubble = Panel(badge, "Bubble", PanelKind.Dark, 400f, 130f).WithPosition(-100f, 110f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         Label(bubble, "Text", "", 32f, Paper, 0f, 0f, 370f, 110f);

@@ -42,8 +42,8 @@ public static partial class MainMenuScene
         menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
         IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
-        menu.text_Graphics_Restart = Label(box, "RestartHint", "Edge smoothing changes at the next start", 26f, Muted,
-            -270f, 50f, 480f, 36f).GameObject;
+        menu.text_Graphics_Restart = Label(box, "RestartHint", "Edge smoothing changes at the next start", 28f, Muted,
+            -270f, 48f, 500f, 38f).GameObject;
         menu.text_Graphics_Restart.SetActive(false);
 
         var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
@@ -115,7 +115,7 @@ public static partial class MainMenuScene
     {
         var panel = Modal(canvas, "ExitPanel");
         var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
-        Label(box, "Message", "Do you really want to leave the hills?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
+        Label(box, "Message", "Leave the hills for now?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
         TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
         TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f);
         menu.panel_Exit = panel.GameObject;

@@ -12,7 +12,7 @@ namespace Ridgeway.Game;
 public static partial class MainMenuScene
 {
     private const float ProfileWidth = 1680f, ProfileHeight = 960f;
-    private const float ColumnWidth = 520f, ColumnHeight = 440f, ColumnY = 30f;
+    private const float ColumnWidth = 520f, ColumnHeight = 440f, ColumnY = 14f;
     private const float RowHeight = 66f;
 
     private static readonly Color SlotReached = Color.FromHex("#d88c10");
@@ -31,11 +31,11 @@ public static partial class MainMenuScene
         ProfileName(view, menu, profile);
 
         var rank = Column(view, "Rank", "RANK", -(ColumnWidth + 30f));
-        profile.icon_Rank = Picture(rank, "Badge", null, 0f, 70f, 180f, 202f);
-        profile.current_Rank = Label(rank, "RankName", "", 46f, Accent, 0f, -62f, ColumnWidth - 40f, 60f, bold: true);
-        profile.current_Experience = Row(rank, "Experience", "Experience", -118f);
-        var ranksButton = TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 84f, 40f, () => { })
-            .WithPosition(0f, -180f).GetComponent<Button>()!;
+        profile.icon_Rank = Picture(rank, "Badge", null, 0f, 84f, 140f, 158f);
+        profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ColumnWidth - 40f, 56f, bold: true);
+        profile.current_Experience = Row(rank, "Experience", "Experience", -76f);
+        var ranksButton = TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => { })
+            .WithPosition(0f, -160f).GetComponent<Button>()!;
         ranksButton.OnClick.RemoveAllListeners();
 
         var career = Column(view, "Career", "CAREER", 0f);
@@ -52,10 +52,10 @@ public static partial class MainMenuScene
         profile.text_Wheelies = Row(bests, "Wheelies", "Wheelies", 120f - 3 * RowHeight);
         profile.text_Achievements = Row(bests, "Achievements", "Achievements", 120f - 4 * RowHeight);
 
-        Favourite(view, "FavouriteVehicle", "FAVOURITE VEHICLE", -410f, out profile.text_Vehicle_Name,
-            out profile.icon_Vehicle, out profile.none_Vehicle);
-        Favourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, out profile.text_Adventure_Name,
-            out profile.icon_Adventure, out profile.none_Adventure);
+        Favourite(view, "FavouriteVehicle", "FAVOURITE VEHICLE", -410f, "Upgrade a vehicle to see it here",
+            out profile.text_Vehicle_Name, out profile.icon_Vehicle, out profile.none_Vehicle);
+        Favourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, "Drive in a world to see it here",
+            out profile.text_Adventure_Name, out profile.icon_Adventure, out profile.none_Adventure);
 
         var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
         Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
@@ -73,19 +73,19 @@ public static partial class MainMenuScene
     /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
     private static void ProfileName(RectTransform view, MainMenuScript menu, ProfileManager profile)
     {
-        view.CreateChild("PlayerName").WithPosition(0f, 330f).WithSize(900f, 84f)
+        view.CreateChild("PlayerName").WithPosition(0f, 336f).WithSize(900f, 84f)
             .WithText("", 60f, Accent, out var nameText).With(out Button rename);
         nameText.Bold = true;
         nameText.RaycastTarget = true;
         rename.OnClick.AddListener(profile.EnableNameEdit);
         menu.player_Name = nameText;
         profile.player_Name = nameText;
-        view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 330f).WithSize(760f, 96f);
+        view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 336f).WithSize(760f, 90f);
         field.CharacterLimit = MainMenuScript.NAME_LIMIT;
         field.OnValueChanged.AddListener(profile.ChangeName);
         field.OnEndEdit.AddListener(profile.SubmitName);
         profile.input_Field = field;
-        Label(view, "RenameHint", "Tap your name to change it", 32f, Muted, 0f, 262f, 900f, 44f);
+        Label(view, "RenameHint", "Tap your name to change it", 30f, Paper.WithAlpha(0.8f), 0f, 268f, 900f, 40f);
     }
 
     /// <summary>A dark column of the profile with its heading.</summary>
@@ -105,14 +105,14 @@ public static partial class MainMenuScene
     }
 
     /// <summary>A favourite: the heading, the picture and the name, or a line saying there is none yet.</summary>
-    private static void Favourite(RectTransform view, string name, string heading, float x, out Text text, out Image icon,
-        out GameObject? none)
+    private static void Favourite(RectTransform view, string name, string heading, float x, string noneYet, out Text text,
+        out Image icon, out GameObject? none)
     {
         var box = Panel(view, name, PanelKind.Dark, 800f, 220f).WithPosition(x, -330f);
-        Label(box, "Heading", heading, 32f, Muted, 110f, 70f, 520f, 50f, TextAlign.Left, bold: true);
-        icon = Picture(box, "Icon", null, -240f, -6f, 256f, 160f);
-        text = Label(box, "Name", "", 40f, Paper, 110f, -20f, 520f, 110f, TextAlign.Left, bold: true);
-        none = Label(box, "None", "Not yet: drive and upgrade to find out", 34f, Muted, 0f, -20f, 740f, 110f).GameObject;
+        Label(box, "Heading", heading, 32f, Muted, 0f, 72f, 740f, 50f, bold: true);
+        icon = Picture(box, "Icon", null, -250f, -24f, 240f, 140f);
+        text = Label(box, "Name", "", 40f, Paper, 130f, -24f, 470f, 120f, TextAlign.Left, bold: true);
+        none = Label(box, "None", noneYet, 34f, Muted, 0f, -20f, 740f, 110f).GameObject;
     }
 
     /// <summary>The ranks page: one column per group of four ranks, its highlight behind the heading, and a slot per rank.</summary>

@@ -45,12 +45,12 @@ public static partial class MainMenuScene
         SceneStyle.ProductName(home, y: 170f, size: 150f);
         var adventure = TextButton(home, "AdventureButton", "ADVENTURE", ButtonKind.Main, 640f, 200f, 70f,
             menu.OnAdventureButtonClicked).WithPosition(-360f, -230f);
-        adventure.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
-            .WithText("Drive as far as you can", 36f, Paper, out _);
+        HudKit.Caption(adventure, "Hint", "Drive as far as you can", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
+            .WithSize(640f, 56f);
         var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, 640f, 200f, 70f,
             menu.OnRacingButtonClicked).WithPosition(360f, -230f);
-        racing.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
-            .WithText("Win cups against rivals", 36f, Paper, out _);
+        HudKit.Caption(racing, "Hint", "Win cups against rivals", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
+            .WithSize(640f, 56f);
     }
 
     private static void BuildHeader(RectTransform canvas, MainMenuScript menu)
