@@ -128,7 +128,8 @@ click 540 485 1            # world 2, locked: the unlock pop-up
 shot popup
 click 1150 710             # NO
 click 220 485 0.9          # world 1 again
-shot vehicle-panel-card
+key Right 1                # the next card: vehicle 2, locked
+shot vehicle-panel-locked
 key Escape                 # back to the adventure page
 click 85 229               # the page's home button
 shot home

@@ -66,9 +66,9 @@ public sealed class QualityTests
     }
 
     [Fact]
-    public void Without_shadows_the_buttons_and_badges_lose_their_drop_shadow_and_nothing_else()
+    public void Without_shadows_the_buttons_panels_and_badges_lose_their_drop_shadow_and_nothing_else()
     {
-        foreach (var sprite in new[] { UiArt.Button(ButtonKind.Main, false, 320, 120), BadgeArt.Badge("Gold 1") })
+        foreach (var sprite in new[] { UiArt.Button(ButtonKind.Main, false, 320, 120), UiArt.Panel(PanelKind.Blue, 600, 400), BadgeArt.Badge("Gold 1") })
         {
             Assert.True(sprite.Picture.HasShadows, sprite.Name);
             var with = SpriteRasterizer.Rasterize(sprite, 1f);

@@ -45,7 +45,8 @@ public static partial class MainMenuScene
         menu.text_Adventure_High_Score[i] = Label(card, "BestDistance", "", 38f, Accent, 10f, -124f, 150f, 50f, bold: true);
         menu.image_Adventure_High_Score[i] = Picture(card, "BestVehicle", null, 120f, -124f, 84f, 52f);
 
-        var badge = Panel(card, "PriceBadge", PanelKind.Dark, 312f, 176f).WithPosition(0f, 72f);
+        // A little larger than the picture (its shadow aside), so the picture's corners do not show around it.
+        var badge = Panel(card, "PriceBadge", PanelKind.Dark, 326f, 190f).WithPosition(4f, 68f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         Picture(badge, "Lock", UiArt.Icon("lock"), 0f, 30f, 80f, 80f);
         Picture(badge, "Coin", UiArt.Coin, -80f, -46f, 48f, 48f);

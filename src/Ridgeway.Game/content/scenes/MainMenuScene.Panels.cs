@@ -42,8 +42,9 @@ public static partial class MainMenuScene
         menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
         IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
-        menu.text_Graphics_Restart = Label(box, "RestartHint", "Edge smoothing changes at the next start", 28f, Muted,
-            -270f, 48f, 500f, 38f).GameObject;
+        var restart = Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, -270f, 48f, 500f, 38f);
+        restart.Wrap = false;
+        menu.text_Graphics_Restart = restart.GameObject;
         menu.text_Graphics_Restart.SetActive(false);
 
         var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
