@@ -27,4 +27,7 @@ public sealed class AdvertisementManager : Behaviour
 
     /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
     public void ShowAdventureInterstitial() { }
+
+    /// <summary>A locked wheel set's video; when watched to the end the menu's GiveReward unlocks the set (no ad network yet).</summary>
+    public void ShowUnlockWheelsRewardedVideo() { }
 }

@@ -22,6 +22,7 @@ public sealed partial class MainMenuScript
     public void Back()
     {
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
+        else if (GarageBack()) return;
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
         else if (panel_Ranks.GameObject.ActiveSelf) panel_Ranks.CloseRanks();
         else if (panel_Profile.ActiveSelf)
@@ -29,6 +30,8 @@ public sealed partial class MainMenuScript
             if (!Record.is_First_Load) CloseProfilePanel();
         }
         else if (panel_Reward.ActiveSelf) CloseRewardPanel();
+        else if (panel_Race_Select.ActiveSelf) CloseRaceSelectPanel();
+        else if (panel_Rank_Info.ActiveSelf) DeactivateRankInfoPanel();
         else if (panel_Achievements.ActiveSelf || panel_How_To_Play.ActiveSelf || panel_Info.ActiveSelf ||
                  panel_Licences.ActiveSelf) SwitchToMenuPanel();
         else if (toggle_Menu_Panel) OnMenuButtonClicked();

@@ -34,8 +34,6 @@ public sealed partial class MainMenuScript : Behaviour
     public Text text_Confirmation = null!;
     public Text text_Total_Money = null!, text_Total_Gold = null!;
     public CustomScrollSnap scrollSnap = null!;
-    /// <summary>Name of the vehicle on the current card.</summary>
-    public Text text_Vehicle_Name = null!;
 
     // ------------------------------------------------------------ own state
 
@@ -97,6 +95,9 @@ public sealed partial class MainMenuScript : Behaviour
 
     protected override void Update()
     {
+        if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
+            !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
+            OnTenRacesCountdownEnded();
         if (panel_Adventure_Select.ActiveSelf && can_Set_Task_Timer &&
             !MenuCountdown.Advance(ref timer_Adventure_Task, Time.DeltaTime, text_Task_Timer))
             OnAdventureTaskCountdownEnded();
@@ -107,8 +108,14 @@ public sealed partial class MainMenuScript : Behaviour
 
     // ------------------------------------------------------------ shared services
 
-    /// <summary>The opening effect of every panel: a short punch of the object's scale.</summary>
-    public void ScaleShakeScreen(GameObject go) => Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    /// <summary>
+    /// The opening effect of every panel: a short punch of the object's scale. A shake already under
+    /// way is left to finish: a second one would start from the swung scale and end there.
+    /// </summary>
+    public void ScaleShakeScreen(GameObject go)
+    {
+        if (!Tween.IsTweening(go)) Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    }
 
     public void UpdateCoins()
     {
@@ -173,25 +180,15 @@ public sealed partial class MainMenuScript : Behaviour
         scrollSnap.JumpToPage(vehicleID);
     }
 
-    /// <summary>
-    /// Shows the vehicle of the current card: its name, and the start button only when the player owns
-    /// it, which also makes it the selected vehicle.
-    /// </summary>
-    public void ShowVehicle(int vehicleID)
-    {
-        text_Vehicle_Name.Value = ReferencesScript.vehicle_Names[vehicleID - 1];
-        var vehicle = FindVehicle(vehicleID);
-        bool owned = vehicle is not null && vehicle.vehicle_State == VehicleState.vehicle_Owned;
-        button_Start.SetActive(owned);
-        if (owned) Record.selected_Vehicle = vehicleID;
-    }
+    public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);
 
-    public void StartAdventure()
+    /// <summary>A run's launch: the loading scene at once, told which play scene and mode follow.</summary>
+    private void Launch(string scene, string gameMode)
     {
         PlayClick();
         var record = Record;
-        record.load_Next_Scene = ReferencesScript.ADVENTURE_SCENE;
-        record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
+        record.load_Next_Scene = scene;
+        record.game_Mode = gameMode;
         SoundManager.instance?.PauseMusic();
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }
