@@ -12,11 +12,11 @@ namespace Ridgeway.Game;
 public static partial class MainMenuScene
 {
     private const float ProfileWidth = 1680f, ProfileHeight = 960f;
-    private const float ColumnWidth = 520f, ColumnHeight = 440f, ColumnY = 14f;
-    private const float RowHeight = 66f;
+    private const float ProfileColumnWidth = 520f, ProfileColumnHeight = 440f, ProfileColumnY = 14f;
+    private const float ProfileRowHeight = 66f;
 
-    private static readonly Color SlotReached = Color.FromHex("#d88c10");
-    private static readonly Color SlotAhead = Color.FromHex("#4a5468");
+    private static readonly Color RankSlotReached = Color.FromHex("#d88c10");
+    private static readonly Color RankSlotAhead = Color.FromHex("#4a5468");
 
     /// <summary>Builds the profile panel; returns its ranks button, which the ranks page binds.</summary>
     private static Button BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
@@ -30,31 +30,31 @@ public static partial class MainMenuScene
         IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         ProfileName(view, menu, profile);
 
-        var rank = Column(view, "Rank", "RANK", -(ColumnWidth + 30f));
+        var rank = ProfileColumn(view, "Rank", "RANK", -(ProfileColumnWidth + 30f));
         profile.icon_Rank = Picture(rank, "Badge", null, 0f, 84f, 140f, 158f);
-        profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ColumnWidth - 40f, 56f, bold: true);
-        profile.current_Experience = Row(rank, "Experience", "Experience", -76f);
+        profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ProfileColumnWidth - 40f, 56f, bold: true);
+        profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
         var ranksButton = TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => { })
             .WithPosition(0f, -160f).GetComponent<Button>()!;
         ranksButton.OnClick.RemoveAllListeners();
 
-        var career = Column(view, "Career", "CAREER", 0f);
-        profile.career_Coins = Row(career, "Coins", "Coins earned", 120f);
-        profile.total_Distance = Row(career, "Distance", "Distance driven", 120f - RowHeight);
-        profile.text_Cups_Won = Row(career, "CupsWon", "Cups won", 120f - 2 * RowHeight);
-        profile.text_Races_Won = Row(career, "RacesWon", "Races won", 120f - 3 * RowHeight);
-        profile.text_Races_Lost = Row(career, "RacesLost", "Races lost", 120f - 4 * RowHeight);
+        var career = ProfileColumn(view, "Career", "CAREER", 0f);
+        profile.career_Coins = ProfileRow(career, "Coins", "Coins earned", 120f);
+        profile.total_Distance = ProfileRow(career, "Distance", "Distance driven", 120f - ProfileRowHeight);
+        profile.text_Cups_Won = ProfileRow(career, "CupsWon", "Cups won", 120f - 2 * ProfileRowHeight);
+        profile.text_Races_Won = ProfileRow(career, "RacesWon", "Races won", 120f - 3 * ProfileRowHeight);
+        profile.text_Races_Lost = ProfileRow(career, "RacesLost", "Races lost", 120f - 4 * ProfileRowHeight);
 
-        var bests = Column(view, "Bests", "BEST RUN", ColumnWidth + 30f);
-        profile.text_Flips = Row(bests, "Flips", "Flips", 120f);
-        profile.text_Backflips = Row(bests, "Backflips", "Back flips", 120f - RowHeight);
-        profile.text_Airtimes = Row(bests, "Airtimes", "Air times", 120f - 2 * RowHeight);
-        profile.text_Wheelies = Row(bests, "Wheelies", "Wheelies", 120f - 3 * RowHeight);
-        profile.text_Achievements = Row(bests, "Achievements", "Achievements", 120f - 4 * RowHeight);
+        var bests = ProfileColumn(view, "Bests", "BEST RUN", ProfileColumnWidth + 30f);
+        profile.text_Flips = ProfileRow(bests, "Flips", "Flips", 120f);
+        profile.text_Backflips = ProfileRow(bests, "Backflips", "Back flips", 120f - ProfileRowHeight);
+        profile.text_Airtimes = ProfileRow(bests, "Airtimes", "Air times", 120f - 2 * ProfileRowHeight);
+        profile.text_Wheelies = ProfileRow(bests, "Wheelies", "Wheelies", 120f - 3 * ProfileRowHeight);
+        profile.text_Achievements = ProfileRow(bests, "Achievements", "Achievements", 120f - 4 * ProfileRowHeight);
 
-        Favourite(view, "FavouriteVehicle", "FAVOURITE VEHICLE", -410f, "Upgrade a vehicle to see it here",
+        ProfileFavourite(view, "FavouriteVehicle", "FAVOURITE VEHICLE", -410f, "Upgrade a vehicle to see it here",
             out profile.text_Vehicle_Name, out profile.icon_Vehicle, out profile.none_Vehicle);
-        Favourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, "Drive in a world to see it here",
+        ProfileFavourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, "Drive in a world to see it here",
             out profile.text_Adventure_Name, out profile.icon_Adventure, out profile.none_Adventure);
 
         var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
@@ -89,23 +89,23 @@ public static partial class MainMenuScene
     }
 
     /// <summary>A dark column of the profile with its heading.</summary>
-    private static RectTransform Column(RectTransform view, string name, string heading, float x)
+    private static RectTransform ProfileColumn(RectTransform view, string name, string heading, float x)
     {
-        var column = Panel(view, name, PanelKind.Dark, ColumnWidth, ColumnHeight).WithPosition(x, ColumnY);
-        Label(column, "Heading", heading, 36f, Muted, 0f, 180f, ColumnWidth - 40f, 50f, bold: true);
+        var column = Panel(view, name, PanelKind.Dark, ProfileColumnWidth, ProfileColumnHeight).WithPosition(x, ProfileColumnY);
+        Label(column, "Heading", heading, 36f, Muted, 0f, 180f, ProfileColumnWidth - 40f, 50f, bold: true);
         return column;
     }
 
     /// <summary>A line of a column: the caption on the left, the value (returned) on the right.</summary>
-    private static Text Row(RectTransform column, string name, string caption, float y)
+    private static Text ProfileRow(RectTransform column, string name, string caption, float y)
     {
-        var row = column.CreateChild(name).WithPosition(0f, y).WithSize(ColumnWidth - 60f, RowHeight - 6f);
-        Label(row, "Caption", caption, 36f, Paper, -70f, 0f, ColumnWidth - 200f, RowHeight - 6f, TextAlign.Left);
-        return Label(row, "Value", "", 40f, Accent, 150f, 0f, 160f, RowHeight - 6f, TextAlign.Right, bold: true);
+        var row = column.CreateChild(name).WithPosition(0f, y).WithSize(ProfileColumnWidth - 60f, ProfileRowHeight - 6f);
+        Label(row, "Caption", caption, 36f, Paper, -70f, 0f, ProfileColumnWidth - 200f, ProfileRowHeight - 6f, TextAlign.Left);
+        return Label(row, "Value", "", 40f, Accent, 150f, 0f, 160f, ProfileRowHeight - 6f, TextAlign.Right, bold: true);
     }
 
     /// <summary>A favourite: the heading, the picture and the name, or a line saying there is none yet.</summary>
-    private static void Favourite(RectTransform view, string name, string heading, float x, string noneYet, out Text text,
+    private static void ProfileFavourite(RectTransform view, string name, string heading, float x, string noneYet, out Text text,
         out Image icon, out GameObject? none)
     {
         var box = Panel(view, name, PanelKind.Dark, 800f, 220f).WithPosition(x, -330f);
@@ -124,8 +124,8 @@ public static partial class MainMenuScene
         open.OnClick.AddListener(ranks.OpenRanks);
         var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
         ranks.box = box.GameObject;
-        ranks.locked_Color = SlotAhead;
-        ranks.unlocked_Color = SlotReached;
+        ranks.locked_Color = RankSlotAhead;
+        ranks.unlocked_Color = RankSlotReached;
         Label(box, "Title", "RANKS", 64f, Paper, 0f, 418f, 800f, 90f, bold: true);
         IconButton(box, "CloseButton", "close", 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
@@ -147,7 +147,7 @@ public static partial class MainMenuScene
                 int rank = g * RanksPanelScript.RANKS_PER_GROUP + s + 1;
                 float y = (1.5f - s) * slotHeight - 50f;
                 var slot = group.CreateChild("Rank " + rank).WithPosition(0f, y).WithSize(groupWidth, slotHeight - 12f)
-                    .WithImage(SlotAhead, UiArt.Button(ButtonKind.Neutral, false, (int)groupWidth, (int)slotHeight - 12));
+                    .WithImage(RankSlotAhead, UiArt.Button(ButtonKind.Neutral, false, (int)groupWidth, (int)slotHeight - 12));
                 ranks.vehicles[rank - 1] = slot.GameObject;
                 Picture(slot, "Badge", BadgeArt.Badge(BadgeArt.RankNames[rank - 1]), -74f, 6f, 88f, 99f);
                 Label(slot, "RankName", BadgeArt.RankNames[rank - 1], 26f, Paper, 44f, -46f, 150f, 40f, bold: true);
