@@ -46,11 +46,17 @@ public sealed partial class MainMenuScript
         MenuPanelAnimation();
     }
 
+    /// <summary>Shows or hides the menu panel. Shown, its check marks follow the stored switches
+    /// whichever way it opened, so a switch turned off in an earlier session shows off.</summary>
     public void MenuPanelAnimation()
     {
         panel_Menu.SetActive(toggle_Menu_Panel);
         var box = panel_Menu.Transform.GetChild(0);
-        if (toggle_Menu_Panel) Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+        if (toggle_Menu_Panel)
+        {
+            ShowCheckMarks();
+            Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+        }
         else
         {
             Tween.KillAll(box.GameObject);
@@ -66,9 +72,6 @@ public sealed partial class MainMenuScript
         header_Button_Holder.SetActive(true);
         MenuPanelAnimation();
         SoundManager.instance?.UpdateButtons();
-        var record = Record;
-        ShowCheckMark(0, record.notifications_Reward);
-        ShowCheckMark(1, record.notifications_Chest);
     }
 
     public void CloseAllPanels()
@@ -172,6 +175,12 @@ public sealed partial class MainMenuScript
     }
 
     private void ShowCheckMark(int index, bool on) => check_Mark[index].Sprite = sprites_Check_Mark[on ? 0 : 1];
+
+    private void ShowCheckMarks()
+    {
+        ShowCheckMark(0, Record.notifications_Reward);
+        ShowCheckMark(1, Record.notifications_Chest);
+    }
 
     public void ToggleSound()
     {
