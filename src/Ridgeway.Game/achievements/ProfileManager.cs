@@ -12,15 +12,9 @@ public sealed class ProfileManager : Behaviour
     /// <summary>The profile page's script while the menu scene is loaded.</summary>
     public static ProfileManager? instance;
 
-    /// <summary>Tiers of the distance goals: all distance, per vehicle and per world.</summary>
-    public const int TOTAL_DISTANCE_TIERS = 10, VEHICLE_DISTANCE_TIERS = 4, ADVENTURE_DISTANCE_TIERS = 6;
-
-    /// <summary>Tiers of the 22 goal tables that are not about distance.</summary>
-    public const int OTHER_TIERS = 200;
-
-    /// <summary>Every tier of every achievement: the distance goals once overall, once per vehicle and once per world, and the rest.</summary>
-    public const int TOTAL_TIERS = TOTAL_DISTANCE_TIERS + ReferencesScript.number_Of_Vehicles * VEHICLE_DISTANCE_TIERS +
-                                   ReferencesScript.number_Of_Adventures * ADVENTURE_DISTANCE_TIERS + OTHER_TIERS;
+    /// <summary>Every tier of every achievement: the distance goals once overall, once per vehicle and
+    /// once per world, and each of the other goal tables once.</summary>
+    public static readonly int TOTAL_TIERS = CountTiers();
 
     // ------------------------------------------------------------ player (set in the scene)
 
@@ -128,6 +122,29 @@ public sealed class ProfileManager : Behaviour
             if (vehicle.vehicle_State == VehicleState.vehicle_Owned && (best is null || vehicle.total_Upgrades >= best.total_Upgrades))
                 best = vehicle;
         return best is { total_Upgrades: > 0 } ? best : null;
+    }
+
+    private static int CountTiers()
+    {
+        int[][] others =
+        [
+            AchievementTiers.achievement_TierLifetimeCoinsCollected, AchievementTiers.achievement_TierAdventureCoinsCollected,
+            AchievementTiers.achievement_TierRacingCoinsCollected, AchievementTiers.achievement_TierTricksCoinsCollected,
+            AchievementTiers.achievement_TierCoinsSpent, AchievementTiers.achievement_TierFuelCollected,
+            AchievementTiers.achievement_TierVehiclesUnlocked, AchievementTiers.achievement_TierAdventuresUnlocked,
+            AchievementTiers.achievement_TierCupsUnlocked, AchievementTiers.achievement_TierChestsUnlocked,
+            AchievementTiers.achievement_TierPartsUpgraded, AchievementTiers.achievement_TierVehiclesUpgraded,
+            AchievementTiers.achievement_TierFlipsPerformed, AchievementTiers.achievement_TierBackFlipsPerformed,
+            AchievementTiers.achievement_TierAirTimePerformed, AchievementTiers.achievement_TierWheeliesPerformed,
+            AchievementTiers.achievement_TierAdventureTime, AchievementTiers.achievement_TierRaceTime,
+            AchievementTiers.achievement_TierRacesWon, AchievementTiers.achievement_TierCupsWon,
+            AchievementTiers.achievement_TierMedalsWon, AchievementTiers.achievement_TierChallengesWon,
+        ];
+        int tiers = AchievementTiers.achievement_TierTotalDistance.Length +
+                    ReferencesScript.number_Of_Vehicles * AchievementTiers.achievement_TierVehicleDistance.Length +
+                    ReferencesScript.number_Of_Adventures * AchievementTiers.achievement_TierAdventureDistance.Length;
+        foreach (var table in others) tiers += table.Length;
+        return tiers;
     }
 
     // ------------------------------------------------------------ name editing
