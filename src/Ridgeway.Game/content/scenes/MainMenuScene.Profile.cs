@@ -18,8 +18,7 @@ public static partial class MainMenuScene
     private static readonly Color RankSlotReached = Color.FromHex("#d88c10");
     private static readonly Color RankSlotAhead = Color.FromHex("#4a5468");
 
-    /// <summary>Builds the profile panel; returns its ranks button, which the ranks page binds.</summary>
-    private static Button BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
+    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
     {
         var panel = Modal(canvas, "ProfilePanel");
         menu.panel_Profile = panel.GameObject;
@@ -34,9 +33,9 @@ public static partial class MainMenuScene
         profile.icon_Rank = Picture(rank, "Badge", null, 0f, 84f, 140f, 158f);
         profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ProfileColumnWidth - 40f, 56f, bold: true);
         profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
-        var ranksButton = TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => { })
-            .WithPosition(0f, -160f).GetComponent<Button>()!;
-        ranksButton.OnClick.RemoveAllListeners();
+        // The ranks page is built after the profile, so it draws over it.
+        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => menu.panel_Ranks.OpenRanks())
+            .WithPosition(0f, -160f);
 
         var career = ProfileColumn(view, "Career", "CAREER", 0f);
         profile.career_Coins = ProfileRow(career, "Coins", "Coins earned", 120f);
@@ -67,7 +66,6 @@ public static partial class MainMenuScene
         TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
-        return ranksButton;
     }
 
     /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
@@ -116,12 +114,11 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The ranks page: one column per group of four ranks, its highlight behind the heading, and a slot per rank.</summary>
-    private static void BuildRanksPanel(RectTransform canvas, MainMenuScript menu, Button open)
+    private static void BuildRanksPanel(RectTransform canvas, MainMenuScript menu)
     {
         const float groupWidth = 250f, groupGap = 16f, slotHeight = 160f;
         var panel = Modal(canvas, "RanksPanel").With(out RanksPanelScript ranks);
         menu.panel_Ranks = ranks;
-        open.OnClick.AddListener(ranks.OpenRanks);
         var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
         ranks.box = box.GameObject;
         ranks.locked_Color = RankSlotAhead;

@@ -7,8 +7,9 @@ namespace Ridgeway.Game;
 /// <summary>
 /// "Main_Menu": the home page with its header and the two mode entries, the adventure and racing
 /// pages, the vehicle panel, the wheel panel and the parts inventory, the menu panel and its panels,
-/// the profile, the reward panel, the exit confirmation and the shared pop-up, in that drawing order,
-/// all bound to the menu script. The manager object carries the script and the effects channel.
+/// the profile and its ranks page, the reward panel, the exit confirmation and the shared pop-up, in
+/// that drawing order, all bound to the menu script. The manager object carries the script and the
+/// effects channel.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -36,7 +37,8 @@ public static partial class MainMenuScene
         BuildInventory(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
-        BuildRanksPanel(canvas, menu, BuildProfilePanel(canvas, menu));
+        BuildProfilePanel(canvas, menu);
+        BuildRanksPanel(canvas, menu);
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
         BuildRacingPanels(canvas, menu);
