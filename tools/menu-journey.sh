@@ -7,8 +7,8 @@
 # working folder, here OUT/capture); the game's output goes to OUT/.
 #
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
-# Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). About 4 minutes, of
-# which the run takes about 3 (the driver plays until the fuel runs out).
+# Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Two to five minutes,
+# most of it the run (the driver plays until the fuel runs out, 1 to 3 minutes).
 # Exits 0 when every step was seen through and the game quit by its exit button with code 0.
 set -euo pipefail
 
