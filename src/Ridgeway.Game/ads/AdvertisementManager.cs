@@ -28,6 +28,9 @@ public sealed class AdvertisementManager : Behaviour
     /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
     public void ShowAdventureInterstitial() { }
 
+    /// <summary>The open-chest panel's video: a rewarded video that opens the pending race chest (none can be loaded yet); when watched to the end the menu's GiveReward opens it.</summary>
+    public void ShowUnlockChestRewardedVideo() { }
+
     /// <summary>A locked wheel set's video; when watched to the end the menu's GiveReward unlocks the set (no ad network yet).</summary>
     public void ShowUnlockWheelsRewardedVideo() { }
 }
