@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// chest and an achievement's chest. Each opens the claim panel over the page it came from and pays
 /// out the waiting chest of its category; a claim with no such chest does nothing.
 /// </summary>
-public sealed partial class RewardsManager
+public partial class RewardsManager
 {
     /// <summary>Every this many ten-races claims the chest is epic instead of rare.</summary>
     public const int EPIC_TEN_RACES_EVERY = 5;
@@ -63,7 +63,7 @@ public sealed partial class RewardsManager
     }
 
     /// <summary>An achievement's prize chest, placed by the achievements just before.</summary>
-    public void ClaimAchievementReward()
+    public virtual void ClaimAchievementReward()
     {
         var chest = FindChest(ChestCategory.Achievement);
         if (chest is null) return;

@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// panel shows them with the chest's picture, and the chest leaves the list. Also the claims of the
 /// two free rewards, which need a trusted clock.
 /// </summary>
-public sealed partial class RewardsManager
+public partial class RewardsManager
 {
     /// <summary>The chest opens with its sound this long after the claim panel appears, seconds.</summary>
     public const float OPEN_CHEST_SOUND_DELAY = 0.3f;

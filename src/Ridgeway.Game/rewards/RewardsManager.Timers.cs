@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// every 4 hours. The stored moments decide readiness; the countdowns are for display and are
 /// re-derived from the moments whenever readiness is checked.
 /// </summary>
-public sealed partial class RewardsManager
+public partial class RewardsManager
 {
     public const float DAILY_WAIT_SECONDS = 86400f, TIMED_WAIT_SECONDS = 14400f;
 

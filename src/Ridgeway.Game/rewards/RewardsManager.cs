@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// chest per reward category and one per race slot; its further parts run the daily and timed
 /// rewards with their timers and pay every chest out through the claim panel.
 /// </summary>
-public sealed partial class RewardsManager : Behaviour
+public partial class RewardsManager : Behaviour
 {
     /// <summary>The rewards manager of the loaded menu scene.</summary>
     public static RewardsManager? instance;
