@@ -20,7 +20,8 @@ internal sealed class MenuGame : IDisposable
     public HeadlessHost Host { get; }
 
     /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
-    public MenuGame(Action<DataStorage>? change = null, int seed = 1)
+    /// <param name="platform">Makes the services for the data folder; plain ones with that folder if null.</param>
+    public MenuGame(Action<DataStorage>? change = null, int seed = 1, Func<string, PlatformServices>? platform = null)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -30,7 +31,8 @@ internal sealed class MenuGame : IDisposable
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
+        var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder };
+        Host = new HeadlessHost(services) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)
         {
