@@ -87,7 +87,13 @@ public sealed partial class MainMenuScript
         header_Button_Holder.SetActive(true);
     }
 
-    public void ToggleAchievementButton() => OpenFromMenu(panel_Achievements);
+    /// <summary>Opens the achievements with their rows as the record stands now.</summary>
+    public void ToggleAchievementButton()
+    {
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
+        OpenFromMenu(panel_Achievements);
+    }
+
     public void ToggleLicencesButton() => OpenFromMenu(panel_Licences);
     public void ToggleHowToUseButton() => OpenFromMenu(panel_How_To_Play);
     public void ToggleInfoButton() => OpenFromMenu(panel_Info);

@@ -161,6 +161,7 @@ public sealed partial class MainMenuScript : Behaviour
         if (adventure is not null) adventure.adventure_Locked = false;
         ClosePopUpPanel();
         UpdateAdventurePage();
+        AchievementControll.instance?.UpdateUnlocksAchievement(1, UnlocksAchievementType.Adventure_Unlock);
     }
 
     /// <summary>Saves the record at once.</summary>

@@ -26,6 +26,8 @@ internal sealed class GarageGame : IDisposable
             r.selected_Vehicle = vehicleID;
             change?.Invoke(r);
         });
+        // Unregistered first: a controller made while another serves the game removes itself.
+        AchievementControll.instance = null;
         Achievements = new GameObject("Achievements").AddComponent<RecordingAchievements>();
         AchievementControll.instance = Achievements;
         Menu.Host.StepSeconds(0.5f);

@@ -81,7 +81,7 @@ public static partial class MainMenuScene
 
     private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
     {
-        menu.panel_Achievements = InfoPanel(canvas, "AchievementsPanel", "ACHIEVEMENTS", "", menu);
+        menu.panel_Achievements = BuildAchievementsPanel(canvas, menu);
         menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText, menu);
         menu.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
         menu.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
