@@ -21,8 +21,6 @@ public sealed class HouseAdView : Component, IUiUpdatable
 
     private static readonly Color Ink = Color.FromHex("#14181f");
     private static readonly Color Paper = Color.FromHex("#f4f1ea");
-    private static readonly Lazy<Sprite> buttonSprite = new(() =>
-        new Sprite("House ad button", new Picture(64, 64).RoundedRect(0, 0, 64, 64, 20, Color.White)));
 
     private bool rewarded;
     private float limit;
@@ -93,21 +91,24 @@ public sealed class HouseAdView : Component, IUiUpdatable
         countdown = Label(root, "Countdown", "", 44f, Paper).WithAnchor(1f, 1f).WithPosition(-48f, -36f).WithSize(760f, 70f)
             .GetComponent<Text>()!;
         countdown.Align = TextAlign.Right;
-        closeButton = TextButton(root, "CloseButton", "CLOSE", card.Accent, Close).WithAnchor(1f, 1f)
+        closeButton = TextButton(root, "CloseButton", "CLOSE", 300f, card.Accent, Close).WithAnchor(1f, 1f)
             .WithPosition(-48f, -130f).GameObject;
         closeButton.SetActive(false);
         if (rewarded)
-            skipButton = TextButton(root, "SkipButton", "SKIP (NO REWARD)", Paper.WithAlpha(0.85f), Close).WithAnchor(1f, 0f)
-                .WithPosition(-48f, 48f).WithSize(520f, 100f).GameObject;
+            skipButton = TextButton(root, "SkipButton", "SKIP (NO REWARD)", 520f, Paper.WithAlpha(0.85f), Close)
+                .WithAnchor(1f, 0f).WithPosition(-48f, 48f).GameObject;
         ShowCountdown();
     }
 
     private static RectTransform Label(RectTransform parent, string name, string value, float size, Color color) =>
         parent.CreateChild(name).WithText(value, size, color, out _);
 
-    private static RectTransform TextButton(RectTransform parent, string name, string label, Color color, Action onClick)
+    private static RectTransform TextButton(RectTransform parent, string name, string label, float width, Color color,
+        Action onClick)
     {
-        var rt = parent.CreateChild(name).WithSize(300f, 100f).WithImage(color, buttonSprite.Value).With(out Button button);
+        const float height = 100f;
+        var shape = new Picture(width, height).RoundedRect(0, 0, width, height, height * 0.3f, Color.White);
+        var rt = parent.CreateChild(name).WithSize(width, height).WithImage(color, new Sprite(name, shape)).With(out Button button);
         button.OnClick.AddListener(onClick);
         rt.WithLabel(label, 44f, Ink, out var text);
         text.Bold = true;
@@ -122,8 +123,11 @@ public sealed class HouseAdView : Component, IUiUpdatable
         // The card lies over the game: a press of Escape is the card's, whatever it does with it.
         if (escape) input.ConsumeKeyDown(Key.Escape);
         elapsed += unscaledDeltaTime;
-        if (!finished && elapsed >= limit) Finish();
-        else ShowCountdown();
+        if (!finished)
+        {
+            if (elapsed >= limit) Finish();
+            else ShowCountdown();
+        }
         if (escape && (finished || rewarded)) Close();
     }
 

@@ -68,6 +68,8 @@ public sealed class HouseAdCardTests
         StepUntil(game, () => card.Finished);
         Assert.InRange(card.Elapsed, HouseAdView.InterstitialLockSeconds, HouseAdView.InterstitialLockSeconds + 0.02f);
         Assert.True(CardElement("CloseButton").GameObject.ActiveSelf);
+        game.Host.Step(10);
+        Assert.Equal("", card.CountdownText);
         PressEscape(game);
         game.Host.Step();
 
@@ -117,6 +119,8 @@ public sealed class HouseAdCardTests
         Assert.False(CardElement("SkipButton").GameObject.ActiveSelf);
         game.Host.Step();
         Assert.False(WheelsLocked());
+        game.Host.Step(10);
+        Assert.Equal(HouseAdView.RewardEarnedText, card.CountdownText);
 
         DataStorage.current.array_Of_Vehicles.Single(v => v.vehicle_ID == Vehicle).array_Of_Wheels[WheelSet - 1] = true;
         game.Host.Tap(CardElement("CloseButton"));
