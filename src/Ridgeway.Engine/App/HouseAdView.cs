@@ -84,15 +84,17 @@ public sealed class HouseAdView : Component, IUiUpdatable
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         }
-        var title = Label(root, "Title", card.Title, 104f, Paper).WithAnchor(0.5f, 0.5f).WithPosition(0f, -150f).WithSize(1700f, 140f);
-        title.GetComponent<Text>()!.Bold = true;
+        var title = Label(root, "Title", card.Title, 80f, Paper).WithAnchor(0.5f, 0.5f).WithPosition(0f, -150f).WithSize(1840f, 120f)
+            .GetComponent<Text>()!;
+        title.Bold = true;
+        title.Wrap = false;
         Label(root, "Line", card.Line, 50f, Paper.WithAlpha(0.9f)).WithAnchor(0.5f, 0.5f).WithPosition(0f, -270f).WithSize(1600f, 120f);
 
         countdown = Label(root, "Countdown", "", 44f, Paper).WithAnchor(1f, 1f).WithPosition(-48f, -36f).WithSize(760f, 70f)
             .GetComponent<Text>()!;
         countdown.Align = TextAlign.Right;
         closeButton = TextButton(root, "CloseButton", "CLOSE", 300f, card.Accent, Close).WithAnchor(1f, 1f)
-            .WithPosition(-48f, -130f).GameObject;
+            .WithPosition(-48f, rewarded ? -120f : -24f).GameObject;
         closeButton.SetActive(false);
         if (rewarded)
             skipButton = TextButton(root, "SkipButton", "SKIP (NO REWARD)", 520f, Paper.WithAlpha(0.85f), Close)

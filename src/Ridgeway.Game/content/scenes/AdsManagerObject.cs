@@ -4,8 +4,8 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The ads manager's object of the first scene: a canvas above the game's own that holds the cover
-/// shown while an interstitial is up (it takes no presses), and the app's keys and unit identifiers
-/// of the two networks.
+/// shown while an interstitial is up (it takes no presses), the app's keys and unit identifiers of the
+/// two networks, and the Q key's screenshots, which every scene has.
 /// </summary>
 internal static class AdsManagerObject
 {
@@ -23,6 +23,7 @@ internal static class AdsManagerObject
             .WithText(LoadingText, 72f, SceneStyle.Paper, out var loading);
         loading.Bold = true;
 
+        canvas.GameObject.AddComponent<Screenshots>();
         var manager = canvas.GameObject.AddComponent<AdvertisementManager>();
         manager.imageFade = cover;
         manager.textLoading = loading;

@@ -36,6 +36,7 @@ public static partial class MainMenuScene
         BuildInventory(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
+        BuildLinks(menu.panel_Info, manager);
         BuildProfilePanel(canvas, menu);
         BuildRewardPanel(canvas, menu);
         BuildExitPanel(canvas, menu);
