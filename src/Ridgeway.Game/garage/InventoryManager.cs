@@ -233,6 +233,7 @@ public sealed partial class InventoryManager : Behaviour
         cost = UpgradePrices.CostAfterPart(cost);
         AchievementControll.instance?.UpdateUpgradesAchievement(1, UpgradesAchievementType.Parts_Upgrade);
         UpgradeCheckScript.instance?.VehiclePerformances();
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         panel_Confirm.SetActive(false);
         RefreshCategory(part);
     }
@@ -245,6 +246,7 @@ public sealed partial class InventoryManager : Behaviour
         var player = Record.current_Player;
         player.total_Coins += cost;
         AchievementControll.instance?.UpdateCollectAchievements(player.total_Coins, CoinsAchievementType.Lifetime_Coins);
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         MainMenuScript.instance?.UpdateCoins();
         panel_Confirm.SetActive(false);
         RefreshCategory(part);

@@ -318,6 +318,7 @@ public sealed class UpgradeCheckScript : Behaviour
     /// <summary>After a level is gained: a vehicle shown here with all four categories at the top counts as fully upgraded.</summary>
     public void VehiclePerformances()
     {
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         if (current_Vehicle is not { } v) return;
         if (v.upgrade_Engine == VehicleUpgrades.MAX_LEVEL && v.upgrade_Suspension == VehicleUpgrades.MAX_LEVEL &&
             v.upgrade_Tires == VehicleUpgrades.MAX_LEVEL && v.upgrade_Weight == VehicleUpgrades.MAX_LEVEL)

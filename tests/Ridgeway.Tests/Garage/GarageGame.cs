@@ -11,11 +11,15 @@ namespace Ridgeway.Tests.Garage;
 internal sealed class GarageGame : IDisposable
 {
     public MenuGame Menu { get; }
-    public RecordingAchievements Achievements { get; }
+    private readonly RecordingAchievements? recorded;
+
+    /// <summary>The recorded reports (only when the reports are recorded).</summary>
+    public RecordingAchievements Achievements => recorded ?? throw new InvalidOperationException("The game's own achievement controller serves.");
 
     /// <param name="vehicleID">The vehicle the carousel opens on.</param>
     /// <param name="change">Edits the record (with all 20 vehicles) before the menu starts.</param>
-    public GarageGame(int vehicleID, Action<DataStorage>? change = null)
+    /// <param name="recordReports">False keeps the game's own achievement controller.</param>
+    public GarageGame(int vehicleID, Action<DataStorage>? change = null, bool recordReports = true)
     {
         Menu = new MenuGame(r =>
         {
@@ -26,10 +30,13 @@ internal sealed class GarageGame : IDisposable
             r.selected_Vehicle = vehicleID;
             change?.Invoke(r);
         });
-        // Unregistered first: a controller made while another serves the game removes itself.
-        AchievementControll.instance = null;
-        Achievements = new GameObject("Achievements").AddComponent<RecordingAchievements>();
-        AchievementControll.instance = Achievements;
+        if (recordReports)
+        {
+            // Unregistered first: a controller made while another serves the game removes itself.
+            AchievementControll.instance = null;
+            recorded = new GameObject("Achievements").AddComponent<RecordingAchievements>();
+            AchievementControll.instance = recorded;
+        }
         Menu.Host.StepSeconds(0.5f);
         Assert.True(Menu.Shown("VehiclePanel"));
         Assert.Equal(vehicleID, Menu.Menu.scrollSnap.GetVehicleID());
@@ -72,7 +79,7 @@ internal sealed class GarageGame : IDisposable
 
     public void Dispose()
     {
-        AchievementControll.instance = null;
+        if (recorded is not null) AchievementControll.instance = null;
         Menu.Dispose();
     }
 }

@@ -15,17 +15,18 @@ public sealed class InventoryTests
         $"{Inventory}Shelf/{VehicleUpgrades.Name(category)[0]}{VehicleUpgrades.Name(category)[1..].ToLowerInvariant()}/Viewport/Entries/Part {n}";
 
     /// <summary>Vehicle 1 with these engine parts at this engine level, the inventory open and its slide over.</summary>
-    private static GarageGame Open(int level, int[] engineParts, Action<VehicleClass>? more = null)
+    private static GarageGame Open(int level, int[] engineParts, Action<VehicleClass>? more = null, int coins = 0, bool recordReports = true)
     {
         var game = new GarageGame(1, r =>
         {
+            r.current_Player.total_Coins = coins;
             var v = r.array_Of_Vehicles[0];
             v.upgrade_Engine = level;
             v.cost_Engine = 1200;
             v.total_Upgrades = level;
             v.parts.array_Engine_Parts.AddRange(engineParts);
             more?.Invoke(v);
-        });
+        }, recordReports);
         game.Tap("VehiclePanel/UpgradePage/PartsButton");
         game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
         return game;
@@ -137,6 +138,18 @@ public sealed class InventoryTests
         Assert.Equal(0, game.Vehicle(1).upgrade_Engine);
         Assert.False(game.Shown("InventoryPanel/PartQuestion"));
         Assert.Equal(["Lifetime_Coins 700"], game.Achievements.Reports);
+    }
+
+    [Fact]
+    public void A_sale_that_makes_an_achievement_ready_shows_it_on_the_badge_at_once()
+    {
+        using var game = Open(0, [5], coins: 9500, recordReports: false);
+        Assert.Equal(0, AchievementPanelScript.instance!.ReadyCount);
+        game.Tap(Entry(Upgrade.Engine, 1));
+        game.Tap(Question + "SellButton");
+        game.Tap(Question + "YesButton");
+        Assert.Equal(10200, game.Coins);
+        Assert.Equal(1, AchievementPanelScript.instance.ReadyCount);
     }
 
     [Fact]
