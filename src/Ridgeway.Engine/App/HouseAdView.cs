@@ -4,9 +4,10 @@ namespace Ridgeway.Engine;
 
 /// <summary>
 /// A house card on the screen: a canvas above everything else, kept across scene loads, that takes
-/// every press and the Escape key while it is up. Its clock is real time, so a paused game does not
-/// hold it. An interstitial shows a countdown and then its close button; a rewarded video counts
-/// down to its reward, with a skip button that closes it without one.
+/// every press while it is up, keeps Escape for itself and typing from any text field beneath. Its
+/// clock is real time, so a paused game does not hold it. An interstitial shows a countdown and then
+/// its close button; a rewarded video counts down to its reward, with a skip button that closes it
+/// without one.
 /// </summary>
 public sealed class HouseAdView : Component, IUiUpdatable
 {
@@ -151,9 +152,17 @@ public sealed class HouseAdView : Component, IUiUpdatable
         countdown.Value = rewarded ? $"Reward in {seconds} s" : $"You can close this ad in {seconds} s";
     }
 
-    protected internal override void OnEnable() => GameObject.Runtime.Ui.Register((IUiUpdatable)this);
+    protected internal override void OnEnable()
+    {
+        GameObject.Runtime.Ui.Register((IUiUpdatable)this);
+        GameObject.Runtime.Ui.HoldKeyboard(true);
+    }
 
-    protected internal override void OnDisable() => GameObject.Runtime.Ui.Unregister((IUiUpdatable)this);
+    protected internal override void OnDisable()
+    {
+        GameObject.Runtime.Ui.Unregister((IUiUpdatable)this);
+        GameObject.Runtime.Ui.HoldKeyboard(false);
+    }
 
     protected internal override void OnDestroy()
     {

@@ -82,6 +82,28 @@ public sealed class HouseAdCardTests
     }
 
     [Fact]
+    public void A_name_being_typed_beneath_the_card_gets_no_typing_until_the_card_has_gone()
+    {
+        using var game = HouseGame();
+        game.Menu.EnterYourName();
+        game.Host.Step();
+        Ads.ShowExitInterstitial();
+        game.Host.Step();
+
+        game.Type("ad");
+        PressEscape(game);
+        Assert.True(game.Menu.input_Field.IsFocused);
+        Assert.Equal("", game.Menu.input_Field.Text);
+
+        StepUntil(game, () => Card!.Finished);
+        PressEscape(game);
+        game.Host.Step();
+        Assert.Null(Card);
+        game.Type("Kim");
+        Assert.Equal("Kim", game.Menu.input_Field.Text);
+    }
+
+    [Fact]
     public void The_close_button_takes_the_card_away_and_a_scene_load_does_not()
     {
         using var game = HouseGame();
