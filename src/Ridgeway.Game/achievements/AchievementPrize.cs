@@ -10,12 +10,6 @@ namespace Ridgeway.Game;
 public static class AchievementPrize
 {
     /// <summary>
-    /// Pays the waiting achievement chest out and removes it: the rewards' claim of achievement chests.
-    /// Until the rewards' claims are in, nothing is set here and the placed chest waits in the record.
-    /// </summary>
-    public static Action? claimAchievementReward;
-
-    /// <summary>
     /// The rarity for a claim that reaches this percentage of the tiers: up to 25 common, to 50
     /// uncommon, to 70 rare, to 90 epic, above legendary. 90 (a claim that moves a kind to tier 9 of
     /// 10 or to tier 10 of 11) lies between the epic and legendary bands and pays epic.
@@ -47,6 +41,6 @@ public static class AchievementPrize
             case ChestType.chest_Epic: rewards.GenerateEpicChest(category, false); break;
             default: rewards.GenerateLegendaryChest(category, false); break;
         }
-        claimAchievementReward?.Invoke();
+        rewards.ClaimAchievementReward();
     }
 }

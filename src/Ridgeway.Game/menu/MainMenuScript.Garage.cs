@@ -24,11 +24,15 @@ public sealed partial class MainMenuScript
 
     private static void ShowUnlockWheelsVideo() => AdvertisementManager.instance?.ShowUnlockWheelsRewardedVideo();
 
-    /// <summary>After a rewarded video granted its reward: the pending wheel set is unlocked and the wheel panel redrawn.</summary>
+    /// <summary>After a rewarded video granted its reward: the pending wheel set is unlocked and the wheel panel redrawn, or the pending race chest opens.</summary>
     public void GiveReward()
     {
         var element = current_Element;
-        if (!element.unlock_Wheels) return;
+        if (!element.unlock_Wheels)
+        {
+            if (element.unlock_Chest) GivePendingChest(element);
+            return;
+        }
         var vehicle = FindVehicle(element.vehicle_ID);
         if (vehicle is not null && element.wheels_ID >= 1 && element.wheels_ID <= vehicle.array_Of_Wheels.Length)
             vehicle.array_Of_Wheels[element.wheels_ID - 1] = false;

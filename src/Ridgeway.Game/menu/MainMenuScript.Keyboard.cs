@@ -28,7 +28,8 @@ public sealed partial class MainMenuScript
         {
             if (!Record.is_First_Load) CloseProfilePanel();
         }
-        else if (panel_Reward.ActiveSelf) CloseRewardPanel();
+        else if (panel_Reward.ActiveSelf) CloseRewardOrClaimPanel();
+        else if (panel_Unlock_Chest.ActiveSelf) CloseOpenChestPanel();
         else if (panel_Race_Select.ActiveSelf) CloseRaceSelectPanel();
         else if (panel_Rank_Info.ActiveSelf) DeactivateRankInfoPanel();
         else if (panel_Achievements.ActiveSelf || panel_How_To_Play.ActiveSelf || panel_Info.ActiveSelf ||
@@ -37,5 +38,12 @@ public sealed partial class MainMenuScript
         else if (panel_Vehicle_Select.ActiveSelf) { PlayClick(); CloseVehiclePanel(); }
         else if (panel_Adventure_Select.ActiveSelf || panel_Racing_Select.ActiveSelf) SwitchToMainPanel();
         else OnExitButtonClicked();
+    }
+
+    /// <summary>An open claim panel closes the way its collect button does, so the opened chest is reported.</summary>
+    private void CloseRewardOrClaimPanel()
+    {
+        if (RewardsManager.instance is { } rewards && rewards.panel_Claim_Reward.ActiveSelf) rewards.CloseClaimRewardPanel();
+        else CloseRewardPanel();
     }
 }

@@ -238,8 +238,17 @@ public sealed partial class MainMenuScript
 
     // ------------------------------------------------------------ rewards and exit
 
-    public void OnDailyRewardButtonClicked() => OpenRewardPanel();
-    public void OnTimedRewardButtonClicked() => OpenRewardPanel();
+    public void OnDailyRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateDailyRewardTimer(true);
+    }
+
+    public void OnTimedRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateTimedRewardTimer(true);
+    }
 
     private void OpenRewardPanel()
     {

@@ -80,6 +80,7 @@ public sealed partial class MainMenuScript
         sprite_Current_Race_Icon.Sprite = sprite_Race_Background[record.selected_Race - 1].Sprite;
         ShowCups(record);
         ShowTenRacesTask(record);
+        UpdateChestSlots();
     }
 
     /// <summary>The rank badge, its name and the progress through the rank (full at the top rank).</summary>

@@ -99,6 +99,7 @@ public sealed partial class MainMenuScript : Behaviour
         if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
             !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
             OnTenRacesCountdownEnded();
+        if (panel_Racing_Select.ActiveSelf) AdvanceChestSlots();
         if (panel_Adventure_Select.ActiveSelf && can_Set_Task_Timer &&
             !MenuCountdown.Advance(ref timer_Adventure_Task, Time.DeltaTime, text_Task_Timer))
             OnAdventureTaskCountdownEnded();
@@ -144,11 +145,16 @@ public sealed partial class MainMenuScript : Behaviour
         if (panel_Vehicle_Select.ActiveSelf) scrollSnap.SetValue(false);
     }
 
-    /// <summary>Settles the pending unlock after "Yes": a world bought with coins.</summary>
+    /// <summary>Settles the pending unlock after "Yes" or the gold button: a world bought with coins, a race chest opened with gold.</summary>
     public void ConfirmPurchase()
     {
         var element = current_Element;
-        if (!element.unlock_Adventure) return;
+        if (element.unlock_Adventure) BuyPendingAdventure(element);
+        if (element.unlock_Chest) BuyPendingChest(element);
+    }
+
+    private void BuyPendingAdventure(UnlockElement element)
+    {
         var player = Record.current_Player;
         if (player.total_Coins < element.adventure_Cost)
         {

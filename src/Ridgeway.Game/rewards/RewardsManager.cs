@@ -4,10 +4,10 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The menu's keeper of reward chests. It places new chests in the record's chest list, keeping one
-/// chest per reward category and one per race slot. The claims that pay chests out and the reward
-/// timers join it as further parts of this class.
+/// chest per reward category and one per race slot; its further parts run the daily and timed
+/// rewards with their timers and pay every chest out through the claim panel.
 /// </summary>
-public sealed partial class RewardsManager : Behaviour
+public partial class RewardsManager : Behaviour
 {
     /// <summary>The rewards manager of the loaded menu scene.</summary>
     public static RewardsManager? instance;
@@ -23,11 +23,13 @@ public sealed partial class RewardsManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>
-    /// The ten-races task's claim, offered by the racing page once ten races are won. Paying the chest
-    /// out, with its panel, comes with the reward claims; until then the claim leaves the record as it is.
-    /// </summary>
-    public void ClaimTenRacesChest() { }
+    /// <summary>First frame: the script is the instance, then both reward waits start or resume.</summary>
+    protected override void Start()
+    {
+        instance = this;
+        SetDailyRewardTimer();
+        SetTimedRewardTimer();
+    }
 
     // ------------------------------------------------------------ placement
 

@@ -12,8 +12,9 @@ public sealed class AchievementPanelTests : IDisposable
     private const string List = MainMenuScene.AchievementsListPath + "/";
     private const int TricksCoinsID = FirstCoinsID, SpentCoinsID = FirstCoinsID + 1;
 
+    private const string ClaimBox = "RewardPanel/ClaimPanel/Box/";
+
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly PrizeClaims prizes = new();
 
     public AchievementPanelTests()
     {
@@ -24,7 +25,6 @@ public sealed class AchievementPanelTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        prizes.Dispose();
         AchievementControll.instance = null;
         AchievementPanelScript.instance = null;
     }
@@ -82,7 +82,7 @@ public sealed class AchievementPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_badge_counts_the_ready_tiers_down_with_each_claim_and_each_claim_pays_and_saves()
+    public void The_badge_counts_the_ready_tiers_down_with_each_claim_and_each_claim_pays_its_chest_and_saves()
     {
         using var game = Start(Entry(TricksCoinsID, 600, ready: true), Entry(SpentCoinsID, 2500, ready: true));
         Assert.True(game.Shown(MainMenuScene.AchievementsBadgePath));
@@ -90,6 +90,9 @@ public sealed class AchievementPanelTests : IDisposable
         OpenPanel(game);
 
         game.Tap(List + "Tricks_Coins/ClaimButton");
+        Assert.Equal("UNCOMMON REWARD", game.Text(ClaimBox + "ChestType"));
+        game.Host.StepSeconds(3f);
+        game.Tap(ClaimBox + "CollectButton");
         Assert.Equal(1, AchievementPanelScript.instance!.ReadyCount);
         Assert.True(game.Shown(MainMenuScene.AchievementsBadgePath));
         Assert.Equal("1", game.Text(MainMenuScene.AchievementsBadgePath + "/Count"));
@@ -99,10 +102,14 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal("40.00%", game.Text(List + "Tricks_Coins/Progress/Percent"));
 
         game.Tap(List + "Spent_Coins/ClaimButton");
+        Assert.Equal("COMMON REWARD", game.Text(ClaimBox + "ChestType"));
+        game.Host.StepSeconds(3f);
+        game.Tap(ClaimBox + "CollectButton");
         Assert.Equal(0, AchievementPanelScript.instance.ReadyCount);
         Assert.False(game.Shown(MainMenuScene.AchievementsBadgePath));
 
-        Assert.Equal([ChestType.chest_Uncommon, ChestType.chest_Common], prizes.Paid);
+        Assert.DoesNotContain(game.Record.array_Of_Chest_Rewards, c => c.chest_ID == ChestCategory.Achievement);
+        Assert.True(game.Record.current_Player.total_Coins > 0);
         Assert.Equal(2, game.Record.current_Player.achievements_Earned);
         var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME)));
         Assert.Equal(2, saved.array_Of_Achievements.Single(a => a.achievement_ID == SpentCoinsID).achievement_Tier);

@@ -216,16 +216,17 @@ public sealed class AchievementRulesTests
     }
 
     [Fact]
-    public void A_claim_places_one_untimed_achievement_chest_through_the_rewards_manager()
+    public void Each_claim_places_an_untimed_achievement_chest_through_the_rewards_manager_and_claims_it()
     {
         using var w = new AchievementWorld();
-        AchievementPrize.claimAchievementReward = null; // as long as nothing pays it out, it waits
         var total = w.Controller.distance_Achievements[0];
         total.UpdateAchievementProgress(100000);
         total.ClaimAchievementPrize();
         total.ClaimAchievementPrize();
-        var chest = Assert.Single(w.Record.array_Of_Chest_Rewards);
-        Assert.Equal((ChestCategory.Achievement, ChestType.chest_Common, false, 0), (chest.chest_ID, chest.chest_Type, chest.can_Set_Timer, chest.gold_Cost));
+        Assert.Equal(2, w.Prizes.Chests.Count);
+        Assert.All(w.Prizes.Chests, chest =>
+            Assert.Equal((ChestCategory.Achievement, false, 0), (chest.chest_ID, chest.can_Set_Timer, chest.gold_Cost)));
+        Assert.Empty(w.Record.array_Of_Chest_Rewards);
         Assert.Equal(3, total.Tier);
     }
 

@@ -17,7 +17,7 @@ internal sealed class AchievementWorld : IDisposable
     public string Folder { get; }
     public HeadlessHost Host { get; }
     public AchievementControll Controller { get; }
-    public PrizeClaims Prizes { get; } = new();
+    public PrizeClaims Prizes { get; }
     public List<ChestType> Chests => Prizes.Paid;
 
     public AchievementWorld(Action<DataStorage>? saved = null)
@@ -33,7 +33,7 @@ internal sealed class AchievementWorld : IDisposable
             File.WriteAllBytes(SavePath, SaveFileCodec.Encode(record));
         }
         SaveLoadScript.Load();
-        PrizeClaims.WithoutMenu();
+        Prizes = PrizeClaims.Create();
         Controller = AchievementObjects.Create();
     }
 
@@ -70,7 +70,7 @@ internal sealed class AchievementWorld : IDisposable
 
     public void Dispose()
     {
-        Prizes.Dispose();
+        RewardsManager.instance = null;
         Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }

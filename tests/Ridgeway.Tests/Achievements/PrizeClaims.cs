@@ -4,33 +4,31 @@ using Ridgeway.Game;
 namespace Ridgeway.Tests.Achievements;
 
 /// <summary>
-/// Stands in for the rewards' claim of achievement chests: takes the waiting achievement chest out of
-/// the record, as the claim does, and keeps its rarity.
+/// A rewards manager for a game without the menu: placement is the real one (it reads only the
+/// record); the claim of an achievement chest takes it out of the record, as the menu's claim does,
+/// and keeps its rarity instead of showing the claim panel.
 /// </summary>
-internal sealed class PrizeClaims : IDisposable
+internal sealed class PrizeClaims : RewardsManager
 {
-    public List<ChestType> Paid { get; } = new();
+    /// <summary>The chests claimed, in order.</summary>
+    public List<ChestClass> Chests { get; } = new();
 
-    public PrizeClaims() => AchievementPrize.claimAchievementReward = Claim;
+    public List<ChestType> Paid => Chests.ConvertAll(c => c.chest_Type);
 
-    /// <summary>A rewards manager for a game without the menu: its placement reads only the record.</summary>
-    public static void WithoutMenu()
+    /// <summary>Registered as the game's rewards manager; inactive, so no reward timer runs.</summary>
+    public static PrizeClaims Create()
     {
         var go = new GameObject("Rewards");
         go.SetActive(false);
-        RewardsManager.instance = go.AddComponent<RewardsManager>();
+        var claims = go.AddComponent<PrizeClaims>();
+        instance = claims;
+        return claims;
     }
 
-    private void Claim()
+    public override void ClaimAchievementReward()
     {
-        var chest = RewardsManager.FindChest(ChestCategory.Achievement) ?? throw new InvalidOperationException("No achievement chest was placed.");
-        Paid.Add(chest.chest_Type);
+        var chest = FindChest(ChestCategory.Achievement) ?? throw new InvalidOperationException("No achievement chest was placed.");
+        Chests.Add(chest);
         DataStorage.current.array_Of_Chest_Rewards.Remove(chest);
-    }
-
-    public void Dispose()
-    {
-        AchievementPrize.claimAchievementReward = null;
-        RewardsManager.instance = null;
     }
 }

@@ -90,6 +90,26 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void A_watched_chest_video_opens_the_pending_race_chest_once_and_takes_no_gold()
+    {
+        using var ads = new ScriptedAds(RecordTopUp.ForRacingPage, bHasAds: false);
+        ads.Game.SkipNameEntry();
+        RewardsManager.instance!.GenerateCommonChest(ChestCategory.Race_Two, true);
+        int gold = ads.Record.current_Player.total_Gold;
+        int paid = ads.Record.array_Of_Chest_Rewards.Single(c => c.chest_ID == ChestCategory.Race_Two).gold_Amount;
+        ads.Game.Menu.current_Element = new UnlockElement { unlock_Chest = true, chest_ID = ChestCategory.Race_Two, chest_Cost = 30 };
+
+        ads.Ads.ShowUnlockChestRewardedVideo();
+        ads.AVideo.Finish(watched: true);
+        Assert.Contains(ads.Record.array_Of_Chest_Rewards, c => c.chest_ID == ChestCategory.Race_Two);
+        ads.Game.Host.Step();
+
+        Assert.DoesNotContain(ads.Record.array_Of_Chest_Rewards, c => c.chest_ID == ChestCategory.Race_Two);
+        Assert.Equal(gold + paid, ads.Record.current_Player.total_Gold);
+        Assert.False(ads.Game.Menu.panel_Unlock_Chest.ActiveSelf);
+    }
+
+    [Fact]
     public void The_chest_video_follows_the_same_order_and_message()
     {
         using var ads = new ScriptedAds(bHasAds: false);

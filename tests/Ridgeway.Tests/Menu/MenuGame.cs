@@ -20,8 +20,10 @@ internal sealed class MenuGame : IDisposable
     public HeadlessHost Host { get; }
 
     /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
-    /// <param name="platform">Makes the services for the data folder; plain ones with that folder if null.</param>
-    public MenuGame(Action<DataStorage>? change = null, int seed = 1, Func<string, PlatformServices>? platform = null)
+    /// <param name="device">The device the game runs on; a desktop unless given.</param>
+    /// <param name="platform">Makes the services for the data folder; plain ones with that folder (and the device) if null.</param>
+    public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null,
+        Func<string, PlatformServices>? platform = null)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -31,7 +33,7 @@ internal sealed class MenuGame : IDisposable
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder };
+        var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() };
         Host = new HeadlessHost(services) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)

@@ -27,7 +27,7 @@ public static partial class MainMenuScene
         menu.panel_Racing_Select = page.GameObject;
         RankHeader(page, menu);
         NextCup(page, menu);
-        ChestSlots(page);
+        BuildChestSlots(page, menu);
 
         int n = ReferencesScript.number_Of_Races;
         menu.text_Race_Name = new Text[n];
@@ -89,19 +89,6 @@ public static partial class MainMenuScene
         menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
         menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
             .WithPosition(110f, -72f).GetComponent<Button>()!;
-    }
-
-    /// <summary>Room for the four race chest slots; the rewards draw what each slot holds.</summary>
-    private static void ChestSlots(RectTransform page)
-    {
-        var slots = page.CreateChild("ChestSlots").WithPosition(BoxX, RowY).WithSize(BoxWidth, RowHeight);
-        const float slotWidth = 141f;
-        for (int i = 0; i < RewardsManager.RaceSlots.Length; i++)
-        {
-            var slot = Panel(slots, "Slot " + (i + 1), PanelKind.Dark, slotWidth, RowHeight)
-                .WithPosition((i - 1.5f) * (slotWidth + 12f), 0f);
-            Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 28f, Muted, 0f, 0f, slotWidth - 10f, 60f);
-        }
     }
 
     /// <summary>

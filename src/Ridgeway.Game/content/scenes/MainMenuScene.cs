@@ -23,7 +23,7 @@ public static partial class MainMenuScene
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
         manager.AddComponent<TimeManagement>();
-        manager.AddComponent<RewardsManager>();
+        var rewards = manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
@@ -38,7 +38,8 @@ public static partial class MainMenuScene
         BuildInfoPanels(canvas, menu);
         BuildLinks(menu.panel_Info, manager);
         BuildProfilePanel(canvas, menu);
-        BuildRewardPanel(canvas, menu);
+        BuildOpenChestPanel(canvas, menu);
+        BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
         BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
@@ -78,8 +79,8 @@ public static partial class MainMenuScene
     private static void RewardButton(RectTransform header, string name, string icon, float x, Action onClick)
     {
         var button = IconButton(header, name, icon, 116f, onClick).WithAnchor(0f, 0.5f).WithPosition(x, 0f);
-        var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(6f, 6f).WithSize(40f, 40f)
-            .WithImage(Color.FromHex("#ff4a3a"));
+        var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(10f, 10f).WithSize(48f, 48f)
+            .WithImage(Color.White, ReadyMarker.Value);
         marker.GetComponent<Image>()!.RaycastTarget = false;
         marker.GameObject.SetActive(false);
     }
