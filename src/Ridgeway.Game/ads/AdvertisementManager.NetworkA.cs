@@ -46,12 +46,7 @@ public sealed partial class AdvertisementManager
     public bool ShowNetworkAInterstitial_2() => ShowNetworkAInterstitial(networkA_Interstitial_2);
     public bool ShowNetworkAInterstitial_3() => ShowNetworkAInterstitial(networkA_Interstitial_3);
 
-    private bool ShowNetworkAInterstitial(IAdUnit? unit)
-    {
-        if (unit is null || !unit.IsLoaded) return false;
-        FadeIn();
-        return unit.Show();
-    }
+    private bool ShowNetworkAInterstitial(IAdUnit? unit) => unit is { IsLoaded: true } && ShowCovered(unit);
 
     /// <summary>Units 1 and 3 lift the cover 0.3 s after the close, unit 2 at once.</summary>
     public void NetworkAInterstitial_1_OnAdClosed()

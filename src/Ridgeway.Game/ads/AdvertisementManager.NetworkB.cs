@@ -27,12 +27,7 @@ public sealed partial class AdvertisementManager
 
     public void RequestNetworkBInterstitial_1() => networkB_Interstitial_1!.Load();
 
-    public bool ShowNetworkBInterstitial_1()
-    {
-        if (networkB_Interstitial_1 is not { IsLoaded: true } unit) return false;
-        FadeIn();
-        return unit.Show();
-    }
+    public bool ShowNetworkBInterstitial_1() => networkB_Interstitial_1 is { IsLoaded: true } unit && ShowCovered(unit);
 
     public void InterstitialAdClosedEvent()
     {

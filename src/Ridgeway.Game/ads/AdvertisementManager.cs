@@ -140,6 +140,17 @@ public sealed partial class AdvertisementManager : Behaviour
 
     // ------------------------------------------------------------ the cover
 
+    /// <summary>Shows a loaded interstitial under the cover. Should the network fail to show it after all,
+    /// the cover goes at once: no close would ever come to lift it.</summary>
+    private bool ShowCovered(IAdUnit unit)
+    {
+        FadeIn();
+        if (unit.Show()) return true;
+        imageFade.CrossFadeAlpha(0f, 0f, true);
+        textLoading.CrossFadeAlpha(0f, 0f, true);
+        return false;
+    }
+
     private void OnLevelFinishedLoading(Scene scene) => FadeOut();
 
     public void FadeIn()

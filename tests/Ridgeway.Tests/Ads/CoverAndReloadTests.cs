@@ -44,6 +44,22 @@ public sealed class CoverAndReloadTests
     }
 
     [Fact]
+    public void A_loaded_ad_that_fails_to_show_leaves_no_cover_and_the_moment_falls_back()
+    {
+        using var ads = new ScriptedAds();
+        ads.A.FailsToShow = true;
+
+        ads.Ads.ShowEntranceInterstitial();
+
+        Assert.Equal(1, ads.BShows);
+        ads.B.FailsToShow = true;
+        ads.BInterstitial.Finish();
+        ads.Game.Host.StepSeconds(2f);
+        ads.Ads.ShowExitInterstitial();
+        Assert.Equal(0f, ads.CoverAlpha);
+    }
+
+    [Fact]
     public void The_cover_waits_in_real_time_so_a_paused_game_does_not_keep_it()
     {
         using var ads = new ScriptedAds();

@@ -11,6 +11,9 @@ internal sealed class ScriptedAdNetwork : IAdNetwork
 {
     public string? AppKey { get; private set; }
     public bool HasAds { get; set; } = true;
+
+    /// <summary>The network says an ad is loaded but then fails to show it.</summary>
+    public bool FailsToShow { get; set; }
     public List<ScriptedAdUnit> Units { get; } = new();
 
     /// <summary>Every question "is it loaded?" asked of any unit.</summary>
@@ -67,7 +70,7 @@ internal sealed class ScriptedAdUnit(ScriptedAdNetwork network, string unitId, b
 
     public bool Show()
     {
-        if (!(loaded && !Destroyed && network.HasAds)) return false;
+        if (!(loaded && !Destroyed && network.HasAds) || network.FailsToShow) return false;
         loaded = false;
         Shows++;
         Showing = true;
