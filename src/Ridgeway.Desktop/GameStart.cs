@@ -10,7 +10,7 @@ namespace Ridgeway.Desktop;
 /// </summary>
 internal static class GameStart
 {
-    /// <summary>The options that choose or drive an adventure run, which only the adventure scene honours.</summary>
+    /// <summary>The options that choose an adventure run, which only the adventure scene honours.</summary>
     private const string AdventureScene = ReferencesScript.ADVENTURE_SCENE;
 
     /// <summary>What is wrong with a --scene name, or null when the game has that scene.</summary>
@@ -28,27 +28,21 @@ internal static class GameStart
             : o.Cup is not null ? "--cup"
             : o.Track is not null ? "--track"
             : o.Vehicle is not null && !adventure ? "--vehicle" + without
-            : o.Autopilot && !adventure ? "--autopilot" + without
             : null;
     }
 
     /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
-    /// vehicle, autopilot) take effect here.</summary>
+    /// vehicle, autopilot) take effect here. The driver of a run started here leaves by "menu" and
+    /// quits; otherwise it drives every adventure run started from the menu and leaves each result
+    /// panel to the player.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         GameSetup.Install(runtime);
-        if (options.Scene is not { } scene)
-        {
-            runtime.Scenes.StartWith(GameSetup.FirstScene);
-            return;
-        }
-        if (scene != AdventureScene)
-        {
-            GameSetup.StartAt(runtime, scene);
-            return;
-        }
-        GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
-        if (options.Autopilot) AdventureAutopilot.Create(Console.Out);
+        bool adventure = options.Scene == AdventureScene;
+        if (options.Scene is not { } scene) runtime.Scenes.StartWith(GameSetup.FirstScene);
+        else if (!adventure) GameSetup.StartAt(runtime, scene);
+        else GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
+        if (options.Autopilot) AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
     }
 
     /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>

@@ -9,8 +9,9 @@ namespace Ridgeway.Game;
 /// a player's keyboard would: it holds the throttle (W), and tilts (A and D) to bring the body to the
 /// slope of the ground under it, so it flies level and lands on both wheels; it lets the throttle go
 /// while the nose stands so high that the vehicle would go over backwards. When the result panel's
-/// buttons show it writes the run's result as one JSON line, leaves by "menu", and quits the game
-/// once the menu has opened.
+/// buttons show it writes the run's result as one JSON line. A driver that leaves at the end then
+/// leaves by "menu" and quits the game once the menu has opened; otherwise it leaves the result to
+/// the player and drives the next run started from the menu.
 /// </summary>
 public sealed class AdventureAutopilot : Behaviour
 {
@@ -30,30 +31,40 @@ public sealed class AdventureAutopilot : Behaviour
 
     public TextWriter output = TextWriter.Null;
 
+    /// <summary>After its report the driver leaves by "menu" and quits there (a run started on the command line).</summary>
+    public bool leaveAtEnd = true;
+
     private Transform? body;
     private Rigidbody2D? bodyPhysics;
     private int groundMask;
     private int tilt;
-    private bool reported;
+    private GameManager? reportedRun;
 
-    /// <summary>A driver that outlives the scene changes of its run and writes its result to <paramref name="output"/>.</summary>
-    public static AdventureAutopilot Create(TextWriter output)
+    /// <summary>A driver that outlives the scene changes of its runs and writes their results to <paramref name="output"/>.</summary>
+    public static AdventureAutopilot Create(TextWriter output, bool leaveAtEnd = true)
     {
         var go = new GameObject(ObjectName);
         DontDestroyOnLoad(go);
         var pilot = go.AddComponent<AdventureAutopilot>();
         pilot.output = output;
+        pilot.leaveAtEnd = leaveAtEnd;
         return pilot;
     }
 
     protected override void Update()
     {
-        if (reported)
-        {
-            if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE) Application.Quit();
-            return;
-        }
         var run = GameManager.instance;
+        if (reportedRun is not null)
+        {
+            if (leaveAtEnd)
+            {
+                if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE) Application.Quit();
+                return;
+            }
+            if (ReferenceEquals(run, reportedRun)) return; // the player chooses on the result panel
+            reportedRun = null;
+            body = null;
+        }
         var refs = ReferencesScript.instance;
         if (run is null || refs is null) return;
         if (run.is_Panel_Shown && run.button_Holder is { } buttons && buttons.ActiveSelf)
@@ -130,8 +141,8 @@ public sealed class AdventureAutopilot : Behaviour
         ReleaseKeys();
         output.WriteLine(ResultLine(run));
         output.Flush();
-        reported = true;
-        run.SwitchToMenu();
+        reportedRun = run;
+        if (leaveAtEnd) run.SwitchToMenu();
     }
 
     /// <summary>The run as one JSON object: world, vehicle, distance, coins, tricks, fuel cans and the time driven.</summary>

@@ -41,7 +41,6 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--cup", "24" }, "--cup is not available yet.")]
     [InlineData(new[] { "--track", "2" }, "--track is not available yet.")]
     [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene is not available yet.")]
-    [InlineData(new[] { "--headless", "--autopilot" }, "--autopilot without --scene Adventure_Scene is not available yet.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);
