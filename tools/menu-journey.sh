@@ -9,6 +9,7 @@
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
 # Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Two to five minutes,
 # most of it the run (the driver plays until the fuel runs out, 1 to 3 minutes).
+# The house ads are switched off (--no-ads): their cards would cover the menu at the start and the exit.
 # Exits 0 when every step was seen through and the game quit by its exit button with code 0.
 set -euo pipefail
 
@@ -36,7 +37,7 @@ started=$SECONDS
 fail() { echo "menu journey: $*" >&2; exit 1; }
 step() { echo "[$((SECONDS - started))s] $*"; }
 
-(cd "$capture" && exec dotnet "$game" --windowed "$size" --autopilot --data-dir "$data" >"$out/game.out" 2>"$out/game.err") &
+(cd "$capture" && exec dotnet "$game" --windowed "$size" --autopilot --no-ads --data-dir "$data" >"$out/game.out" 2>"$out/game.err") &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT
 

@@ -13,7 +13,7 @@ internal static class Launcher
     {
         Log.AddSink(StderrSink.Instance);
         var platform = PlatformServices.ForDesktop(options.DataDirectory,
-            options.Headless ? null : new RaylibClipboard());
+            options.Headless ? null : new RaylibClipboard(), showAds: !options.NoAds);
         using var logFile = new LogFile(platform.DataFolder);
         Log.AddSink(logFile);
         // The stored quality level, before any window opens: its anti-aliasing is chosen as it opens.

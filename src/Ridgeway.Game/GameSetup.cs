@@ -28,6 +28,7 @@ public static class GameSetup
     {
         foreach (var (name, build) in scenes) runtime.Scenes.Register(name, build);
         IconResources.Register(runtime);
+        HouseAdContent.Install(runtime);
         VehicleContent.Install(runtime);
         Content.Levels.LevelContent.Install(runtime);
     }

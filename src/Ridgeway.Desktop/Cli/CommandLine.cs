@@ -82,6 +82,10 @@ internal static class CommandLine
         private readonly Option<int?> frames = Number("--frames", "Run N frames, then quit the way the exit button does.", 1);
         private readonly Option<string?> screenshot = PathOption("--screenshot", "PATH",
             "Write a PNG of the last frame to PATH.", requiredExtension: ".png");
+        private readonly Option<bool> noAds = new("--no-ads")
+        {
+            Description = "Show no advertisements: every ad network reports that it has nothing to show.",
+        };
         private readonly Option<bool> stats = new("--stats")
         {
             Description = "Print frame-time and allocation figures as one JSON line at exit (the frame rate is not capped).",
@@ -92,7 +96,7 @@ internal static class CommandLine
             Root = new RootCommand("Ridgeway Rally, a 2D side-view physics driving game.")
             {
                 dataDir, windowed, fullscreen, headless, scene, world, cup, track, vehicle, seed, autopilot,
-                frames, screenshot, stats,
+                frames, screenshot, stats, noAds,
             };
             Root.Directives.Clear();
         }
@@ -113,6 +117,7 @@ internal static class CommandLine
             Frames = r.GetValue(frames),
             ScreenshotPath = r.GetValue(screenshot),
             Stats = r.GetValue(stats),
+            NoAds = r.GetValue(noAds),
         };
     }
 

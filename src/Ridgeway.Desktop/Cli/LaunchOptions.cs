@@ -44,6 +44,8 @@ internal sealed record LaunchOptions
     /// <summary>Where the PNG of the last frame goes; a full path.</summary>
     public string? ScreenshotPath { get; init; }
     public bool Stats { get; init; }
+    /// <summary>Every ad network reports nothing loaded.</summary>
+    public bool NoAds { get; init; }
 
     public WindowSize ScreenSize => Windowed ?? WindowSize.Default;
 }

@@ -13,6 +13,8 @@ public static class Application
     public static bool IsPhone => Services.Device.IsPhone;
     public static IPermissionRequester Permissions => Services.Permissions;
     public static IReminderScheduler Reminders => Services.Reminders;
+    public static IAdNetwork AdNetworkA => Services.AdNetworkA;
+    public static IAdNetwork AdNetworkB => Services.AdNetworkB;
 
     public static bool OpenUrl(string address) => Services.OpenUrl(address);
     public static void Share(string text) => Services.Share(text);

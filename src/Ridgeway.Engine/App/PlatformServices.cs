@@ -3,9 +3,9 @@ namespace Ridgeway.Engine;
 /// <summary>
 /// The desktop forms of the services a phone would give the app: the private data folder, the product
 /// and company names, quality levels, opening addresses, sharing, screenshots, network reachability,
-/// permissions, reminders and device facts. Hosts fill it in (<see cref="ForDesktop"/> for the
-/// executable); the defaults are safe for tests: a temporary data folder, and launcher, clipboard,
-/// network and scheduler that act only in memory.
+/// permissions, reminders, device facts and the two ad networks. Hosts fill it in (<see cref="ForDesktop"/>
+/// for the executable); the defaults are safe for tests: a temporary data folder, launcher, clipboard,
+/// network and scheduler that act only in memory, and advertising switched off.
 /// </summary>
 public class PlatformServices
 {
@@ -14,6 +14,7 @@ public class PlatformServices
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "ridgeway-rally-test");
     private readonly Queue<string> screenshotRequests = new();
     private bool dataFolderReady;
+    private IAdNetwork? adNetworkA, adNetworkB;
 
     public const string DefaultProductName = "Ridgeway Rally";
 
@@ -40,16 +41,43 @@ public class PlatformServices
     public IReminderScheduler Reminders { get; init; } = new InMemoryReminderScheduler();
     public IDeviceInfo Device { get; init; } = new DesktopDeviceInfo();
 
-    /// <summary>The services of the desktop executable: the XDG data folder (or <paramref name="dataFolderOverride"/>),
-    /// the system's address opener, the interfaces' reachability, and the window's clipboard if given.</summary>
-    public static PlatformServices ForDesktop(string? dataFolderOverride = null, IClipboard? clipboard = null) => new()
+    /// <summary>The advertising switch the house networks read; off unless a host switches it on.</summary>
+    public AdSettings Ads { get; } = new(enabled: false);
+
+    /// <summary>The app's own cards that the house networks show; the app fills it when it installs.</summary>
+    public List<HouseAdCard> HouseAdCards { get; } = new();
+
+    /// <summary>The network of interstitial units and one rewarded video; a house network unless set.</summary>
+    public IAdNetwork AdNetworkA
     {
-        DataFolder = DataFolderLocation.Resolve(dataFolderOverride),
-        UrlLauncher = new SystemUrlLauncher(),
-        Network = new SystemNetworkStatus(),
-        Clipboard = clipboard ?? new MemoryClipboard(),
-        Reminders = Linux.DesktopReminders.Create(DefaultProductName),
-    };
+        get => adNetworkA ??= new HouseAdNetwork("Network A", Ads, HouseAdCards);
+        init => adNetworkA = value;
+    }
+
+    /// <summary>The mediating network, which loads its next ad by itself after each close; a house network unless set.</summary>
+    public IAdNetwork AdNetworkB
+    {
+        get => adNetworkB ??= new HouseAdNetwork("Network B", Ads, HouseAdCards, reloadsAfterClose: true);
+        init => adNetworkB = value;
+    }
+
+    /// <summary>The services of the desktop executable: the XDG data folder (or <paramref name="dataFolderOverride"/>),
+    /// the system's address opener, the interfaces' reachability, the window's clipboard if given, and the
+    /// house ad networks, switched on unless <paramref name="showAds"/> is false.</summary>
+    public static PlatformServices ForDesktop(string? dataFolderOverride = null, IClipboard? clipboard = null,
+        bool showAds = true)
+    {
+        var services = new PlatformServices
+        {
+            DataFolder = DataFolderLocation.Resolve(dataFolderOverride),
+            UrlLauncher = new SystemUrlLauncher(),
+            Network = new SystemNetworkStatus(),
+            Clipboard = clipboard ?? new MemoryClipboard(),
+            Reminders = Linux.DesktopReminders.Create(DefaultProductName),
+        };
+        services.Ads.Enabled = showAds;
+        return services;
+    }
 
     public NetworkReachability InternetReachability => Network.Reachability;
 

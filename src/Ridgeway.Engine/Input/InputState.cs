@@ -69,6 +69,10 @@ public sealed class InputState
     public bool GetKey(Key key) => keyHeld[(int)key];
     public bool GetKeyDown(Key key) => keyDown[(int)key];
     public bool GetKeyUp(Key key) => keyUp[(int)key];
+
+    /// <summary>Takes this frame's press of the key away from whatever reads the input later in the frame
+    /// (an overlay used it): GetKeyDown answers false for it until the next press.</summary>
+    public void ConsumeKeyDown(Key key) => keyDown[(int)key] = false;
     public bool GetMouseButton(int button) => buttonHeld[button];
     public bool GetMouseButtonDown(int button) => buttonDown[button];
     public bool GetMouseButtonUp(int button) => buttonUp[button];

@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Raised after a scene was built and its objects awoke (the first scene too).</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>Registers a scene builder. Build indices follow the order of registration (the first is 0).</summary>
     public void Register(string name, Action build)
     {
@@ -105,6 +108,7 @@ public sealed class SceneManager
         runtime.BeginConstruction();
         try { build(); }
         finally { runtime.EndConstruction(); }
+        SceneLoaded?.Invoke(ActiveScene);
     }
 
     internal void AddRoot(GameObject go)
@@ -200,4 +204,11 @@ public static class SceneLoader
     public static void LoadScene(string name) => Runtime.Current.Scenes.LoadScene(name);
     public static void LoadScene(int buildIndex) => Runtime.Current.Scenes.LoadScene(buildIndex);
     public static AsyncOperation LoadSceneAsync(string name) => Runtime.Current.Scenes.LoadSceneAsync(name);
+
+    /// <inheritdoc cref="SceneManager.SceneLoaded"/>
+    public static event Action<Scene> SceneLoaded
+    {
+        add => Runtime.Current.Scenes.SceneLoaded += value;
+        remove => Runtime.Current.Scenes.SceneLoaded -= value;
+    }
 }

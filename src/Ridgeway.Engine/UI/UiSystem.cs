@@ -23,6 +23,7 @@ public sealed class UiSystem
     private readonly List<Graphic> fades = new();
     private readonly PointerInput pointer;
     private bool canvasOrderChanged;
+    private int keyboardHolds;
 
     internal UiSystem(Runtime runtime)
     {
@@ -60,7 +61,7 @@ public sealed class UiSystem
         IsPointerOverUi = pointer.IsOverUi;
         TookPointerThisFrame = pointer.TookPointer;
 
-        if (FocusedInputField is { } field) field.ProcessKeyboard(input);
+        if (FocusedInputField is { } field && keyboardHolds == 0) field.ProcessKeyboard(input);
 
         var time = runtime.Time;
         float dt = time.FrameDeltaTime, unscaled = time.UnscaledDeltaTime;
@@ -102,6 +103,10 @@ public sealed class UiSystem
     internal void Unregister(IUiUpdatable component) => updatables.Remove(component);
 
     internal void AddFade(Graphic graphic) => fades.Add(graphic);
+
+    /// <summary>While an overlay holds the keyboard (a full-screen ad), a focused field beneath keeps its
+    /// focus but receives no typing.</summary>
+    internal void HoldKeyboard(bool hold) => keyboardHolds += hold ? 1 : -1;
 
     /// <summary>Lowest sorting order first; equal orders keep the order in which they were enabled.</summary>
     private void SortCanvases()

@@ -1,15 +1,42 @@
+using System.Collections;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
 
 /// <summary>
 /// The game's one facade to advertising, placed in the first scene and kept across every scene
-/// change. No ad network is connected yet, so the moments that would show an ad show nothing.
+/// change. It shows interstitials at four moments (entering the game, leaving a cup, leaving an
+/// adventure run, opening the exit panel), each with its order of networks, and rewarded videos that
+/// open a race chest or unlock a wheel set. While an interstitial is up, a cover with a loading text
+/// lies over the game and fades out afterwards. The networks' own operations are in the files named
+/// after them; the cross-promotion button in its own file.
 /// </summary>
-public sealed class AdvertisementManager : Behaviour
+public sealed partial class AdvertisementManager : Behaviour
 {
     /// <summary>The one manager.</summary>
     public static AdvertisementManager? instance;
+
+    /// <summary>Cup and adventure interstitials come on every this-many-th occasion.</summary>
+    public const int AD_EVERY = 2;
+
+    public const float FADE_OUT_COVER_SECONDS = 1.55f;
+    public const float FADE_OUT_TEXT_SECONDS = 1f;
+    public const float FADE_OUT_DELAY = 0.3f;
+
+    // ------------------------------------------------------------ set in the scene
+
+    /// <summary>Full-screen cover shown while an interstitial is up.</summary>
+    public Image imageFade = null!;
+
+    /// <summary>The loading text on the cover.</summary>
+    public Text textLoading = null!;
+
+    // ------------------------------------------------------------ own state
+
+    /// <summary>A rewarded video granted its reward; the next frame update hands it to the menu.</summary>
+    public bool shouldRewardUser;
+
+    private static DataStorage Record => DataStorage.current;
 
     protected override void Awake()
     {
@@ -22,15 +49,129 @@ public sealed class AdvertisementManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Entering the game from the splash: an interstitial when one is loaded (none can be yet).</summary>
-    public void ShowEntranceInterstitial() { }
+    protected override void OnEnable() => SceneLoader.SceneLoaded += OnLevelFinishedLoading;
 
-    /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
-    public void ShowAdventureInterstitial() { }
+    protected override void OnDisable() => SceneLoader.SceneLoaded -= OnLevelFinishedLoading;
 
-    /// <summary>The open-chest panel's video: a rewarded video that opens the pending race chest (none can be loaded yet); when watched to the end the menu's GiveReward opens it.</summary>
-    public void ShowUnlockChestRewardedVideo() { }
+    /// <summary>The first frame: the cover cleared at once, then every network asked for its ads.</summary>
+    protected override void Start()
+    {
+        instance = this;
+        imageFade.CrossFadeAlpha(0f, 0f, true);
+        textLoading.CrossFadeAlpha(0f, 0f, true);
+        RequestAds();
+    }
 
-    /// <summary>A locked wheel set's video; when watched to the end the menu's GiveReward unlocks the set (no ad network yet).</summary>
-    public void ShowUnlockWheelsRewardedVideo() { }
+    /// <summary>A reward granted by a network's callback reaches the menu here, on the main thread, once.</summary>
+    protected override void Update()
+    {
+        if (!shouldRewardUser) return;
+        Reward();
+        shouldRewardUser = false;
+    }
+
+    public void RequestAds()
+    {
+        Application.AdNetworkA.Initialize(NetworkAAppID);
+        RequestNetworkAInterstitial_1();
+        RequestNetworkAInterstitial_2();
+        RequestNetworkAInterstitial_3();
+        PrepareNetworkAReward_1();
+        Application.AdNetworkB.Initialize(NetworkBAppKey);
+        SetUpNetworkBInterstitial_1();
+        RequestNetworkBInterstitial_1();
+        RequestNetworkBReward_1();
+    }
+
+    // ------------------------------------------------------------ the four moments
+
+    /// <summary>The splash's start button: network A's first interstitial, else network B's.</summary>
+    public void ShowEntranceInterstitial()
+    {
+        if (!ShowNetworkAInterstitial_1()) ShowNetworkBInterstitial_1();
+    }
+
+    /// <summary>Leaving a race at the end of a cup: every second time network A's second interstitial, else network B's.</summary>
+    public void ShowCupInterstitial()
+    {
+        if (CountOccasion(ref Record.cup_AdCounter) && !ShowNetworkAInterstitial_2()) ShowNetworkBInterstitial_1();
+    }
+
+    /// <summary>The adventure result's menu, retry and next buttons: every second time network A's third interstitial, else network B's.</summary>
+    public void ShowAdventureInterstitial()
+    {
+        if (CountOccasion(ref Record.adventure_AdCounter) && !ShowNetworkAInterstitial_3()) ShowNetworkBInterstitial_1();
+    }
+
+    /// <summary>Opening the exit panel: network B's interstitial only.</summary>
+    public void ShowExitInterstitial() => ShowNetworkBInterstitial_1();
+
+    /// <summary>
+    /// Counts one occasion of a moment (0 → 1 → 2): true on the second, when the counter starts again
+    /// at 0 whether an ad is then shown or not. A counter found above its range (an edited save) is
+    /// taken as due, so it cannot stop the count for good.
+    /// </summary>
+    private static bool CountOccasion(ref int counter)
+    {
+        if (counter < AD_EVERY) counter++;
+        if (counter < AD_EVERY) return false;
+        counter = 0;
+        return true;
+    }
+
+    // ------------------------------------------------------------ rewarded videos
+
+    /// <summary>The open-chest panel's video button: a rewarded video that opens the pending race chest.</summary>
+    public void ShowUnlockChestRewardedVideo() => ShowRewardedVideo();
+
+    /// <summary>The pop-up offered for a locked wheel set: a rewarded video that unlocks it.</summary>
+    public void ShowUnlockWheelsRewardedVideo() => ShowRewardedVideo();
+
+    /// <summary>Network B's video if it has one, else network A's, else the message that there is none. No cover is used.</summary>
+    private void ShowRewardedVideo()
+    {
+        if (!ShowNetworkBRewardedVideo_1() && !ShowNetworkARewardedVideo_1()) NoAdsAtTheMoment();
+    }
+
+    /// <summary>Grants whatever the menu's pending unlock names.</summary>
+    public void Reward() => MainMenuScript.instance?.GiveReward();
+
+    public void NoAdsAtTheMoment() => MainMenuScript.instance?.NoAdsMethod();
+
+    // ------------------------------------------------------------ the cover
+
+    /// <summary>Shows a loaded interstitial under the cover. Should the network fail to show it after all,
+    /// the cover goes at once: no close would ever come to lift it.</summary>
+    private bool ShowCovered(IAdUnit unit)
+    {
+        FadeIn();
+        if (unit.Show()) return true;
+        imageFade.CrossFadeAlpha(0f, 0f, true);
+        textLoading.CrossFadeAlpha(0f, 0f, true);
+        return false;
+    }
+
+    private void OnLevelFinishedLoading(Scene scene) => FadeOut();
+
+    public void FadeIn()
+    {
+        imageFade.CrossFadeAlpha(1f, 0f, true);
+        textLoading.CrossFadeAlpha(1f, 0f, true);
+    }
+
+    public void FadeOut()
+    {
+        imageFade.CrossFadeAlpha(0f, FADE_OUT_COVER_SECONDS, true);
+        textLoading.CrossFadeAlpha(0f, FADE_OUT_TEXT_SECONDS, true);
+    }
+
+    /// <summary>Starts the delayed fade-out, whatever <paramref name="delay"/> says.</summary>
+    public void FadeOut(bool delay) => StartCoroutine(FadeOutDelayed());
+
+    /// <summary>The cover goes <see cref="FADE_OUT_DELAY"/> s of real time after an ad closed, so a paused game cannot keep it.</summary>
+    private IEnumerator FadeOutDelayed()
+    {
+        yield return new WaitForSecondsRealtime(FADE_OUT_DELAY);
+        FadeOut();
+    }
 }

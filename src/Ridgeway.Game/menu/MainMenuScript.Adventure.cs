@@ -31,6 +31,7 @@ public sealed partial class MainMenuScript
     public void OnAdventureButtonClicked()
     {
         PlayClick();
+        SetCrossPromoButton(crossAd_Adventure);
         panel_Racing_Select.SetActive(false);
         CloseAllPanels();
         panel_Adventure_Select.SetActive(true);

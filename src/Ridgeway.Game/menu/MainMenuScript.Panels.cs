@@ -85,6 +85,7 @@ public sealed partial class MainMenuScript
     public void SwitchToMainPanel()
     {
         PlayClick();
+        SetCrossPromoButton(crossAd_Home);
         toggle_Menu_Panel = false;
         MenuPanelAnimation();
         panel_Adventure_Select.SetActive(false);
@@ -280,6 +281,7 @@ public sealed partial class MainMenuScript
     public void OnExitButtonClicked()
     {
         PlayClick();
+        AdvertisementManager.instance?.ShowExitInterstitial();
         CloseMenuPanel();
         panel_Exit.SetActive(true);
         ScaleShakeScreen(panel_Exit.Transform.GetChild(0).GameObject);
@@ -288,6 +290,7 @@ public sealed partial class MainMenuScript
     /// <summary>Quits the game; the quit path saves the record.</summary>
     public void OnYesButtonClicked()
     {
+        AdvertisementManager.instance?.DestroyInterstitials();
         PlayClick();
         Application.Quit();
     }

@@ -55,6 +55,7 @@ public sealed partial class MainMenuScript : Behaviour
     protected override void Start()
     {
         instance = this;
+        SetCrossPromoButton(crossAd_Home);
         UpdateGraphics(ReferencesScript.NULL_STRING);
         UpdateCoins();
         Time.TimeScale = 1f;

@@ -21,7 +21,9 @@ internal sealed class MenuGame : IDisposable
 
     /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
     /// <param name="device">The device the game runs on; a desktop unless given.</param>
-    public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null)
+    /// <param name="platform">Makes the services for the data folder; plain ones with that folder (and the device) if null.</param>
+    public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null,
+        Func<string, PlatformServices>? platform = null)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -31,7 +33,8 @@ internal sealed class MenuGame : IDisposable
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() }) { Runtime = { RethrowScriptExceptions = true } };
+        var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() };
+        Host = new HeadlessHost(services) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)
         {

@@ -37,6 +37,7 @@ public static partial class MainMenuScene
         BuildInventory(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
+        BuildLinks(menu.panel_Info, manager);
         BuildProfilePanel(canvas, menu);
         BuildRanksPanel(canvas, menu);
         BuildOpenChestPanel(canvas, menu);

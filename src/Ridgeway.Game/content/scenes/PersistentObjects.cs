@@ -17,7 +17,7 @@ internal static class PersistentObjects
     {
         ReferenceObject.Create();
         CreateSoundManager();
-        new GameObject(AdsManagerName).AddComponent<AdvertisementManager>();
+        AdsManagerObject.Create(AdsManagerName);
         AchievementObjects.Create();
     }
 

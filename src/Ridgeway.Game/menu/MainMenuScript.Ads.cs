@@ -1,0 +1,20 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The hub's part of advertising: the message shown when no rewarded video can be had, and the two
+/// cross-promotion buttons the ads manager is handed as the pages change.
+/// </summary>
+public sealed partial class MainMenuScript
+{
+    public const string NO_ADS_AVAILABLE = "There are no ads currently, please try again later!";
+
+    /// <summary>Cross-promotion buttons of the home page and of the adventure page.</summary>
+    public Button? crossAd_Home, crossAd_Adventure;
+
+    /// <summary>No rewarded video from either network: the player is told, and the pending unlock stays as it was.</summary>
+    public void NoAdsMethod() => CallPopUpPanel(true, false, false, true, NO_ADS_AVAILABLE);
+
+    private void SetCrossPromoButton(Button? button) => AdvertisementManager.instance?.SetCrossPromoButton(button);
+}
