@@ -27,4 +27,7 @@ public sealed class AdvertisementManager : Behaviour
 
     /// <summary>Leaving an adventure run by its result or quit buttons: every second time an interstitial (none can be loaded yet).</summary>
     public void ShowAdventureInterstitial() { }
+
+    /// <summary>Leaving a cup after its last track: every so often an interstitial (none can be loaded yet).</summary>
+    public void ShowCupInterstitial() { }
 }
