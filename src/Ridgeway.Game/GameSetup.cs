@@ -17,6 +17,7 @@ public static class GameSetup
         (ReferencesScript.LOADING_SCENE, LoadingScene.Build),
         (EngineShowcase.SceneName, EngineShowcase.Build),
         (ReferencesScript.ADVENTURE_SCENE, AdventureScene.Build),
+        (ReferencesScript.RACING_SCENE, RacingScene.Build),
     ];
 
     /// <summary>The scene every host opens first.</summary>
@@ -30,6 +31,7 @@ public static class GameSetup
         IconResources.Register(runtime);
         VehicleContent.Install(runtime);
         Content.Levels.LevelContent.Install(runtime);
+        Content.Levels.RaceTracks.Install(runtime);
     }
 
     /// <summary>

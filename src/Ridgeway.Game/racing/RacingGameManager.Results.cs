@@ -208,8 +208,9 @@ public partial class RacingGameManager
             var entry = standings[p];
             if (row is not null && p < player_Position.Length && player_Position[p] is { } anchor)
             {
+                // Rows and anchors share a parent, so the slide holds while the table itself moves.
                 Tween.KillAll(row.GameObject);
-                Tween.Move(row, anchor.Position, ROW_SLIDE_SECONDS);
+                Tween.MoveLocal(row, anchor.LocalPosition, ROW_SLIDE_SECONDS);
             }
             SetText(Of(text_Player_Name, i), Whole(p + 1) + ". " + entry.Name);
             SetText(Of(text_Player_Pts, i), Whole(entry.Points));
