@@ -70,6 +70,10 @@ internal static class RacingSceneHeader
                 .WithText("", 38f, Color.White, out labels[i], TextAlign.Left);
             labels[i].Bold = true;
         }
+        var strip = list.GameObject.AddComponent<RacingSceneStandingsStrip>();
+        strip.backing = back;
+        strip.first = labels[0];
+        back.Enabled = false;
         return labels;
     }
 }

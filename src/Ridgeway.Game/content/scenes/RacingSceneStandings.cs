@@ -5,8 +5,8 @@ using Ridgeway.Game.Content.Art;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The pre-race and results panel, <c>panel_Start</c>: a full-screen shade (its background picture,
-/// off before the race so the track shows through) under a card with the cup's name and track, the
+/// The pre-race and results panel, <c>panel_Start</c>: a card (its background picture, off before the
+/// race so the track shows through round the rows) with the cup's name and track, the
 /// standings table of four rows that slide to their places, the results block (coins and times) and
 /// the start, OK, next and exit buttons. Its animator takes "Finish" (the results block comes in
 /// beside the table) and "Standings" (the final standings alone).
@@ -15,7 +15,9 @@ internal static class RacingSceneStandings
 {
     private const float CardWidth = 1760f, CardHeight = 1000f;
     private const float TableWidth = 1060f, RowHeight = 104f, RowStep = 118f;
-    private const float TableY = 10f, TableHeight = 4 * RowStep + 70f;
+    /// <summary>The rows start this far below the table's top, under the column captions.</summary>
+    private const float RowsTop = 60f;
+    private const float TableY = 30f, TableHeight = 4 * RowStep + RowsTop;
     /// <summary>The table's x alone and beside the results block.</summary>
     private const float TableAlone = 0f, TableBeside = -310f;
     private const float ResultsWidth = 600f, ResultsX = 560f;
@@ -23,10 +25,10 @@ internal static class RacingSceneStandings
 
     public static void Build(RectTransform canvas, RacingGameManager run)
     {
-        var panel = canvas.CreateChild("PanelStart").Stretch().WithImage(SceneStyle.Shade, out var shade);
+        var panel = canvas.CreateChild("PanelStart").Stretch();
         run.panel_Start = panel.GameObject;
-        run.panel_Start_Background = shade;
         var card = HudKit.Card(panel, PanelKind.Dark, CardWidth, CardHeight);
+        run.panel_Start_Background = card.GetComponent<Image>();
 
         HudKit.Label(card, "RaceName", "", 80f, HudKit.Face, out var name)
             .WithAnchor(0.5f, 1f).WithPosition(0f, -40f).WithSize(1600f, 100f);
@@ -53,7 +55,7 @@ internal static class RacingSceneStandings
         Column(table, "TimeCaption", "TIME", 810f, 220f, TextAlign.Right);
         for (int p = 0; p < 4; p++)
             run.player_Position[p] = HudKit.Point(table, "Place" + (p + 1), new Vector2(0.5f, 1f),
-                new Vector2(0f, -70f - RowHeight / 2f - p * RowStep), new Vector2(TableWidth, RowHeight)).Transform;
+                new Vector2(0f, -RowsTop - p * RowStep), new Vector2(TableWidth, RowHeight)).Transform;
         for (int i = 0; i < 4; i++) Row(table, run, i);
         return table;
     }
@@ -65,7 +67,7 @@ internal static class RacingSceneStandings
     /// <summary>Row i shows racer i + 1: badge, place and name, points, time. It starts at place i and is moved by the standings.</summary>
     private static void Row(RectTransform table, RacingGameManager run, int i)
     {
-        var row = table.CreateChild("Row" + (i + 1)).WithAnchor(0.5f, 1f).WithPosition(0f, -70f - RowHeight / 2f - i * RowStep)
+        var row = table.CreateChild("Row" + (i + 1)).WithAnchor(0.5f, 1f).WithPosition(0f, -RowsTop - i * RowStep)
             .WithSize(TableWidth, RowHeight).WithImage(Color.White, UiArt.Panel(PanelKind.Blue, (int)TableWidth, (int)RowHeight));
         run.player_Row[i] = row.Transform;
         row.CreateChild("Medal").WithAnchor(0f, 0.5f).WithPivot(0f, 0.5f).WithPosition(24f, 0f).WithSize(86f, 86f)
@@ -80,28 +82,36 @@ internal static class RacingSceneStandings
     {
         var block = card.CreateChild("Results").WithAnchor(0.5f, 0.5f).WithPosition(ResultsX, TableY).WithSize(ResultsWidth, TableHeight)
             .WithImage(Color.White, UiArt.Panel(PanelKind.Blue, (int)ResultsWidth, (int)TableHeight));
-        float y = -24f;
-        block.CreateChild("CoinIcon").WithAnchor(0f, 1f).WithPivot(0f, 1f).WithPosition(30f, y - 4f).WithSize(56f, 56f)
-            .WithImage(Color.White, UiArt.Coin);
-        run.text_Coins_Collected = Line(block, "CoinsCollected", ref y, 50f, HudKit.Gold, 100f);
-        run.text_Coins_From_Tricks = Line(block, "CoinsFromTricks", ref y, 40f, HudKit.Face);
-        run.text_Trophy_Bonus = Line(block, "TrophyBonus", ref y, 40f, HudKit.Face);
+        float y = -26f;
+        block.CreateChild("CoinIcon").WithAnchor(0f, 1f).WithPosition(30f, y - 2f).WithSize(56f, 56f).WithImage(Color.White, UiArt.Coin);
+        run.text_Coins_Collected = Line(block, "CoinsCollected", ref y, 52f, HudKit.Gold, 100f);
+        run.text_Coins_From_Tricks = Line(block, "CoinsFromTricks", ref y, 38f, HudKit.Face);
+        run.text_Trophy_Bonus = Line(block, "TrophyBonus", ref y, 38f, HudKit.Face);
         run.text_Total_Coins = Line(block, "TotalCoins", ref y, 46f, HudKit.Gold);
         block.CreateChild("Rule").WithAnchors(new Vector2(0f, 1f), Vector2.One).WithPivot(0.5f, 1f)
-            .WithPosition(0f, y - 6f).WithSize(-60f, 4f).WithImage(HudKit.Muted.WithAlpha(0.5f));
-        y -= 22f;
-        Caption(block, "RaceTimeCaption", "RACE TIME", ref y);
-        run.text_Race_Time = Line(block, "RaceTime", ref y, 44f, HudKit.Face);
-        Caption(block, "PersonalBestCaption", "TRACK BEST", ref y);
-        run.text_Personal_Best = Line(block, "PersonalBest", ref y, 40f, Color.White);
+            .WithPosition(0f, y - 4f).WithSize(-60f, 4f).WithImage(HudKit.Muted.WithAlpha(0.5f));
+        y -= 20f;
+        run.text_Race_Time = Pair(block, "RaceTime", "RACE TIME", ref y);
+        run.text_Personal_Best = Pair(block, "PersonalBest", "TRACK BEST", ref y);
         run.text_Vehicle_Name = Line(block, "VehicleName", ref y, 30f, HudKit.Muted);
-        run.text_Vehicle_Best = Line(block, "VehicleBest", ref y, 40f, Color.White);
+        y += 8f;
+        run.text_Vehicle_Best = Pair(block, "VehicleBest", "", ref y);
         block.GameObject.SetActive(false);
         return block;
     }
 
-    private static void Caption(RectTransform block, string name, string caption, ref float y) =>
-        Line(block, name, ref y, 30f, HudKit.Muted).Value = caption;
+    /// <summary>A caption on the left and, on the same line, the value the run writes on the right.</summary>
+    private static Text Pair(RectTransform block, string name, string caption, ref float y)
+    {
+        const float size = 42f;
+        float top = y;
+        Line(block, name + "Caption", ref top, 30f, HudKit.Muted).Value = caption;
+        block.CreateChild(name).WithAnchor(1f, 1f).WithPosition(-30f, y + 4f).WithSize(ResultsWidth - 60f, size + 10f)
+            .WithText("", size, Color.White, out var value, TextAlign.Right);
+        value.Bold = true;
+        y -= size + 16f;
+        return value;
+    }
 
     private static Text Line(RectTransform block, string name, ref float y, float size, Color color, float x = 30f)
     {
