@@ -82,9 +82,9 @@ public partial class RacingGameManager : Behaviour
     {
         var record = DataStorage.current;
         // A race of a cup the record does not list cannot start: the manager stays idle.
-        if (FindRace(record) is not { } race)
+        if (record is null || ReferencesScript.instance is null || FindRace(record) is not { } race)
         {
-            Log.Error($"The record lists no cup {record.selected_Race}: the race cannot start.");
+            Log.Info("No cup of the record is selected: the race manager stays idle.");
             Enabled = false;
             return;
         }
@@ -199,7 +199,7 @@ public partial class RacingGameManager : Behaviour
     }
 
     /// <summary>A can fills the tank; one picked up in the grace time gives the controls back.</summary>
-    public void CollectFuel()
+    public virtual void CollectFuel()
     {
         Sound?.PlaySound(Sound.FuelPickUp);
         current_Fuel = FULL_TANK;
@@ -212,32 +212,32 @@ public partial class RacingGameManager : Behaviour
 
     // ------------------------------------------------------------------ coins and tricks
 
-    public void CollectCoin(int coinValue)
+    public virtual void CollectCoin(int coinValue)
     {
         Sound?.PlaySound(Sound.CoinPickUp);
         coins_Collected += coinValue;
         total_Coins += coinValue;
     }
 
-    public void FlipsPerformed(int val)
+    public virtual void FlipsPerformed(int val)
     {
         PayTrick(ReferencesScript.LABEL_FLIP, val);
         trick_Flip++;
     }
 
-    public void BackFlipsPerformed(int val)
+    public virtual void BackFlipsPerformed(int val)
     {
         PayTrick(ReferencesScript.LABEL_BACKFLIP, val);
         trick_Backflip++;
     }
 
-    public void AirTimePerformed(int val)
+    public virtual void AirTimePerformed(int val)
     {
         PayTrick(ReferencesScript.LABEL_INAIR, val);
         trick_Inair++;
     }
 
-    public void WheeliesPerformed(int val)
+    public virtual void WheeliesPerformed(int val)
     {
         PayTrick(ReferencesScript.LABEL_WHEELIE, val);
         trick_Wheelie++;
