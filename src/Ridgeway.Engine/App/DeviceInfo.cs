@@ -12,6 +12,9 @@ public interface IDeviceInfo
 
     /// <summary>The operating system's own description, for logs.</summary>
     string OperatingSystemDescription { get; }
+
+    /// <summary>The phone's settings reader; null on a desktop.</summary>
+    IPhoneSettings? PhoneSettings { get; }
 }
 
 public sealed class DesktopDeviceInfo : IDeviceInfo
@@ -22,4 +25,6 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public bool IsPhone => false;
 
     public string OperatingSystemDescription => RuntimeInformation.OSDescription;
+
+    public IPhoneSettings? PhoneSettings => null;
 }

@@ -22,6 +22,7 @@ public static partial class MainMenuScene
         var manager = new GameObject("MenuManager") { Tag = SoundManager.MANAGER_TAG };
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
+        manager.AddComponent<TimeManagement>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
