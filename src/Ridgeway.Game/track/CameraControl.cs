@@ -108,7 +108,7 @@ public sealed class CameraControl : Behaviour
         {
             var racer = racers[k];
             var created = CreateAt(ReferencesScript.AI_VEHICLE + racer.racer_Vehicle, initialPlayerPosition + new Vector3(0f, 0.1f * k, 0f));
-            created?.GetComponent<IRacerVehicle>()?.UpdateVehicleCharacteristics(racer.racer_ID, racer.racer_Rank, racer.racer_Vehicle, upgrades);
+            created?.GetComponent<AIVehicleControl>()?.UpdateVehicleCharacteristics(racer.racer_ID, racer.racer_Rank, racer.racer_Vehicle, upgrades);
             if (k == 1) player1 = created;
             else if (k == 2) player2 = created;
             else player3 = created;

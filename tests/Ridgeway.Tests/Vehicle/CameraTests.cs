@@ -73,12 +73,17 @@ public sealed class CameraTests
         Assert.NotNull(stage.Camera.backgroundLayer1);
         AssertOnlySceneryShown(stage, 7);
         var racers = new[] { stage.Camera.player1!, stage.Camera.player2!, stage.Camera.player3! };
+        // Ranks 3, 6 and 9 against a player with 10 levels: halfway down from 12, 24 and 36.
+        int[] levels = [11, 17, 23];
         for (int k = 1; k <= 3; k++)
         {
             var racer = racers[k - 1];
-            Assert.Equal("AI" + (k + 10), racer.Name);
+            Assert.Equal("AIVehicle" + (k + 10), racer.Name);
             Assert.Equal(PlayCameraRig.StartPosition + new Vector3(0f, 0.1f * k, 0f), racer.Transform.Position);
-            Assert.Equal((k + 1, 3 * k, k + 10, 10), racer.GetComponent<RacerSetUp>()!.Arguments);
+            var driver = racer.GetComponent<AIVehicleControl>()!;
+            Assert.Equal(k + 1, driver.racer_ID);
+            Assert.Equal(levels[k - 1], driver.upgrade_Engine + driver.upgrade_Suspension + driver.upgrade_Tires + driver.upgrade_Weight);
+            Assert.Equal(0.8f, driver.handicap);
         }
     }
 
@@ -119,12 +124,13 @@ public sealed class CameraTests
         Assert.Equal(new Color(1f, 0.5f, 0f), standings[3].Color);
         Assert.Equal(Color.White, standings[0].Color);
 
+        // Each label was placed before this step moved its vehicle a little.
         for (int k = 0; k < 3; k++)
         {
             var p = racers[k].Transform.Position;
-            Assert.Equal(new Vector3(p.X, p.Y + 3f, 0f), labels[k + 1].Transform.Position);
+            Assert.Equal(p.X, labels[k + 1].Transform.Position.X, 0);
+            Assert.Equal(p.Y + 3f, labels[k + 1].Transform.Position.Y, 0);
         }
-        // The player's label was placed before this step moved the vehicle a little.
         var player = stage.Vehicle.Transform.Position;
         Assert.Equal(player.X, labels[0].Transform.Position.X, 0);
         Assert.Equal(player.Y + 3f, labels[0].Transform.Position.Y, 0);
@@ -214,18 +220,7 @@ public sealed class CameraTests
     {
         var racers = stage.Record.current_Cup.current_Racers;
         racers.Add(new RacerClass("Player", 0, 1, 1, stage.Record.selected_Vehicle));
-        for (int k = 1; k <= 3; k++)
-        {
-            racers.Add(new RacerClass("Racer " + (k + 1), 0, 3 * k, k + 1, k + 10));
-            string path = ReferencesScript.AI_VEHICLE + (k + 10);
-            int vehicle = k + 10;
-            stage.Host.Runtime.Resources.Register(path, new Template(path, () =>
-            {
-                var go = new GameObject("AI" + vehicle);
-                go.AddComponent<RacerSetUp>();
-                return go;
-            }));
-        }
+        for (int k = 1; k <= 3; k++) racers.Add(new RacerClass("Racer " + (k + 1), 0, 3 * k, k + 1, k + 10));
     }
 
     private static void AddSceneryHolders(CameraControl camera)
@@ -242,13 +237,5 @@ public sealed class CameraTests
     {
         var holder = stage.Camera.movingElements!.Transform;
         for (int i = 0; i < holder.ChildCount; i++) Assert.Equal(i == world - 1, holder.GetChild(i).GameObject.ActiveSelf);
-    }
-
-    /// <summary>Records the set-up call a computer racer receives.</summary>
-    private sealed class RacerSetUp : Behaviour, IRacerVehicle
-    {
-        public (int, int, int, int) Arguments;
-        public void UpdateVehicleCharacteristics(int racerID, int racerRank, int racerVehicle, int playerUpgrades) =>
-            Arguments = (racerID, racerRank, racerVehicle, playerUpgrades);
     }
 }

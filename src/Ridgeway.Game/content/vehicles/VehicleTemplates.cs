@@ -5,11 +5,12 @@ using Ridgeway.Game.Content.Art;
 namespace Ridgeway.Game.Content;
 
 /// <summary>
-/// The player's vehicles as templates, one builder for all 20, laid out by each vehicle's art: a
-/// body with its colliders (hull, cabin and the driver's head), picture and engine sound, two wheels
-/// (rear first) that each carry their picture on a child, an exhaust and a dust emitter at each
-/// wheel's foot, and the controller with the vehicle's tuning. The wheel joints are made by the
-/// controller on its first frame, from the upgrade levels.
+/// The vehicles as templates, one builder for all 20 and for both drivers, laid out by each vehicle's
+/// art: a body with its colliders (hull, cabin and the driver's head) and picture, two wheels (rear
+/// first) that each carry their picture on a child, an exhaust and a dust emitter at each wheel's
+/// foot. The player's vehicle adds its engine sound and the controller with the vehicle's tuning; a
+/// computer racer the same vehicle with the racer's controller, tagged "AI" and on the first racer's
+/// layer until its set-up moves it. The wheel joints are made by the controller, from the upgrade levels.
 /// </summary>
 public static class VehicleTemplates
 {
@@ -20,15 +21,51 @@ public static class VehicleTemplates
 
     private const int BodyOrder = 10, WheelOrder = 11, DustOrder = 9, SmokeOrder = 8;
 
+    /// <summary>The player's vehicle "Vehicles/Vehicle" + id.</summary>
     public static Template Create(int vehicleID) =>
-        new(ReferencesScript.VEHICLE + vehicleID, () => Build(vehicleID));
+        new(ReferencesScript.VEHICLE + vehicleID, () => BuildPlayer(vehicleID));
 
-    private static GameObject Build(int id)
+    /// <summary>The computer racer "VehiclesAI/AIVehicle" + id: the same vehicle, driven by <see cref="AIVehicleControl"/>.</summary>
+    public static Template CreateRacer(int vehicleID) =>
+        new(ReferencesScript.AI_VEHICLE + vehicleID, () => BuildRacer(vehicleID));
+
+    private static GameObject BuildPlayer(int id)
+    {
+        var root = Body(id, "Vehicle" + id, VehicleContent.VehicleLayer, VehicleContent.PlayerTag);
+        var engine = root.AddComponent<AudioSource>();
+        engine.Clip = SoundBindings.Audio.EngineLoop;
+        engine.Loop = true;
+
+        var controller = root.AddComponent<SimpleControlVehicle>();
+        VehicleTuning.Apply(controller, id);
+        controller.ground_Components = 1 << VehicleContent.TerrainLayer;
+        var parts = RunningGear(root, id, controller.current_Mass);
+        controller.wheels = parts.Wheels;
+        controller.dustParticles = parts.Dust;
+        controller.smoke_Trail = parts.Smoke;
+        return root;
+    }
+
+    private static GameObject BuildRacer(int id)
+    {
+        int first = GameLayers.FirstRacerID;
+        var root = Body(id, "AIVehicle" + id, GameLayers.RacerLayer(first), VehicleContent.RacerTag);
+        var controller = root.AddComponent<AIVehicleControl>();
+        RacerTuning.Apply(controller, id);
+        controller.ground_Components = (1 << VehicleContent.TerrainLayer) | (1 << GameLayers.TerrainAI(first));
+        var parts = RunningGear(root, id, controller.current_Mass);
+        controller.wheels = parts.Wheels;
+        controller.dustParticles = parts.Dust;
+        controller.smoke_Trail = parts.Smoke;
+        return root;
+    }
+
+    /// <summary>The root: a rigid body with the body's colliders and picture.</summary>
+    private static GameObject Body(int id, string name, int layer, string tag)
     {
         var design = VehicleArt.Design(id);
-        int layer = VehicleContent.VehicleLayer;
-        var root = new GameObject("Vehicle" + id) { Layer = layer, Tag = VehicleContent.PlayerTag };
-        var body = root.AddComponent<Rigidbody2D>();
+        var root = new GameObject(name) { Layer = layer, Tag = tag };
+        root.AddComponent<Rigidbody2D>();
         foreach (var polygon in design.BodyPolygons)
         {
             var part = root.AddComponent<PolygonCollider2D>();
@@ -42,30 +79,29 @@ public static class VehicleTemplates
         var look = root.AddComponent<SpriteRenderer>();
         look.Sprite = VehicleArt.Body(id);
         look.SortingOrder = BodyOrder;
+        return root;
+    }
 
-        var engine = root.AddComponent<AudioSource>();
-        engine.Clip = SoundBindings.Audio.EngineLoop;
-        engine.Loop = true;
+    private readonly record struct Gear(GameObject[] Wheels, GameObject[] Dust, ParticleSystem Smoke);
 
-        var controller = root.AddComponent<SimpleControlVehicle>();
-        VehicleTuning.Apply(controller, id);
-        controller.ground_Components = 1 << VehicleContent.TerrainLayer;
-        float wheelMass = controller.current_Mass * WheelMassShare;
-        body.Mass = controller.current_Mass;
-
+    /// <summary>The wheels, dust emitters and exhaust under the root, and the body's mass.</summary>
+    private static Gear RunningGear(GameObject root, int id, float bodyMass)
+    {
+        var design = VehicleArt.Design(id);
+        root.GetComponent<Rigidbody2D>()!.Mass = bodyMass;
+        float wheelMass = bodyMass * WheelMassShare;
         var defaultWheel = WheelArt.Wheel(id * VehicleClass.WheelSetsPerVehicle - 9);
-        controller.wheels =
+        GameObject[] wheels =
         [
             Wheel(root, "RearWheel", design.RearWheel, design.WheelRadius, wheelMass, defaultWheel),
             Wheel(root, "FrontWheel", design.FrontWheel, design.WheelRadius, wheelMass, defaultWheel),
         ];
-        controller.dustParticles =
+        GameObject[] dust =
         [
             Dust(root, "RearDust", new Vector2(design.RearWheel.X, design.DustPoint.Y)),
             Dust(root, "FrontDust", new Vector2(design.FrontWheel.X, design.DustPoint.Y)),
         ];
-        controller.smoke_Trail = Smoke(root, design.ExhaustPoint, design.ExhaustDirection);
-        return root;
+        return new Gear(wheels, dust, Smoke(root, design.ExhaustPoint, design.ExhaustDirection));
     }
 
     private static GameObject Wheel(GameObject root, string name, Vector2 centre, float radius, float mass, Sprite picture)
