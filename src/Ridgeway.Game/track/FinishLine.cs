@@ -19,10 +19,10 @@ public sealed class FinishLine : Behaviour
             Report(1);
             return;
         }
-        if (!other.CompareTag(TerrainTags.AI)) return;
-        int k = RacerControls.RacerId(other);
+        if (!other.CompareTag(TerrainTags.AI) || RacerControls.Of(other) is not { } racer) return;
+        int k = racer.racer_ID;
         if (k >= 2 && k <= has_Finished.Length) Report(k);
-        RacerControls.StopDriving(RacerControls.Vehicle(other));
+        racer.StopDriving();
     }
 
     private void Report(int racer)

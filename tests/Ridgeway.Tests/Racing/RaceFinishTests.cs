@@ -12,6 +12,7 @@ public sealed class RaceFinishTests
     {
         using var race = new RaceRun(prepare: r => r.race_Completed = false);
         race.UseStandIn();
+        race.RemoveRacers();
         race.StartRace();
         race.Host.StepSeconds(30f);
         var run = race.Run;
@@ -111,6 +112,7 @@ public sealed class RaceFinishTests
     {
         using var race = new RaceRun();
         race.UseStandIn();
+        race.RemoveRacers();
         race.StartRace();
         race.Host.StepSeconds(43.2f);
         Assert.Equal(Game_State.GameOver, race.State);

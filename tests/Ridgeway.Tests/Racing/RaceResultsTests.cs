@@ -155,9 +155,9 @@ public sealed class RaceResultsTests
     {
         using var race = new RaceRun();
         race.UseStandIn();
-        race.StartRace();
         int line = race.Run.race_Distance;
         race.PlaceRacers(line + 1f, 200f, 300f);
+        race.StartRace();
         race.Run.FinishLine(2);
         race.Host.StepSeconds(43.5f);
         Assert.Equal(Game_State.GameOver, race.State);

@@ -65,9 +65,18 @@ internal sealed class RaceRun : IDisposable
         Run.player_Transform = StandIn;
     }
 
+    /// <summary>Takes the computer racers' vehicles out, so that only the test's calls place anyone.</summary>
+    public void RemoveRacers()
+    {
+        foreach (var racer in new[] { Follow.player1, Follow.player2, Follow.player3 })
+            if (racer is not null) EngineObject.Destroy(racer);
+        Host.Step();
+    }
+
     /// <summary>Stands objects in for the three computer racers' vehicles at these x positions.</summary>
     public void PlaceRacers(float x2, float x3, float x4)
     {
+        RemoveRacers();
         Follow.player1 = Vehicle("Racer2", x2);
         Follow.player2 = Vehicle("Racer3", x3);
         Follow.player3 = Vehicle("Racer4", x4);
