@@ -6,7 +6,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// Where one race track lies and what it holds, worked out from its cup and track number: a stretch
 /// of its world's adventure track (further along, so harder, in the later rounds of cups), led in by
 /// level ground where the four vehicles start and followed by a run-out behind the finish. Lengths
-/// grow with the cup, from about 450 m in cup 1 to about 1500 m in cup 24; the pickups' spacing and
+/// (start line to finish) grow with the cup, from about 450 m in cup 1 to about 1500 m in cup 24; the pickups' spacing and
 /// the first stack's value are the track's own.
 /// </summary>
 public sealed class RaceTrackLayout
@@ -30,7 +30,7 @@ public sealed class RaceTrackLayout
         float length = NominalLength(cup, track, trackCount);
         float from = FirstSliceStart + (cup - 1) / 10 * RoundOffset + (track - 1) * (length + TrackGap);
         SliceStart = PlainStart(profile, from);
-        SliceEnd = FeatureEnd(profile, SliceStart + length);
+        SliceEnd = PlainEnd(profile, SliceStart + length - StartFlat);
         StartHeight = profile.HeightAt(SliceStart);
         FinishX = StartFlat + (SliceEnd - SliceStart);
         FinishHeight = HeightAt(FinishX);
@@ -121,10 +121,10 @@ public sealed class RaceTrackLayout
         return MathF.Max(x, s.Start);
     }
 
-    /// <summary>The slice ends on plain ground: a feature under its end is taken in whole.</summary>
-    private static float FeatureEnd(TrackProfile profile, float x)
+    /// <summary>The slice ends on plain ground: a feature under its end is left out whole.</summary>
+    private static float PlainEnd(TrackProfile profile, float x)
     {
         var s = profile.StretchAt(x);
-        return IsPlain(s.Kind) ? x : s.End;
+        return IsPlain(s.Kind) ? x : s.Start;
     }
 }

@@ -15,6 +15,7 @@ internal static class RaceTrackTemplates
     public const string TRACK = "Track", CONSUMABLES = "Consumables", FINISH = "Finish", FINISH_LINE = "FinishLine";
     /// <summary>The finish line's trigger reaches this far above the ground (well over a vehicle in the air).</summary>
     private const float LineHeight = 40f, LineDepth = 4f;
+    private const float SampleShift = 0.25f;
 
     /// <summary>The template of a track whose layout is worked out when it is first built.</summary>
     public static Template For(int cup, int track, Lazy<RaceTrackLayout> layout, Template coin1, Template coin5, Template coin10, Template fuel) =>
@@ -27,7 +28,9 @@ internal static class RaceTrackTemplates
         int world = layout.World;
         var terrain = layout.Level.Profile.Terrain;
         var root = new GameObject($"Races{layout.Cup}_{layout.Track}");
-        var ground = GroundShape.Sample(-WorldLevel.StartAreaLength, layout.End, 0f, layout.HeightAt, layout.SurfaceAt);
+        // The ground's points fall between the whole and half metres the pickups are laid at: a probe
+        // straight down through a point where two pieces of the chain meet can slip between them.
+        var ground = GroundShape.Sample(-WorldLevel.StartAreaLength - SampleShift, layout.End, 0f, layout.HeightAt, layout.SurfaceAt);
         GroundBuilder.Build(root.Transform, ground, world, terrain.Friction);
 
         var track = GroundBuilder.Child(root.Transform, TRACK, layout.SliceOrigin).Transform;
