@@ -30,7 +30,7 @@ public static class RacingScene
             run.OnQuitButtonClicked, run.ConfirmQuit, run.DenyQuit);
         (run.panel_Pause, run.panel_Quit) = PlayPausePanels.Build(canvas, actions, QuitQuestion, QuitWarning);
 
-        var names = RacingSceneNameTag.CreateAll();
+        var names = RacingSceneNameTags.Create();
         PlayCameraRig.Create(racingMode: true, follow =>
         {
             follow.player_Standings = standings;
