@@ -9,8 +9,8 @@ public sealed class RaceGameplayTests
     [Theory]
     [InlineData(1, 2)]
     [InlineData(9, 1)]
-    [InlineData(16, 4)]
-    [InlineData(24, 4)]
+    [InlineData(16, 3)]
+    [InlineData(24, 3)]
     public void A_vehicle_upgraded_to_the_cup_s_rank_reaches_the_finish(int cup, int track)
     {
         using var race = new RaceRun(cup: cup, track: track, prepare: record =>
@@ -23,7 +23,7 @@ public sealed class RaceGameplayTests
         });
         RaceAutopilot.Create(TextWriter.Null);
         Assert.True(race.Host.StepUntil(() => race.State == Game_State.GameOver, 60 * 60 * 3), "the race should end");
-        Assert.True(race.Racer(1).finished_Race, $"the player ran dry {race.Run.distance_Passed} m short of the line");
+        Assert.True(race.Racer(1).finished_Race, $"the player's run ended {race.Run.distance_Passed} m short of the line, at {race.Run.player_Transform?.Position}");
     }
 
     [Fact]

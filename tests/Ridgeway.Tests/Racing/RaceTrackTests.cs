@@ -40,7 +40,8 @@ public sealed class RaceTrackTests
             Assert.InRange(layout.CoinStackOffset, 30, 50);
             Assert.InRange(layout.FuelOffset, 200, 300);
             // The pickups fall from 100 m onto ground well below it all along the track.
-            for (float x = 0f; x <= layout.End; x += 5f) Assert.InRange(layout.HeightAt(x), -90f, 90f);
+            for (float x = 0f; x <= layout.FinishX; x += 5f) Assert.InRange(layout.HeightAt(x), -90f, 90f);
+            Assert.True(layout.HeightAt(layout.End) - layout.FinishHeight >= RaceTrackLayout.EndBankHeight - 0.01f); // a bank ends the run-out
         }
         Assert.InRange(RaceTracks.Layout(1, 1).FinishX, 400f, 500f);
         Assert.InRange(RaceTracks.Layout(24, 4).FinishX, 1400f, 1600f);

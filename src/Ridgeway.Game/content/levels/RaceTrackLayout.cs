@@ -14,10 +14,10 @@ public sealed class RaceTrackLayout
     /// <summary>Level ground from the start line before the world's track begins.</summary>
     public const float StartFlat = 40f;
     /// <summary>Level ground behind the finish, then a bank no vehicle climbs.</summary>
-    public const float RunOut = 70f, EndBankLength = 40f, EndBankHeight = 25f;
+    public const float RunOut = 80f, EndBankLength = 40f, EndBankHeight = 60f;
     public const float FirstLength = 450f, LastLength = 1500f;
     /// <summary>Each later round of ten cups starts this much further along its world's track.</summary>
-    public const float RoundOffset = 6000f;
+    public const float RoundOffset = 1000f;
     private const float FirstSliceStart = 100f, TrackGap = 100f, TrackSpread = 30f;
 
     public RaceTrackLayout(int cup, int track, int trackCount)

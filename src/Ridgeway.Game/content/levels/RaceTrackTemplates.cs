@@ -13,8 +13,9 @@ namespace Ridgeway.Game.Content.Levels;
 internal static class RaceTrackTemplates
 {
     public const string TRACK = "Track", CONSUMABLES = "Consumables", FINISH = "Finish", FINISH_LINE = "FinishLine";
-    /// <summary>The finish line's trigger reaches this far above the ground (well over a vehicle in the air).</summary>
-    private const float LineHeight = 40f, LineDepth = 4f;
+    /// <summary>The finish line's trigger reaches this far above the ground (well over a vehicle flying off a jump)
+    /// and is wide enough that no vehicle passes it between two physics steps.</summary>
+    private const float LineHeight = 300f, LineDepth = 10f, LineWidth = 4f;
     private const float SampleShift = 0.25f;
 
     /// <summary>The template of a track whose layout is worked out when it is first built.</summary>
@@ -83,7 +84,7 @@ internal static class RaceTrackTemplates
         var line = GroundBuilder.Child(arch.Transform, FINISH_LINE, Vector2.Zero);
         var area = line.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
-        area.Size = new Vector2(1f, LineHeight + LineDepth);
+        area.Size = new Vector2(LineWidth, LineHeight + LineDepth);
         area.Offset = new Vector2(0f, (LineHeight - LineDepth) / 2f);
         line.AddComponent<FinishLine>();
         return arch.Transform;
