@@ -1,7 +1,15 @@
 namespace Ridgeway.Game;
 
 // The kinds of progress that the achievement controller's update operations take, one enumeration
-// per family; the numbers are the kinds' identities in the game record and must not change.
+// per family, and the families' panel types; the numbers are the kinds' identities in the game
+// record and must not change.
+
+public enum DistanceAchievementType
+{
+    Total_Distance = 0,
+    Vehicle_Distance = 1,
+    Adventure_Distance = 2,
+}
 
 public enum CoinsAchievementType
 {
@@ -47,4 +55,16 @@ public enum WinAchievementType
     Cups_Won = 1,
     Medals_Won = 2,
     Challenges_Won = 3,
+}
+
+/// <summary>Which family a row of the achievements panel shows, and so which of the controller's arrays it claims from.</summary>
+public enum AchievementTemplateType
+{
+    Distance = 0,
+    Coin_Fuel = 1,
+    Unlock = 2,
+    Upgrade = 3,
+    Tricks = 4,
+    Timed = 5,
+    Win = 6,
 }

@@ -30,4 +30,10 @@ public sealed class AdvertisementManager : Behaviour
 
     /// <summary>Leaving a cup after its last track: every so often an interstitial (none can be loaded yet).</summary>
     public void ShowCupInterstitial() { }
+
+    /// <summary>The open-chest panel's video: a rewarded video that opens the pending race chest (none can be loaded yet); when watched to the end the menu's GiveReward opens it.</summary>
+    public void ShowUnlockChestRewardedVideo() { }
+
+    /// <summary>A locked wheel set's video; when watched to the end the menu's GiveReward unlocks the set (no ad network yet).</summary>
+    public void ShowUnlockWheelsRewardedVideo() { }
 }

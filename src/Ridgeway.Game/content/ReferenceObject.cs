@@ -13,6 +13,7 @@ public static class ReferenceObject
     {
         var refs = new GameObject(ObjectName).AddComponent<ReferencesScript>();
         refs.vehicle_Characteristics = VehicleTuning.CreateCharacteristics();
+        for (int i = 0; i < refs.icon_Parts.Length; i++) refs.icon_Parts[i] = Content.Art.IconArt.PartIcon(i);
         Content.DrivingButtons.SetLooks(refs);
         return refs;
     }

@@ -36,9 +36,6 @@ public sealed class CustomScrollSnap : Behaviour
     public bool updatePage = true;
     public bool lockSwipe;
 
-    /// <summary>Redraws the vehicle page for a vehicle identifier when the current card changes.</summary>
-    public Action<int>? pageShown;
-
     // Presses and releases seen in frames, taken by the next physics step (a frame may run none or several).
     private bool pressPending, releasePending;
     private float pressX;
@@ -112,7 +109,7 @@ public sealed class CustomScrollSnap : Behaviour
             if (i + 1 == pageCount && updatePage)
             {
                 updatePage = false;
-                pageShown?.Invoke(i + 1);
+                UpgradeCheckScript.instance?.UpdateUpgradePage(i + 1);
             }
         }
     }
@@ -134,7 +131,7 @@ public sealed class CustomScrollSnap : Behaviour
         }
     }
 
-    /// <summary>Moves the strip to a vehicle: cards placed and their locks set from the record, then a glide to the card.</summary>
+    /// <summary>Moves the strip to a vehicle: cards placed, their locks and wheels set from the record, then a glide to the card.</summary>
     public void JumpToPage(int pageID)
     {
         wide = content_Holder.Rect.Width;
@@ -145,11 +142,11 @@ public sealed class CustomScrollSnap : Behaviour
             if (record is null || record.array_Of_Vehicles.Count == 0) continue;
             var vehicle = FindVehicle(record, i + 1);
             vehicles[i].Transform.GetChild(1).GameObject.SetActive(vehicle?.vehicle_State == VehicleState.vehicle_Locked);
-            if (vehicle is not null) vehicles[i].GameObject.GetComponent<VehicleCard>()?.ShowWheels(vehicle.selected_Wheels);
         }
+        WheelSelection.instance?.InstantiateWheels();
         pageCount = pageID;
         lerpPage = (wide + spaceBetweenProfileImages) * (pageID - 1);
-        pageShown?.Invoke(pageID);
+        UpgradeCheckScript.instance?.UpdateUpgradePage(pageID);
         dragAmount = 0f;
         OnSwipeComplete();
     }

@@ -180,16 +180,19 @@ public sealed partial class MainMenuScript
         OpenVehiclePanel(StartAdventure, vehicleID);
     }
 
-    /// <summary>
-    /// The first completed task, if any, is due a chest whose rarity follows the task's level. The
-    /// chest is placed and paid by the rewards manager, which comes with the rewards; until then the
-    /// task stays in the list, so its chest is not lost.
-    /// </summary>
+    /// <summary>The first completed task, if any, becomes a chest of its level's rarity, paid at once; then the task goes.</summary>
     public void CheckForTaskCompletion()
     {
         var tasks = Record.array_Of_Adventure_Tasks;
         for (int i = 0; i < tasks.Count; i++)
-            if (tasks[i].is_Completed) { pendingTaskChest = TaskChestRarity(tasks[i].task_Level); return; }
+        {
+            if (!tasks[i].is_Completed) continue;
+            if (RewardsManager.instance is not { } rewards) return;
+            rewards.GenerateChest(TaskChestRarity(tasks[i].task_Level), ChestCategory.Task);
+            rewards.ClaimTaskChest();
+            tasks.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>The rarity of the chest a task of this level yields.</summary>
@@ -201,9 +204,6 @@ public sealed partial class MainMenuScript
         <= 9 => ChestType.chest_Epic,
         _ => ChestType.chest_Legendary,
     };
-
-    /// <summary>The rarity of the task chest found at this scene start, waiting for the rewards manager.</summary>
-    public ChestType? pendingTaskChest;
 
     private void OnAdventureTaskCountdownEnded()
     {

@@ -22,17 +22,28 @@ public sealed partial class MainMenuScript
     public void Back()
     {
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
+        else if (GarageBack()) return;
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
         else if (panel_Profile.ActiveSelf)
         {
             if (!Record.is_First_Load) CloseProfilePanel();
         }
-        else if (panel_Reward.ActiveSelf) CloseRewardPanel();
+        else if (panel_Reward.ActiveSelf) CloseRewardOrClaimPanel();
+        else if (panel_Unlock_Chest.ActiveSelf) CloseOpenChestPanel();
+        else if (panel_Race_Select.ActiveSelf) CloseRaceSelectPanel();
+        else if (panel_Rank_Info.ActiveSelf) DeactivateRankInfoPanel();
         else if (panel_Achievements.ActiveSelf || panel_How_To_Play.ActiveSelf || panel_Info.ActiveSelf ||
                  panel_Licences.ActiveSelf) SwitchToMenuPanel();
         else if (toggle_Menu_Panel) OnMenuButtonClicked();
         else if (panel_Vehicle_Select.ActiveSelf) { PlayClick(); CloseVehiclePanel(); }
         else if (panel_Adventure_Select.ActiveSelf || panel_Racing_Select.ActiveSelf) SwitchToMainPanel();
         else OnExitButtonClicked();
+    }
+
+    /// <summary>An open claim panel closes the way its collect button does, so the opened chest is reported.</summary>
+    private void CloseRewardOrClaimPanel()
+    {
+        if (RewardsManager.instance is { } rewards && rewards.panel_Claim_Reward.ActiveSelf) rewards.CloseClaimRewardPanel();
+        else CloseRewardPanel();
     }
 }

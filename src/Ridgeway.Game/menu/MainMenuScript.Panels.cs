@@ -86,7 +86,13 @@ public sealed partial class MainMenuScript
         header_Button_Holder.SetActive(true);
     }
 
-    public void ToggleAchievementButton() => OpenFromMenu(panel_Achievements);
+    /// <summary>Opens the achievements with their rows as the record stands now.</summary>
+    public void ToggleAchievementButton()
+    {
+        AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
+        OpenFromMenu(panel_Achievements);
+    }
+
     public void ToggleLicencesButton() => OpenFromMenu(panel_Licences);
     public void ToggleHowToUseButton() => OpenFromMenu(panel_How_To_Play);
     public void ToggleInfoButton() => OpenFromMenu(panel_Info);
@@ -231,8 +237,17 @@ public sealed partial class MainMenuScript
 
     // ------------------------------------------------------------ rewards and exit
 
-    public void OnDailyRewardButtonClicked() => OpenRewardPanel();
-    public void OnTimedRewardButtonClicked() => OpenRewardPanel();
+    public void OnDailyRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateDailyRewardTimer(true);
+    }
+
+    public void OnTimedRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateTimedRewardTimer(true);
+    }
 
     private void OpenRewardPanel()
     {

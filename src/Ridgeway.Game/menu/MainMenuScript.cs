@@ -34,8 +34,6 @@ public sealed partial class MainMenuScript : Behaviour
     public Text text_Confirmation = null!;
     public Text text_Total_Money = null!, text_Total_Gold = null!;
     public CustomScrollSnap scrollSnap = null!;
-    /// <summary>Name of the vehicle on the current card.</summary>
-    public Text text_Vehicle_Name = null!;
 
     // ------------------------------------------------------------ own state
 
@@ -97,6 +95,10 @@ public sealed partial class MainMenuScript : Behaviour
 
     protected override void Update()
     {
+        if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
+            !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
+            OnTenRacesCountdownEnded();
+        if (panel_Racing_Select.ActiveSelf) AdvanceChestSlots();
         if (panel_Adventure_Select.ActiveSelf && can_Set_Task_Timer &&
             !MenuCountdown.Advance(ref timer_Adventure_Task, Time.DeltaTime, text_Task_Timer))
             OnAdventureTaskCountdownEnded();
@@ -107,8 +109,14 @@ public sealed partial class MainMenuScript : Behaviour
 
     // ------------------------------------------------------------ shared services
 
-    /// <summary>The opening effect of every panel: a short punch of the object's scale.</summary>
-    public void ScaleShakeScreen(GameObject go) => Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    /// <summary>
+    /// The opening effect of every panel: a short punch of the object's scale. A shake already under
+    /// way is left to finish: a second one would start from the swung scale and end there.
+    /// </summary>
+    public void ScaleShakeScreen(GameObject go)
+    {
+        if (!Tween.IsTweening(go)) Tween.ShakeScale(go.Transform, ShakeStrength, ShakeSeconds);
+    }
 
     public void UpdateCoins()
     {
@@ -136,11 +144,16 @@ public sealed partial class MainMenuScript : Behaviour
         if (panel_Vehicle_Select.ActiveSelf) scrollSnap.SetValue(false);
     }
 
-    /// <summary>Settles the pending unlock after "Yes": a world bought with coins.</summary>
+    /// <summary>Settles the pending unlock after "Yes" or the gold button: a world bought with coins, a race chest opened with gold.</summary>
     public void ConfirmPurchase()
     {
         var element = current_Element;
-        if (!element.unlock_Adventure) return;
+        if (element.unlock_Adventure) BuyPendingAdventure(element);
+        if (element.unlock_Chest) BuyPendingChest(element);
+    }
+
+    private void BuyPendingAdventure(UnlockElement element)
+    {
         var player = Record.current_Player;
         if (player.total_Coins < element.adventure_Cost)
         {
@@ -153,6 +166,7 @@ public sealed partial class MainMenuScript : Behaviour
         if (adventure is not null) adventure.adventure_Locked = false;
         ClosePopUpPanel();
         UpdateAdventurePage();
+        AchievementControll.instance?.UpdateUnlocksAchievement(1, UnlocksAchievementType.Adventure_Unlock);
     }
 
     /// <summary>Saves the record at once.</summary>
@@ -173,25 +187,15 @@ public sealed partial class MainMenuScript : Behaviour
         scrollSnap.JumpToPage(vehicleID);
     }
 
-    /// <summary>
-    /// Shows the vehicle of the current card: its name, and the start button only when the player owns
-    /// it, which also makes it the selected vehicle.
-    /// </summary>
-    public void ShowVehicle(int vehicleID)
-    {
-        text_Vehicle_Name.Value = ReferencesScript.vehicle_Names[vehicleID - 1];
-        var vehicle = FindVehicle(vehicleID);
-        bool owned = vehicle is not null && vehicle.vehicle_State == VehicleState.vehicle_Owned;
-        button_Start.SetActive(owned);
-        if (owned) Record.selected_Vehicle = vehicleID;
-    }
+    public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);
 
-    public void StartAdventure()
+    /// <summary>A run's launch: the loading scene at once, told which play scene and mode follow.</summary>
+    private void Launch(string scene, string gameMode)
     {
         PlayClick();
         var record = Record;
-        record.load_Next_Scene = ReferencesScript.ADVENTURE_SCENE;
-        record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
+        record.load_Next_Scene = scene;
+        record.game_Mode = gameMode;
         SoundManager.instance?.PauseMusic();
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }

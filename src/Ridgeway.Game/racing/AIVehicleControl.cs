@@ -177,7 +177,7 @@ public sealed partial class AIVehicleControl : Behaviour
         }
     }
 
-    /// <summary>Part 1 engine, 2 suspension, 3 tires, 4 weight.</summary>
+    /// <summary>The level a draw names: 1 engine, 2 suspension, 3 tires, 4 weight.</summary>
     private ref int Level(int part)
     {
         switch (part)

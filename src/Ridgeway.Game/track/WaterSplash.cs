@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// <summary>
 /// Still water, mud or lava across the track. The player's vehicle driving in is slowed down once per
 /// splash and a splash plays where it entered; the parent object's name chooses the sound ("1" water,
-/// else "3" lava, else mud).
+/// else "3" lava, else mud). A computer racer is slowed on every touch, without a splash.
 /// </summary>
 public sealed class WaterSplash : Behaviour
 {
@@ -31,7 +31,11 @@ public sealed class WaterSplash : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(TerrainTags.PLAYER) || isStarted) return;
+        if (!other.CompareTag(TerrainTags.PLAYER) || isStarted)
+        {
+            if (other.CompareTag(TerrainTags.AI)) other.GetComponentInParent<AIVehicleControl>()?.SlowDown(deceleration_Rate);
+            return;
+        }
         var vehicle = other.GetComponentInParent<SimpleControlVehicle>();
         isStarted = true;
         var from = vehicle is not null ? vehicle.Transform.Position : other.Transform.Position;

@@ -20,7 +20,8 @@ internal sealed class MenuGame : IDisposable
     public HeadlessHost Host { get; }
 
     /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
-    public MenuGame(Action<DataStorage>? change = null, int seed = 1)
+    /// <param name="device">The device the game runs on; a desktop unless given.</param>
+    public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -30,7 +31,7 @@ internal sealed class MenuGame : IDisposable
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() }) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)
         {

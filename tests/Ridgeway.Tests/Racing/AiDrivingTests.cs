@@ -180,4 +180,28 @@ public sealed class AiDrivingTests
         Assert.InRange(weak, 0.8f * 12f, 0.8f * 15f);
         Assert.True(strong > weak * 1.4f, $"the full racer drives {strong:F1} m/s, the weak one {weak:F1} m/s");
     }
+
+    [Fact]
+    public void Three_racers_driving_allocate_nothing_per_step()
+    {
+        var stage = new AiStage();
+        Vehicle.AllocationTests.RollingGround(3000);
+        var racers = new[]
+        {
+            stage.Racer(new Vector2(0f, 1.5f), racerID: 2, rank: 3, vehicleID: 2),
+            stage.Racer(new Vector2(0f, 1.5f), racerID: 3, rank: 9, vehicleID: 7),
+            stage.Racer(new Vector2(0f, 1.5f), racerID: 4, rank: 20, vehicleID: 12),
+        };
+        foreach (var r in racers) r.StartDriving();
+        // Warm-up: code gets compiled, the particle pools fill and the contact pools grow.
+        stage.Host.Step(300);
+        var physics = stage.Host.Runtime.Physics;
+        long simulationBefore = physics.SimulationAllocatedBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.Step(500);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bySimulation = physics.SimulationAllocatedBytes - simulationBefore;
+        Assert.All(racers, r => Assert.True(r.car_Body.Position.X > 100f, $"racer {r.racer_ID} should be driving"));
+        Assert.Equal(0, allocated - bySimulation);
+    }
 }

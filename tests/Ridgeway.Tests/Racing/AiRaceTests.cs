@@ -77,19 +77,63 @@ public sealed class AiRaceTests
         Assert.All(racers, r => Assert.Equal(CarState.Grounded, r.currentState));
     }
 
+    /// <summary>Writes down the tags of the colliders that enter its trigger area.</summary>
+    private sealed class TriggerLog : Behaviour
+    {
+        public readonly List<string> Tags = new();
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Tags.Add(other.Tag);
+    }
+
     [Fact]
-    public void The_racers_pass_through_coins_and_leave_them_for_the_player()
+    public void A_racer_drives_through_the_water_triggers_and_passes_the_coins_by()
     {
         var stage = new AiStage(levels: true);
         AiStage.Flat();
         var coin = EngineObject.Instantiate(Resources.Load(LevelContent.PICKUPS + "coin_5"), new Vector3(8f, 1.2f, 0f));
+        var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WATER) };
+        water.Transform.Position = new Vector3(16f, 0.5f, 0f);
+        var area = water.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(4f, 1f);
+        area.IsTrigger = true;
+        var log = water.AddComponent<TriggerLog>();
         var racer = stage.Racer(new Vector2(0f, 1.5f));
         stage.Settle(racer);
         racer.StartDriving();
-        stage.Host.StepSeconds(2f);
-        Assert.True(racer.car_Body.Position.X > 12f);
+        stage.Host.StepSeconds(2.5f);
+        Assert.True(racer.car_Body.Position.X > 20f);
+        Assert.Contains(TerrainTags.AI, log.Tags);
+        Assert.All(log.Tags, t => Assert.Equal(TerrainTags.AI, t));
         Assert.False(coin.GetComponent<WhosHittingMe>()!.collected);
         Assert.False(coin.IsDestroyPending);
+    }
+
+    [Fact]
+    public void Water_slows_a_racer_on_every_touch_and_runs_no_splash()
+    {
+        float DistanceAfterWater(bool withWater)
+        {
+            var stage = new AiStage(levels: true);
+            AiStage.Flat();
+            WaterSplash? splash = null;
+            if (withWater)
+            {
+                var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WATER) };
+                water.Transform.Position = new Vector3(16f, 0.5f, 0f);
+                var area = water.AddComponent<BoxCollider2D>();
+                area.Size = new Vector2(4f, 1f);
+                area.IsTrigger = true;
+                splash = water.AddComponent<WaterSplash>();
+                splash.deceleration_Rate = 0f;
+            }
+            var racer = stage.Racer(new Vector2(0f, 1.5f));
+            stage.Settle(racer);
+            racer.StartDriving();
+            stage.Host.StepSeconds(2.5f);
+            Assert.False(splash?.isStarted ?? false);
+            return racer.car_Body.Position.X;
+        }
+
+        Assert.True(DistanceAfterWater(true) < DistanceAfterWater(false) - 1f);
     }
 
     /// <summary>Drives the racers until each passes <paramref name="finish"/> or the time is up; returns each one's finishing time (infinity when it did not).</summary>

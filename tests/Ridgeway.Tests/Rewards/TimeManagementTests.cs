@@ -7,7 +7,7 @@ namespace Ridgeway.Tests.Rewards;
 public class TimeManagementTests
 {
     /// <summary>A phone whose settings tables and API level are set by the test; reads are recorded.</summary>
-    private sealed class FakePhone(int apiLevel, int autoTime, bool broken = false) : IDeviceInfo, IPhoneSettings
+    internal sealed class FakePhone(int apiLevel, int autoTime, bool broken = false) : IDeviceInfo, IPhoneSettings
     {
         public readonly List<string> Reads = new();
         public string PlatformName => "Android";

@@ -6,7 +6,7 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The menu panel with the settings and the way to the other panels; the achievements, how-to-play,
-/// information and licences panels; the profile with the name entry; the reward panel; the exit confirmation.
+/// information and licences panels; the profile with the name entry; the exit confirmation.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -81,7 +81,7 @@ public static partial class MainMenuScene
 
     private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
     {
-        menu.panel_Achievements = InfoPanel(canvas, "AchievementsPanel", "ACHIEVEMENTS", "", menu);
+        menu.panel_Achievements = BuildAchievementsPanel(canvas, menu);
         menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText, menu);
         menu.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
         menu.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
@@ -123,16 +123,6 @@ public static partial class MainMenuScene
         menu.input_Field = field;
         TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
-        panel.GameObject.SetActive(false);
-    }
-
-    private static void BuildRewardPanel(RectTransform canvas, MainMenuScript menu)
-    {
-        var panel = Modal(canvas, "RewardPanel");
-        var box = Panel(panel, "Box", PanelKind.Blue, 1100f, 700f);
-        Label(box, "Title", "REWARDS", 64f, Paper, 0f, 280f, 800f, 100f, bold: true);
-        IconButton(box, "CloseButton", "close", 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        menu.panel_Reward = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 

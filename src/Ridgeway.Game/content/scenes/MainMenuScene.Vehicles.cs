@@ -6,8 +6,9 @@ using static Ridgeway.Game.MenuStyle;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The vehicle panel: the area of the vehicle page at the top, the carousel of 20 vehicle cards in
-/// the swipe band with its arrows, the vehicle's name, the back control and the start button.
+/// The vehicle panel: the carousel of 20 vehicle cards in the swipe band with its arrows, the
+/// vehicle's name, the back control and the start button; the vehicle page above the carousel is
+/// built in MainMenuScene.Garage.cs.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -30,9 +31,7 @@ public static partial class MainMenuScene
             .WithText("CHOOSE YOUR VEHICLE", 64f, Paper, out var title);
         title.Bold = true;
 
-        // The vehicle page (upgrades, wheels, purchase) fills this area.
-        Panel(panel, "VehiclePage", PanelKind.Dark, 1500f, 300f).WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
-        menu.text_Vehicle_Name = Label(panel, "VehicleName", "", 56f, Accent, 0f, 60f, 1200f, 80f, bold: true);
+        var vehicleName = Label(panel, "VehicleName", "", 56f, Accent, 0f, 60f, 1200f, 80f, bold: true);
 
         var carousel = panel.CreateChild("Carousel").WithAnchors(new(0f, 0.5f), new(1f, 0.5f)).WithSize(0f, SlotHeight + 20f)
             .WithPosition(0f, CarouselY).With(out RectMask _).With(out CustomScrollSnap snap);
@@ -40,7 +39,6 @@ public static partial class MainMenuScene
         snap.content_Holder = holder;
         snap.vehicles = new RectTransform[ReferencesScript.number_Of_Vehicles];
         for (int i = 0; i < snap.vehicles.Length; i++) snap.vehicles[i] = VehicleCardView(holder, i + 1);
-        snap.pageShown = menu.ShowVehicle;
         menu.scrollSnap = snap;
 
         IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
@@ -49,6 +47,7 @@ public static partial class MainMenuScene
 
         menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, 420f, 140f, 72f, () => { })
             .WithAnchor(1f, 0f).WithPosition(-60f, 40f).GameObject;
+        BuildVehiclePage(panel, menu, vehicleName);
         panel.GameObject.SetActive(false);
     }
 
@@ -64,31 +63,39 @@ public static partial class MainMenuScene
         return card;
     }
 
-    /// <summary>The body drawn as large as the card allows, with its two wheels at their places on the body.</summary>
-    private static void VehiclePicture(RectTransform card, int vehicleID)
+    /// <summary>A card's picture comes from one template per vehicle, so the wheel panel can show a copy of it.</summary>
+    private static readonly Template?[] pictureTemplates = new Template?[ReferencesScript.number_Of_Vehicles];
+
+    private static void VehiclePicture(RectTransform card, int vehicleID) =>
+        EngineObject.Instantiate(pictureTemplates[vehicleID - 1] ??= PictureTemplate(vehicleID), card.Transform);
+
+    /// <summary>
+    /// The body drawn as large as the card allows, with its two wheels (its only children) at their
+    /// places on the body, on the vehicle's first wheel set.
+    /// </summary>
+    private static Template PictureTemplate(int vehicleID) => new("Vehicle picture " + vehicleID, () =>
     {
         var body = VehicleArt.Body(vehicleID);
         var design = VehicleArt.Design(vehicleID);
         float scale = MathF.Min((CardArtWidth - 80f) / body.Width, (SlotHeight - 40f) / body.Height);
-        var bodyRect = card.CreateChild("Picture").WithPivot(body.Pivot.X, body.Pivot.Y)
+        var go = new GameObject("Picture") { Layer = UiBuilder.UiLayer };
+        var bodyRect = go.AddComponent<RectTransform>().WithPivot(body.Pivot.X, body.Pivot.Y)
             .WithPosition((body.Pivot.X - 0.5f) * body.Width * scale, (body.Pivot.Y - 0.5f) * body.Height * scale)
             .WithSize(body.Width * scale, body.Height * scale).WithImage(Color.White, out var bodyImage, body);
         bodyImage.RaycastTarget = false;
         float pixels = body.PixelsPerUnit * scale;
-        var view = card.GameObject.AddComponent<VehicleCard>();
-        view.wheelSprite = WheelArt.Wheel;
-        view.image_Rear_Wheel = Wheel(bodyRect, "RearWheel", design.RearWheel * pixels, design.WheelRadius * pixels);
-        view.image_Front_Wheel = Wheel(bodyRect, "FrontWheel", design.FrontWheel * pixels, design.WheelRadius * pixels);
-        view.ShowWheels(vehicleID * VehicleClass.WheelSetsPerVehicle - 9);
-    }
+        var wheel = WheelArt.Wheel(WheelSelection.WheelID(vehicleID, 0));
+        Wheel(bodyRect, "RearWheel", design.RearWheel * pixels, design.WheelRadius * pixels, wheel);
+        Wheel(bodyRect, "FrontWheel", design.FrontWheel * pixels, design.WheelRadius * pixels, wheel);
+        return go;
+    });
 
-    private static Image Wheel(RectTransform body, string name, Vector2 centre, float radius)
+    private static void Wheel(RectTransform body, string name, Vector2 centre, float radius, Sprite sprite)
     {
         var pivot = body.Pivot;
         body.CreateChild(name).WithAnchor(pivot.X, pivot.Y).WithPivot(0.5f, 0.5f).WithPosition(centre.X, centre.Y)
-            .WithSize(radius * 2.1f, radius * 2.1f).WithImage(Color.White, out var image);
+            .WithSize(radius * 2.1f, radius * 2.1f).WithImage(Color.White, out var image, sprite);
         image.RaycastTarget = false;
-        return image;
     }
 
     private static void PlayClick()

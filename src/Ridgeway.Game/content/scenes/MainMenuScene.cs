@@ -6,9 +6,9 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// "Main_Menu": the home page with its header and the two mode entries, the adventure and racing
-/// pages, the vehicle panel, the menu panel and its panels, the profile, the reward panel, the exit
-/// confirmation and the shared pop-up, in that drawing order, all bound to the menu script. The
-/// manager object carries the script and the effects channel.
+/// pages, the vehicle panel, the wheel panel and the parts inventory, the menu panel and its panels,
+/// the profile, the reward panel, the exit confirmation and the shared pop-up, in that drawing order,
+/// all bound to the menu script. The manager object carries the script and the effects channel.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -23,6 +23,7 @@ public static partial class MainMenuScene
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
         manager.AddComponent<TimeManagement>();
+        var rewards = manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
         SceneStyle.Backdrop(canvas);
@@ -31,11 +32,15 @@ public static partial class MainMenuScene
         BuildRacingPage(canvas, menu);
         BuildHeader(canvas, menu);
         BuildVehiclePanel(canvas, menu);
+        BuildWheelPanel(canvas, menu);
+        BuildInventory(canvas, menu);
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
         BuildProfilePanel(canvas, menu);
-        BuildRewardPanel(canvas, menu);
+        BuildOpenChestPanel(canvas, menu);
+        BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
+        BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
     }
 
@@ -73,8 +78,8 @@ public static partial class MainMenuScene
     private static void RewardButton(RectTransform header, string name, string icon, float x, Action onClick)
     {
         var button = IconButton(header, name, icon, 116f, onClick).WithAnchor(0f, 0.5f).WithPosition(x, 0f);
-        var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(6f, 6f).WithSize(40f, 40f)
-            .WithImage(Color.FromHex("#ff4a3a"));
+        var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(10f, 10f).WithSize(48f, 48f)
+            .WithImage(Color.White, ReadyMarker.Value);
         marker.GetComponent<Image>()!.RaycastTarget = false;
         marker.GameObject.SetActive(false);
     }
@@ -98,9 +103,6 @@ public static partial class MainMenuScene
         page.GameObject.SetActive(false);
         return page;
     }
-
-    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu) =>
-        menu.panel_Racing_Select = Page(canvas, "RacingPage", "RACING", menu).GameObject;
 
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
     {

@@ -4,7 +4,7 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The objects of the first scene that live for the whole game: the reference object, the sound
-/// manager with its music channel and the reminder bridge, and the ads manager.
+/// manager with its music channel and the reminder bridge, the ads manager and the achievement controller.
 /// </summary>
 internal static class PersistentObjects
 {
@@ -18,6 +18,7 @@ internal static class PersistentObjects
         ReferenceObject.Create();
         CreateSoundManager();
         new GameObject(AdsManagerName).AddComponent<AdvertisementManager>();
+        AchievementObjects.Create();
     }
 
     private static void CreateSoundManager()

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The racing page's four race chest slots in its top row, and the open-chest panel that offers a
+/// chest for gold or a video.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const float ChestSlotWidth = 141f, ChestSlotGap = 12f;
+    private const float OfferButtonsHeight = 130f, OfferButtonsY = 0.22f;
+
+    /// <summary>The four slots in the racing page's row, right of the next cup.</summary>
+    private static void BuildChestSlots(RectTransform page, MainMenuScript menu)
+    {
+        int n = MainMenuScript.CHEST_SLOTS;
+        var strip = page.CreateChild("ChestSlots").WithPosition(BoxX, RowY).WithSize(BoxWidth, RowHeight);
+        menu.chest_Reward = new GameObject[n];
+        menu.text_Chest_Label = new Text[n];
+        menu.timer_Chest_Reward = new Text[n];
+        for (int k = 0; k < n; k++)
+            ChestSlot(strip, menu, k).WithPosition((k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap), 0f);
+        for (int r = 0; r < 5; r++) menu.sprites_Slot_Chest[r] = RewardChestArt.ClosedChest(r);
+    }
+
+    /// <summary>
+    /// One slot: the shadow its chest stands on, the caption (with price and gold icon), the chest, the
+    /// timer, and the information bubble, which covers the slot while shown.
+    /// </summary>
+    private static RectTransform ChestSlot(RectTransform strip, MainMenuScript menu, int k)
+    {
+        var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, RowHeight).With(out Button _);
+        Picture(slot, "Shadow", SlotShadow.Value, 0f, -46f, 124f, 28f);
+
+        var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 22f, Paper, 0f, 82f, 134f, 60f, bold: true);
+        Label(caption.RectTransform, "Price", "", 30f, Accent, 32f, 0f, 70f, 44f, TextAlign.Left, bold: true)
+            .GameObject.SetActive(false);
+        Picture(caption.RectTransform, "Gold", UiArt.Gem, -22f, 0f, 36f, 36f).GameObject.SetActive(false);
+        menu.text_Chest_Label[k] = caption;
+
+        Picture(slot, "Chest", null, 0f, -2f, 124f, 119f).GameObject.SetActive(false);
+        menu.timer_Chest_Reward[k] = Label(slot, "Timer", "", 26f, Accent, 0f, -88f, 136f, 44f, bold: true);
+
+        var bubble = Panel(slot, "Bubble", PanelKind.Blue, ChestSlotWidth, RowHeight);
+        bubble.GetComponent<Image>()!.RaycastTarget = false;
+        Label(bubble, "Text", "", 24f, Paper, 0f, 0f, ChestSlotWidth - 14f, RowHeight - 20f, bold: true);
+        bubble.GameObject.SetActive(false);
+        menu.chest_Reward[k] = slot.GameObject;
+        return slot;
+    }
+
+    /// <summary>The soft shadow a chest stands on in its slot.</summary>
+    private static readonly Lazy<Sprite> SlotShadow = new(() =>
+    {
+        var p = new Picture(124, 28);
+        p.Ellipse(new Vector2(62, 14), new Vector2(60, 12), Paint.Radial(new Vector2(62, 14), 60,
+            new Color(0f, 0f, 0f, 0.45f), new Color(0f, 0f, 0f, 0f)));
+        return new Sprite("Ui/slot_shadow", p);
+    });
+
+    /// <summary>The open-chest panel: its message, the video button on the left and the gold button that the script places.</summary>
+    private static void BuildOpenChestPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "OpenChestPanel");
+        menu.panel_Unlock_Chest = panel.GameObject;
+        var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 620f);
+        Label(box, "Title", "OPEN CHEST", 64f, Paper, 0f, 230f, 900f, 100f, bold: true);
+        menu.text_Description = Label(box, "Message", "", 46f, Paper, 0f, 70f, 1260f, 170f);
+        IconButton(box, "CloseButton", "close", 100f, menu.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+
+        var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, menu.ConfirmWatchingVideo);
+        Picture(watch, "Icon", UiArt.Icon("play"), -90f, 0f, 64f, 64f);
+        Label(watch, "Label", "WATCH", 42f, Paper, 32f, 0f, 190f, 80f, bold: true).Wrap = false;
+        menu.button_Watch = watch.GameObject;
+
+        var gold = OfferButton(box, "GoldButton", ButtonKind.Main, 0.6f, 0.8f, menu.ConfirmPurchase);
+        Picture(gold, "Icon", UiArt.Gem, -70f, 0f, 76f, 76f);
+        menu.text_Gold_Price = Label(gold, "Price", "", 52f, Ink, 40f, 0f, 170f, 80f, bold: true);
+        menu.button_Buy_With_Gold = gold.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A button placed by horizontal anchors (a share of the box's width) at the box's lower part.</summary>
+    private static RectTransform OfferButton(RectTransform box, string name, ButtonKind kind, float from, float to, Action onClick)
+    {
+        int width = (int)((to - from) * box.SizeDelta.X);
+        var rt = box.CreateChild(name).WithAnchors(new Vector2(from, OfferButtonsY), new Vector2(to, OfferButtonsY))
+            .WithSize(0f, OfferButtonsHeight)
+            .WithImage(Color.White, UiArt.Button(kind, false, width, (int)OfferButtonsHeight)).With(out Button button);
+        button.OnClick.AddListener(onClick);
+        return rt;
+    }
+}

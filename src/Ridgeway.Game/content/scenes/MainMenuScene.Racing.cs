@@ -1,0 +1,161 @@
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The racing page: the ten-races task in the title row; the rank header, the next ranked cup and
+/// the four race chest slots in a row; the 24 cups in three rows of eight below. Over it, the rank
+/// information and the race selection panel with its track elements.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const int CupColumns = 8;
+    private const float CupWidth = 222f, CupHeight = 160f, CupGap = 12f;
+    private const float RowY = 195f, RowHeight = 240f, BoxWidth = 600f, BoxX = 640f;
+    private const float ElementWidth = 1000f, ElementHeight = 104f, ElementGap = 16f;
+
+    public const string RankInfoText =
+        "Win ranked cups to earn experience. Each new rank opens the next cup and lets you buy a new vehicle.\n\n" +
+        "There are 24 ranks, from Silver to Diamond 3. A cup you pick from the list is raced for fun: " +
+        "it earns no experience and no cup chest.";
+
+    private static void BuildRacingPage(RectTransform canvas, MainMenuScript menu)
+    {
+        var page = Page(canvas, "RacingPage", "RACING", menu);
+        menu.panel_Racing_Select = page.GameObject;
+        RankHeader(page, menu);
+        NextCup(page, menu);
+        BuildChestSlots(page, menu);
+
+        int n = ReferencesScript.number_Of_Races;
+        menu.text_Race_Name = new Text[n];
+        menu.sprite_Race_Background = new Image[n];
+        menu.race_Lock = new GameObject[n];
+        menu.sprite_Unlock_At_Rank = new Image[n];
+        menu.unlock_Info_Text = new GameObject[n];
+        int rows = (n + CupColumns - 1) / CupColumns;
+        var cups = page.CreateChild("Cups").WithAnchor(0.5f, 0f).WithPosition(0f, 22f)
+            .WithSize(CupColumns * CupWidth + (CupColumns - 1) * CupGap, rows * CupHeight + (rows - 1) * CupGap);
+        menu.race_Holder = cups.GameObject;
+        for (int i = 0; i < n; i++) CupButton(cups, menu, i, rows);
+        // Last, so the task's bubble lies over the row below it.
+        TenRacesTask(page, menu);
+    }
+
+    /// <summary>The task pill: chest icon, caption, count or countdown; the whole pill is the task's button.</summary>
+    private static void TenRacesTask(RectTransform page, MainMenuScript menu)
+    {
+        var task = Panel(page, "TenRacesTask", PanelKind.Dark, 760f, 110f).WithAnchor(1f, 1f).WithPosition(-30f, -22f)
+            .With(out Button button);
+        menu.button_Claim_Win_Reward = button;
+        menu.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare), -320f, 0f, 96f, 84f).GameObject;
+        menu.text_Task_Label = Label(task, "Label", "", 42f, Paper, -20f, 0f, 440f, 90f, TextAlign.Left, bold: true);
+        menu.text_Current_Race_Progress = Label(task, "Progress", "", 48f, Accent, 270f, 0f, 190f, 90f, bold: true);
+        menu.text_Race_Task_Timer = Label(task, "Timer", "", 44f, Accent, 270f, 0f, 200f, 90f, bold: true);
+        var bubble = Panel(task, "Bubble", PanelKind.Blue, 620f, 110f).WithPosition(0f, -126f);
+        bubble.GetComponent<Image>()!.RaycastTarget = false;
+        Label(bubble, "Text", "", 36f, Paper, 0f, 0f, 580f, 96f);
+        bubble.GameObject.SetActive(false);
+        menu.panel_Info_Win_Ten_Games = bubble.GameObject;
+    }
+
+    /// <summary>The rank box: badge, name, the bar through the rank and an info mark; a tap explains the ranks.</summary>
+    private static void RankHeader(RectTransform page, MainMenuScript menu)
+    {
+        var box = Panel(page, "Rank", PanelKind.Dark, BoxWidth, RowHeight).WithPosition(-BoxX, RowY).With(out Button button);
+        button.OnClick.AddListener(menu.ActivateRankInfoPanel);
+        menu.image_Current_Rank = Picture(box, "Badge", null, -185f, 0f, 150f, 150f);
+        Label(box, "Caption", "YOUR RANK", 30f, Muted, 90f, 66f, 380f, 44f, TextAlign.Left);
+        // The name grows from its left edge when the rank pops, away from the badge.
+        menu.text_Current_Rank = Label(box, "Name", "", 54f, Paper, -100f, 14f, 380f, 70f, TextAlign.Left, bold: true);
+        menu.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
+        var bar = box.CreateChild("Bar").WithPosition(90f, -62f).WithSize(380f, 40f).WithImage(Ink.WithAlpha(0.9f));
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        bar.CreateChild("Fill").Stretch(4f, 4f, 4f, 4f).WithImage(Accent, out var fill);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        menu.image_Current_Rank_Progress = fill;
+        Picture(box, "Info", UiArt.Icon("info"), 262f, 88f, 52f, 52f);
+    }
+
+    /// <summary>The next ranked cup: its picture and name, and the button that starts it.</summary>
+    private static void NextCup(RectTransform page, MainMenuScript menu)
+    {
+        var box = Panel(page, "NextCup", PanelKind.Blue, BoxWidth, RowHeight).WithPosition(0f, RowY);
+        Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 88f, 320f, 44f, bold: true);
+        menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -150f, 0f, 270f, 190f);
+        menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
+        menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
+            .WithPosition(110f, -72f).GetComponent<Button>()!;
+    }
+
+    /// <summary>
+    /// A cup button: picture (tinted when locked), name, lock with the rank badge it waits for, and the
+    /// information bubble, which covers the button while shown.
+    /// </summary>
+    private static void CupButton(RectTransform cups, MainMenuScript menu, int i, int rows)
+    {
+        int world = i % ReferencesScript.number_Of_Adventures + 1;
+        float x = (i % CupColumns - (CupColumns - 1) / 2f) * (CupWidth + CupGap);
+        float y = ((rows - 1) / 2f - i / CupColumns) * (CupHeight + CupGap);
+        var card = Panel(cups, "Cup " + (i + 1), PanelKind.Blue, CupWidth, CupHeight).WithPosition(x, y).With(out Button _);
+        var picture = card.CreateChild("Picture").WithPosition(0f, 36f).WithSize(CupWidth - 16f, 80f)
+            .WithImage(Color.White, out var image, WorldArt.Icon(world));
+        image.RaycastTarget = false;
+        menu.sprite_Race_Background[i] = image;
+        menu.text_Race_Name[i] = Label(card, "Name", "", 22f, Paper, 0f, -41f, CupWidth - 14f, 66f, bold: true);
+
+        var lockView = picture.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.45f));
+        lockView.GetComponent<Image>()!.RaycastTarget = false;
+        Picture(lockView, "Icon", UiArt.Icon("lock"), -40f, 0f, 64f, 64f);
+        menu.race_Lock[i] = lockView.GameObject;
+        menu.sprite_Unlock_At_Rank[i] = Picture(card, "RankBadge", null, 44f, 36f, 72f, 72f);
+
+        var bubble = Panel(card, "Bubble", PanelKind.Dark, CupWidth, CupHeight);
+        bubble.GetComponent<Image>()!.RaycastTarget = false;
+        Label(bubble, "Text", "", 30f, Paper, 0f, 0f, CupWidth - 20f, CupHeight - 16f, bold: true);
+        bubble.GameObject.SetActive(false);
+        menu.unlock_Info_Text[i] = bubble.GameObject;
+    }
+
+    private static void BuildRacingPanels(RectTransform canvas, MainMenuScript menu)
+    {
+        var info = Modal(canvas, "RankInfoPanel");
+        var infoBox = Panel(info, "Box", PanelKind.Blue, 1200f, 640f);
+        Label(infoBox, "Title", "RANKS", 64f, Paper, 0f, 240f, 800f, 100f, bold: true);
+        Label(infoBox, "Body", RankInfoText, 42f, Paper, 0f, -40f, 1060f, 420f, TextAlign.Left);
+        IconButton(infoBox, "CloseButton", "close", 100f, menu.DeactivateRankInfoPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        menu.panel_Rank_Info = info.GameObject;
+        info.GameObject.SetActive(false);
+
+        var select = Modal(canvas, "RaceSelectPanel");
+        var box = Panel(select, "Box", PanelKind.Blue, 1200f, 880f);
+        menu.text_Selected_Race_Name = Label(box, "Title", "", 60f, Paper, 0f, 360f, 900f, 90f, bold: true);
+        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper, 0f, 290f, 1000f, 50f);
+        IconButton(box, "CloseButton", "close", 100f, menu.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        var holder = box.CreateChild("Tracks").WithPosition(0f, 10f).WithSize(ElementWidth, 4 * ElementHeight + 3 * ElementGap)
+            .With(out StackLayout stack);
+        stack.spacing = ElementGap;
+        menu.race_Elements_Holder = holder.GameObject;
+        menu.template_Race_Element = new Template("RaceElement", RaceElement);
+        menu.button_Time_Trial = TextButton(box, "WholeCupButton", "RACE THE WHOLE CUP", ButtonKind.Main, 640f, 116f, 48f, () => { })
+            .WithPosition(0f, -340f).GetComponent<Button>()!;
+        menu.panel_Race_Select = select.GameObject;
+        select.GameObject.SetActive(false);
+    }
+
+    /// <summary>A track element: child 0 caption, child 1 record holder's vehicle, child 2 the record's caption, child 3 the time.</summary>
+    private static GameObject RaceElement()
+    {
+        var root = new GameObject("RaceElement") { Layer = UiBuilder.UiLayer };
+        var element = root.AddComponent<RectTransform>().WithSize(ElementWidth, ElementHeight)
+            .WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)ElementWidth, (int)ElementHeight)).With(out Button _);
+        Label(element, "Caption", "", 48f, Paper, -330f, 0f, 280f, 80f, TextAlign.Left, bold: true);
+        Picture(element, "Vehicle", null, 10f, 0f, 150f, 80f);
+        Label(element, "RecordCaption", "RECORD", 30f, Muted, 170f, 0f, 160f, 60f);
+        Label(element, "Time", "", 46f, Accent, 360f, 0f, 240f, 80f, bold: true);
+        return root;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The reward panel of the main menu, bound to the rewards script: the box of the daily and timed
+/// rewards (the 20-day grid or the timed chest, switched by the panel's animator) and, over it, the
+/// claim panel where every chest opens.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const int DayColumns = 10;
+    private static readonly Vector2 DayCell = new(132f, 184f), DayGap = new(14f, 16f);
+    private static readonly Color ClaimedDay = Color.FromHex("#2a3550");
+
+    private static void BuildRewardPanel(RectTransform canvas, MainMenuScript menu, RewardsManager rewards)
+    {
+        var panel = Modal(canvas, "RewardPanel");
+        menu.panel_Reward = panel.GameObject;
+        rewards.reminder_Daily_Reward = canvas.Transform.Find("Header/DailyRewardButton/ReadyMarker")!.GameObject;
+        rewards.reminder_Timed_Reward = canvas.Transform.Find("Header/TimedRewardButton/ReadyMarker")!.GameObject;
+
+        var box = Panel(panel, "Box", PanelKind.Blue, 1560f, 900f);
+        rewards.panel_Timed_Rewards = box.GameObject;
+        rewards.text_Description = Label(box, "Title", "", 64f, Paper, 0f, 380f, 1000f, 100f, bold: true);
+        IconButton(box, "CloseButton", "close", 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        var daily = BuildDailyView(box, rewards);
+        var timed = BuildTimedView(box, rewards);
+
+        var claim = BuildClaimPanel(panel, rewards);
+        rewards.reward_Animator = panel.GameObject.AddComponent<Animator>();
+        rewards.reward_Animator.Controller = RewardPanelStates(daily, timed, claim);
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The 20 day cells and the wait until the next daily chest.</summary>
+    private static GameObject BuildDailyView(RectTransform box, RewardsManager rewards)
+    {
+        var view = box.CreateChild("DailyView").Stretch();
+        var days = view.CreateChild("Days").WithPosition(0f, 40f)
+            .WithSize(DayColumns * DayCell.X + (DayColumns - 1) * DayGap.X, 2 * DayCell.Y + DayGap.Y);
+        var grid = days.GameObject.AddComponent<GridPlacement>();
+        grid.columns = DayColumns;
+        grid.cellSize = DayCell;
+        grid.spacing = DayGap;
+        rewards.dailyRewardParent = days.Transform;
+        rewards.dailyRewardTemplate = new Template("DayCell", DayCellTree);
+
+        var marks = new Sprite?[6];
+        marks[0] = CheckMarks()[0];
+        for (int r = 0; r < 5; r++) marks[r + 1] = PickupArt.Chest(r);
+        rewards.chest_Mark = marks;
+
+        var wait = Panel(view, "NextReward", PanelKind.Dark, 700f, 110f).WithPosition(0f, -330f);
+        Label(wait, "Caption", "NEXT REWARD", 38f, Muted, -150f, 0f, 340f, 80f, TextAlign.Left, bold: true);
+        rewards.text_Daily_Timer = Label(wait, "Timer", "", 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
+        return view.GameObject;
+    }
+
+    /// <summary>One day cell: today's frame, the day label and the chest mark; the cell is the button.</summary>
+    private static GameObject DayCellTree()
+    {
+        var cell = new GameObject("Day") { Layer = UiBuilder.UiLayer }.AddComponent<RectTransform>()
+            .WithSize(DayCell.X, DayCell.Y).WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)DayCell.X, (int)DayCell.Y))
+            .With(out Button _);
+        var today = cell.CreateChild("Today").Stretch(-8f, -8f, -8f, -8f).WithImage(Color.White, out var frame, TodayFrame.Value);
+        frame.RaycastTarget = false;
+        Label(cell, "Label", "", 30f, Paper, 0f, 62f, DayCell.X, 44f, bold: true);
+        Picture(cell, "Mark", null, 0f, -20f, 104f, 100f);
+        today.GameObject.SetActive(false);
+        return cell.GameObject;
+    }
+
+    /// <summary>The glowing frame round today's cell.</summary>
+    private static readonly Lazy<Sprite> TodayFrame = new(() =>
+    {
+        int w = (int)DayCell.X + 16, h = (int)DayCell.Y + 16;
+        var p = new Picture(w, h);
+        p.RoundedRect(5, 5, w - 10, h - 10, 18, Color.Clear, new Outline(SceneStyle.Accent, 8));
+        return new Sprite("Ui/today_frame", p);
+    });
+
+    /// <summary>The marker on a reward button that its reward is ready: a red badge with an exclamation mark.</summary>
+    private static readonly Lazy<Sprite> ReadyMarker = new(() =>
+    {
+        const int size = 64;
+        var p = new Picture(size, size);
+        p.Circle(new Vector2(32, 32), 28, Paint.Linear(new(0, 4), new(0, 60), Color.FromHex("#ff6a55"), Color.FromHex("#d8271a")),
+            new Outline(Ink, 4));
+        p.RoundedRect(28, 13, 8, 26, 4, Paper);
+        p.Circle(new Vector2(32, 48), 4.5f, Paper);
+        return new Sprite("Ui/ready_marker", p);
+    });
+
+    /// <summary>The timed chest, the wait until the next one and the button that opens it.</summary>
+    private static GameObject BuildTimedView(RectTransform box, RewardsManager rewards)
+    {
+        var view = box.CreateChild("TimedView").Stretch();
+        Picture(view, "Chest", RewardChestArt.ClosedChest((int)ChestType.chest_Uncommon), 0f, 90f, 400f, 384f);
+        Label(view, "Caption", "A free chest every 4 hours", 40f, Paper, 0f, -150f, 1000f, 60f);
+        var wait = Panel(view, "NextChest", PanelKind.Dark, 700f, 110f).WithPosition(0f, -240f);
+        Label(wait, "Caption", "NEXT CHEST", 38f, Muted, -150f, 0f, 340f, 80f, TextAlign.Left, bold: true);
+        rewards.text_Timed_Timer = Label(wait, "Timer", ReferencesScript.LABEL_READY, 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
+        rewards.button_Activate_Chest_Panel = TextButton(view, "OpenChestButton", "OPEN CHEST", ButtonKind.Main, 480f, 120f, 52f,
+            rewards.ClaimTimedReward).WithPosition(0f, -365f).GameObject;
+        rewards.button_Activate_Chest_Panel.SetActive(false);
+        view.GameObject.SetActive(false);
+        return view.GameObject;
+    }
+
+    /// <summary>The claim panel: the chest with its light, its label, the coins and gold, the bonus part and the collect button.</summary>
+    private static ClaimRewardAnimation BuildClaimPanel(RectTransform panel, RewardsManager rewards)
+    {
+        var claim = panel.CreateChild("ClaimPanel").Stretch().WithImage(Shade);
+        rewards.panel_Claim_Reward = claim.GameObject;
+        var animation = claim.GameObject.AddComponent<ClaimRewardAnimation>();
+        var box = Panel(claim, "Box", PanelKind.Blue, 1200f, 920f);
+        rewards.text_Chest_Type = Label(box, "ChestType", "", 64f, Accent, 0f, 395f, 1000f, 90f, bold: true);
+
+        animation.rays = Picture(box, "Rays", RewardChestArt.ChestRays, 0f, 150f, 600f, 600f);
+        animation.rays.GameObject.SetActive(false);
+        rewards.chest_Array = new GameObject[5];
+        animation.chests = new Image[5];
+        for (int r = 0; r < 5; r++)
+        {
+            animation.closed[r] = RewardChestArt.ClosedChest(r);
+            animation.open[r] = RewardChestArt.OpenChest(r);
+            animation.chests[r] = Picture(box, "Chest " + r, animation.closed[r], 0f, 160f, 420f, 403f);
+            rewards.chest_Array[r] = animation.chests[r].GameObject;
+            rewards.chest_Array[r].SetActive(false);
+        }
+
+        // The amounts and the bonus part stack in the space under the chest; without a part the amounts sit in its middle.
+        var contents = box.CreateChild("Contents").WithPosition(0f, -170f).WithSize(900f, 270f);
+        var stack = contents.GameObject.AddComponent<GridPlacement>();
+        stack.cellSize = new Vector2(900f, 130f);
+        stack.spacing = new Vector2(0f, 10f);
+        var amounts = contents.CreateChild("Amounts").WithSize(900f, 110f);
+        rewards.text_Coins = Amount(amounts, "Coins", UiArt.Coin, -230f);
+        rewards.text_Gold = Amount(amounts, "Gold", UiArt.Gem, 230f);
+        animation.coins = rewards.text_Coins;
+        animation.gold = rewards.text_Gold;
+
+        var part = Panel(contents, "Part", PanelKind.Dark, 860f, 130f);
+        Label(part, "Caption", "BONUS PART", 26f, Muted, -270f, 42f, 260f, 36f, bold: true);
+        rewards.icon_Vehicle = Picture(part, "Vehicle", null, -270f, -16f, 170f, 90f);
+        rewards.icon_Part = Picture(part, "PartIcon", null, -40f, 0f, 110f, 110f);
+        rewards.text_Part_Category = Label(part, "Category", "", 40f, Paper, 210f, 26f, 380f, 56f, TextAlign.Left, bold: true);
+        rewards.text_Part_Tier = Label(part, "Tier", "", 40f, Accent, 210f, -32f, 380f, 56f, TextAlign.Left, bold: true);
+
+        TextButton(box, "CollectButton", "COLLECT", ButtonKind.Main, 440f, 120f, 56f, rewards.CloseClaimRewardPanel)
+            .WithPosition(0f, -385f);
+        claim.GameObject.SetActive(false);
+        return animation;
+    }
+
+    /// <summary>An amount of the claim panel: the currency's icon and the number beside it.</summary>
+    private static Text Amount(RectTransform parent, string name, Sprite icon, float x)
+    {
+        var row = Panel(parent, name, PanelKind.Dark, 400f, 110f).WithPosition(x, 0f);
+        Picture(row, "Icon", icon, -140f, 0f, 84f, 84f);
+        return Label(row, "Amount", "0", 60f, Paper, 40f, 0f, 280f, 96f, TextAlign.Left, bold: true);
+    }
+
+    /// <summary>
+    /// The reward panel's states: "Daily" and "Timed" show their view of the box, "ClaimReward" opens
+    /// the chest on the claim panel. Each state falls back to the idle state a frame later, so a
+    /// trigger set again is always taken.
+    /// </summary>
+    private static AnimatorController RewardPanelStates(GameObject daily, GameObject timed, ClaimRewardAnimation claim)
+    {
+        var states = new AnimatorController("RewardPanel")
+            .AddTrigger(RewardsManager.TRIGGER_DAILY).AddTrigger(RewardsManager.TRIGGER_TIMED).AddTrigger(RewardsManager.TRIGGER_CLAIM);
+        states.AddState("Idle");
+        void ShowView(bool showDaily)
+        {
+            daily.SetActive(showDaily);
+            timed.SetActive(!showDaily);
+        }
+        states.AddState(RewardsManager.TRIGGER_DAILY, _ => ShowView(true)).AddExitTransition("Idle");
+        states.AddState(RewardsManager.TRIGGER_TIMED, _ => ShowView(false)).AddExitTransition("Idle");
+        states.AddState(RewardsManager.TRIGGER_CLAIM, _ => claim.Play()).AddExitTransition("Idle");
+        foreach (var trigger in (ReadOnlySpan<string>)[RewardsManager.TRIGGER_DAILY, RewardsManager.TRIGGER_TIMED, RewardsManager.TRIGGER_CLAIM])
+            states.AddAnyStateTransition(trigger).WhenTrigger(trigger);
+        return states;
+    }
+}
