@@ -16,7 +16,7 @@ public sealed class RaceAutopilot : Behaviour
     /// <summary>The longest wait on the results for computer racers still on the track, seconds.</summary>
     public const float LateFinisherWait = 25f;
     /// <summary>The next button is pressed this long after it shows, so the final standings can be seen.</summary>
-    public const float NextDelay = 1.5f;
+    public const float NextDelay = 4f;
 
     public TextWriter output = TextWriter.Null;
 
