@@ -10,7 +10,7 @@ namespace Ridgeway.Desktop;
 /// </summary>
 internal static class GameStart
 {
-    /// <summary>The options that choose or drive an adventure run, which only the adventure scene honours.</summary>
+    /// <summary>The options that choose an adventure run, which only the adventure scene honours.</summary>
     private const string AdventureScene = ReferencesScript.ADVENTURE_SCENE;
 
     /// <summary>The options that choose or drive a race, which only the racing scene honours.</summary>
@@ -32,7 +32,6 @@ internal static class GameStart
             : o.Cup is not null && !race ? "--cup" + withoutRace
             : o.Track is not null && !race ? "--track" + withoutRace
             : o.Vehicle is not null && !adventure && !race ? "--vehicle" + withoutEither
-            : o.Autopilot && !adventure && !race ? "--autopilot" + withoutEither
             : null;
     }
 
@@ -49,29 +48,25 @@ internal static class GameStart
     }
 
     /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
-    /// cup, track, vehicle, seed, autopilot) take effect here.</summary>
+    /// cup, track, vehicle, seed, autopilot) take effect here. A race started here is driven from track
+    /// to track to the cup's end and the game quits in the menu; the driver of an adventure run started
+    /// here leaves by "menu" and quits; otherwise it drives every adventure run started from the menu and
+    /// leaves each result panel to the player.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         GameSetup.Install(runtime);
-        if (options.Scene is not { } scene)
+        if (options.Scene == RacingScene)
         {
-            runtime.Scenes.StartWith(GameSetup.FirstScene);
-            return;
-        }
-        if (scene == RacingScene)
-        {
-            GameSetup.StartAt(runtime, scene, record => RaceSetup.Select(record, options.Cup, options.Track, options.Vehicle));
+            GameSetup.StartAt(runtime, RacingScene, record => RaceSetup.Select(record, options.Cup, options.Track, options.Vehicle));
             if (options.Autopilot) RaceAutopilot.Create(Console.Out);
             return;
         }
-        if (scene != AdventureScene)
-        {
-            GameSetup.StartAt(runtime, scene);
-            return;
-        }
-        GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
-        if (options.Autopilot) AdventureAutopilot.Create(Console.Out);
+        bool adventure = options.Scene == AdventureScene;
+        if (options.Scene is not { } scene) runtime.Scenes.StartWith(GameSetup.FirstScene);
+        else if (!adventure) GameSetup.StartAt(runtime, scene);
+        else GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
+        if (options.Autopilot) AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
     }
 
     /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>

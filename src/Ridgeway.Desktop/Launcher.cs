@@ -16,6 +16,8 @@ internal static class Launcher
             options.Headless ? null : new RaylibClipboard());
         using var logFile = new LogFile(platform.DataFolder);
         Log.AddSink(logFile);
+        // The stored quality level, before any window opens: its anti-aliasing is chosen as it opens.
+        if (Game.SaveLoadScript.ReadGraphicSettings(platform.DataFolder) is { } level) platform.Quality.SetLevel(level);
         try
         {
             FrameStats? stats;

@@ -12,7 +12,8 @@ namespace Ridgeway.Desktop.Hosting;
 /// <summary>
 /// The game in a raylib window: opens the window and the sound device, feeds the runtime the
 /// window's input and size each frame, tells scripts when the window gains or loses focus, draws
-/// each frame's draw list and saves screenshots. F11 switches full screen here; the game never sees it.
+/// each frame's draw list (with the quality level's shadows) and saves screenshots. F11 switches full
+/// screen here; the game never sees it. (raylib itself saves the window to the working folder on F12.)
 /// </summary>
 internal sealed class DesktopHost : IFrameHost
 {
@@ -34,13 +35,17 @@ internal sealed class DesktopHost : IFrameHost
         if (X11Display.Problem() is { } problem) throw new NoWindowException(problem);
         RaylibLog.Install();
         // MSAA smooths the edges of rotated quads. On a software renderer (Mesa's llvmpipe) it costs
-        // about 3 to 5 ms a frame at 1280x720; on graphics hardware next to nothing.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // about 3 to 5 ms a frame at 1280x720; on graphics hardware next to nothing. A window takes
+        // it only when it opens, so the quality level at start decides.
+        bool antialiasing = platform.Quality.Current.Antialiasing;
+        var flags = ConfigFlags.ResizableWindow;
+        if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
         if (!Raylib.IsWindowReady())
             throw new NoWindowException("raylib could not open it.");
+        platform.Quality.WindowAntialiasing = antialiasing;
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);
@@ -77,6 +82,7 @@ internal sealed class DesktopHost : IFrameHost
 
     public void Present()
     {
+        renderer.Shadows = Runtime.Platform.Quality.Current.Shadows;
         Raylib.BeginDrawing();
         renderer.Draw(Runtime.DrawList);
         Raylib.EndDrawing();

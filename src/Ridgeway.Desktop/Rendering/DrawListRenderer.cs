@@ -17,6 +17,13 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private RectangleF clip;
 
+    /// <summary>Whether sprites are drawn with their drop shadows (the quality level's choice).</summary>
+    public bool Shadows
+    {
+        get => sprites.Shadows;
+        set => sprites.Shadows = value;
+    }
+
     public void Draw(DrawList list)
     {
         Raylib.ClearBackground(Opaque(list.Background));

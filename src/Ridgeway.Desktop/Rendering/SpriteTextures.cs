@@ -30,8 +30,24 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly List<Sprite> cached = new();
     private byte[] scratch = Array.Empty<byte>();
     private int frame;
+    private bool shadows = true;
 
     public void BeginFrame() => frame++;
+
+    /// <summary>Whether pictures are rasterised with their drop shadows. A change drops the textures
+    /// of the pictures that have shadows; they are rasterised again when next drawn.</summary>
+    public bool Shadows
+    {
+        get => shadows;
+        set
+        {
+            if (value == shadows) return;
+            shadows = value;
+            Rlgl.DrawRenderBatchActive();
+            foreach (var sprite in cached)
+                if (sprite.Picture.HasShadows && sprite.HostCache is Sizes sizes) Unload(sizes);
+        }
+    }
 
     /// <summary>The scale step for showing a sprite at <paramref name="scale"/> times its picture size.</summary>
     public static int StepFor(Sprite sprite, float scale)
@@ -91,7 +107,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (slot < sizes.Count) Raylib.UnloadTexture(sizes.Texture[slot]);
         else sizes.Count++;
         sizes.Step[slot] = step;
-        sizes.Texture[slot] = Upload(SpriteRasterizer.Rasterize(sprite, ScaleOf(step)));
+        sizes.Texture[slot] = Upload(SpriteRasterizer.Rasterize(sprite, ScaleOf(step), shadows));
         sizes.Repeat[slot] = false;
         return slot;
     }
@@ -135,12 +151,18 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
+    private static void Unload(Sizes sizes)
+    {
+        for (int i = 0; i < sizes.Count; i++) Raylib.UnloadTexture(sizes.Texture[i]);
+        sizes.Count = 0;
+    }
+
     public void Dispose()
     {
         foreach (var sprite in cached)
         {
             if (sprite.HostCache is not Sizes sizes) continue;
-            for (int i = 0; i < sizes.Count; i++) Raylib.UnloadTexture(sizes.Texture[i]);
+            Unload(sizes);
             sprite.HostCache = null;
         }
         cached.Clear();

@@ -39,7 +39,8 @@ public sealed class ParticleSystem : Renderer
     public bool IsPlaying => playing || autoplayPending && PlayOnAwake;
     public int ParticleCount { get; private set; }
 
-    /// <summary>Particles per second while playing; 0 stops emission and lets live particles finish.</summary>
+    /// <summary>Particles per second while playing, before the quality level's particle density scales it;
+    /// 0 stops emission and lets live particles finish.</summary>
     public float EmissionRate
     {
         get => emissionRate;
@@ -119,8 +120,9 @@ public sealed class ParticleSystem : Renderer
     private Matrix3x2 EmitterFrame() =>
         SimulationSpace == ParticleSimulationSpace.World ? Shape.ToLocal * Transform.LocalToWorld : Shape.ToLocal;
 
-    /// <summary>Ages, moves and removes live particles, then emits for this stretch of time.</summary>
-    internal void Advance(float dt)
+    /// <summary>Ages, moves and removes live particles, then emits for this stretch of time at
+    /// <paramref name="density"/> times the emission rate (the quality level's particle density).</summary>
+    internal void Advance(float dt, float density)
     {
         if (dt <= 0) return;
         var gravity = StandardGravity * GravityModifier;
@@ -144,16 +146,17 @@ public sealed class ParticleSystem : Renderer
             autoplayPending = false;
             playing = PlayOnAwake;
         }
-        if (!playing || emissionRate <= 0) { emissionDebt = 0; return; }
+        float rate = emissionRate * density;
+        if (!playing || rate <= 0) { emissionDebt = 0; return; }
 
         // Emissions fall at even times through the frame; each new particle has already lived the rest
         // of it, so a stream stays smooth at any frame rate.
         var frame = EmitterFrame();
-        emissionDebt += emissionRate * dt;
+        emissionDebt += rate * dt;
         int due = (int)emissionDebt;
         for (int k = 0; k < due; k++)
         {
-            float bornAgo = (emissionDebt - 1 - k) / emissionRate;
+            float bornAgo = (emissionDebt - 1 - k) / rate;
             if (ParticleCount < particles.Length) Spawn(frame, MathF.Min(bornAgo, dt), gravity);
         }
         emissionDebt -= due;

@@ -18,7 +18,8 @@ namespace Ridgeway.Engine;
 public sealed class Picture
 {
     private readonly List<PictureShape> shapes = new();
-    private readonly Stack<Matrix3x2> saved = new();
+    private readonly Stack<(Matrix3x2 Transform, bool Shadows)> saved = new();
+    private bool drawingShadows;
 
     public Picture(float width, float height)
     {
@@ -32,18 +33,30 @@ public sealed class Picture
     public float Height { get; }
     public IReadOnlyList<PictureShape> Shapes => shapes;
 
+    /// <summary>Some of its shapes are drop shadows (<see cref="Shadow"/>).</summary>
+    public bool HasShadows { get; private set; }
+
     /// <summary>The transform new shapes get: from their coordinates to picture pixels.</summary>
     public Matrix3x2 CurrentTransform { get; private set; } = Matrix3x2.Identity;
 
     // ------------------------------------------------------------ transform stack
 
     /// <summary>Saves the current transform; <see cref="Pop"/> restores it.</summary>
-    public Picture Push() { saved.Push(CurrentTransform); return this; }
+    public Picture Push() { saved.Push((CurrentTransform, drawingShadows)); return this; }
+
+    /// <summary>Saves the state like <see cref="Push"/>; the shapes added until the matching
+    /// <see cref="Pop"/> are drop shadows, which lower quality levels leave out.</summary>
+    public Picture Shadow()
+    {
+        Push();
+        drawingShadows = true;
+        return this;
+    }
 
     public Picture Pop()
     {
         if (saved.Count == 0) throw new InvalidOperationException("Picture.Pop without a matching Push.");
-        CurrentTransform = saved.Pop();
+        (CurrentTransform, drawingShadows) = saved.Pop();
         return this;
     }
 
@@ -99,5 +112,11 @@ public sealed class Picture
         LineCap cap = LineCap.Round, Outline? outline = null) =>
         Add(new PictureArc(center, radius, startDegrees, sweepDegrees, width, cap, CurrentTransform, stroke, outline));
 
-    private Picture Add(PictureShape shape) { shapes.Add(shape); return this; }
+    private Picture Add(PictureShape shape)
+    {
+        shape.IsShadow = drawingShadows;
+        HasShadows |= drawingShadows;
+        shapes.Add(shape);
+        return this;
+    }
 }

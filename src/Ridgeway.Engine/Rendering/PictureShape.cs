@@ -31,6 +31,9 @@ public abstract class PictureShape
     public Paint Fill { get; }
     public Outline? Outline { get; }
 
+    /// <summary>A drop shadow: left out when a sprite is rasterised without shadows (a lower quality level).</summary>
+    public bool IsShadow { get; internal set; }
+
     /// <summary>Writes the shape's border (filled areas) or centre line (strokes) as flattened
     /// contours in its own coordinates, with at most <paramref name="tolerance"/> of deviation.</summary>
     internal abstract void Flatten(PathBuffer path, float tolerance);

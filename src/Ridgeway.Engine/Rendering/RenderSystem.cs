@@ -110,14 +110,15 @@ public sealed class RenderSystem
     }
 
     /// <summary>Advances the particle systems once per frame on scaled time (a second draw-list build
-    /// in the same frame does not advance them again).</summary>
+    /// in the same frame does not advance them again), at the quality level's particle density.</summary>
     private void AdvanceParticles()
     {
         int frame = runtime.Time.FrameCount;
         if (frame == lastAdvancedFrame) return;
         lastAdvancedFrame = frame;
         float dt = runtime.Time.FrameDeltaTime;
-        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Advance(dt);
+        float density = runtime.Platform.Quality.Current.ParticleDensity;
+        for (int i = 0; i < particleSystems.Count; i++) particleSystems[i].Advance(dt, density);
     }
 
     internal void AppendWorld(DrawList list)

@@ -25,9 +25,10 @@ public static class SpriteRasterizer
 
     [ThreadStatic] private static Workspace? workspace;
 
-    public static RasterImage Rasterize(Sprite sprite, float scale) => Rasterize(sprite.Picture, scale);
+    /// <summary>Rasterises at <paramref name="scale"/>; without <paramref name="shadows"/> the picture's drop shadows are left out.</summary>
+    public static RasterImage Rasterize(Sprite sprite, float scale, bool shadows = true) => Rasterize(sprite.Picture, scale, shadows);
 
-    public static RasterImage Rasterize(Picture picture, float scale)
+    public static RasterImage Rasterize(Picture picture, float scale, bool shadows = true)
     {
         if (!(scale > 0) || !float.IsFinite(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "The raster scale must be a positive number.");
@@ -36,7 +37,8 @@ public static class SpriteRasterizer
         var ws = workspace ??= new Workspace();
         ws.Canvas.Reset(w, h);
         var toOutput = Matrix3x2.CreateScale(scale);
-        foreach (var shape in picture.Shapes) Draw(ws, shape, shape.Transform * toOutput);
+        foreach (var shape in picture.Shapes)
+            if (shadows || !shape.IsShadow) Draw(ws, shape, shape.Transform * toOutput);
         var image = new RasterImage(w, h);
         ws.Canvas.CopyTo(image);
         return image;

@@ -4,9 +4,10 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// A built-in driver for one adventure run: the shared driver plays the run with the keyboard. When
-/// the result panel's buttons show it writes the run's result as one JSON line, leaves by "menu",
-/// and quits the game once the menu has opened.
+/// A built-in driver for adventure runs: the shared driver plays each run with the keyboard. When
+/// the result panel's buttons show it writes the run's result as one JSON line. A driver that leaves
+/// at the end then leaves by "menu" and quits the game once the menu has opened; otherwise it leaves
+/// the result to the player and drives the next run started from the menu.
 /// </summary>
 public sealed class AdventureAutopilot : Behaviour
 {
@@ -14,27 +15,36 @@ public sealed class AdventureAutopilot : Behaviour
 
     public TextWriter output = TextWriter.Null;
 
-    private readonly AutopilotDriver driver = new();
-    private bool reported;
+    /// <summary>After its report the driver leaves by "menu" and quits there (a run started on the command line).</summary>
+    public bool leaveAtEnd = true;
 
-    /// <summary>A driver that outlives the scene changes of its run and writes its result to <paramref name="output"/>.</summary>
-    public static AdventureAutopilot Create(TextWriter output)
+    private readonly AutopilotDriver driver = new();
+    private GameManager? reportedRun;
+
+    /// <summary>A driver that outlives the scene changes of its runs and writes their results to <paramref name="output"/>.</summary>
+    public static AdventureAutopilot Create(TextWriter output, bool leaveAtEnd = true)
     {
         var go = new GameObject(ObjectName);
         DontDestroyOnLoad(go);
         var pilot = go.AddComponent<AdventureAutopilot>();
         pilot.output = output;
+        pilot.leaveAtEnd = leaveAtEnd;
         return pilot;
     }
 
     protected override void Update()
     {
-        if (reported)
-        {
-            if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE) Application.Quit();
-            return;
-        }
         var run = GameManager.instance;
+        if (reportedRun is not null)
+        {
+            if (leaveAtEnd)
+            {
+                if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE) Application.Quit();
+                return;
+            }
+            if (ReferenceEquals(run, reportedRun)) return; // the player chooses on the result panel
+            reportedRun = null;
+        }
         var refs = ReferencesScript.instance;
         if (run is null || refs is null) return;
         if (run.is_Panel_Shown && run.button_Holder is { } buttons && buttons.ActiveSelf)
@@ -56,8 +66,8 @@ public sealed class AdventureAutopilot : Behaviour
         AutopilotDriver.ReleaseKeys();
         output.WriteLine(ResultLine(run));
         output.Flush();
-        reported = true;
-        run.SwitchToMenu();
+        reportedRun = run;
+        if (leaveAtEnd) run.SwitchToMenu();
     }
 
     /// <summary>The run as one JSON object: world, vehicle, distance, coins, tricks, fuel cans and the time driven.</summary>

@@ -5,7 +5,8 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The icons the menu looks up by path, each a resource object with a sprite renderer: the vehicle
-/// icons "Icons/vehicle_icon_N", the world cards "Icons/adventure_N" and the rank badges "Icons/" + rank name.
+/// icons "Icons/vehicle_icon_N", the world cards "Icons/adventure_N", the cups' world cards "Icons/race_N"
+/// (cup N is held in world ((N − 1) mod 10) + 1, and shows that world's card) and the rank badges "Icons/" + rank name.
 /// </summary>
 public static class IconResources
 {
@@ -21,6 +22,11 @@ public static class IconResources
         {
             int world = id;
             Add(resources, ReferencesScript.ICONS_ADVENTURE + id, () => WorldArt.Icon(world));
+        }
+        for (int id = 1; id <= ReferencesScript.number_Of_Races; id++)
+        {
+            int world = (id - 1) % ReferencesScript.number_Of_Adventures + 1;
+            Add(resources, ReferencesScript.ICONS_RACE + id, () => WorldArt.Icon(world));
         }
         foreach (var rank in ReferencesScript.medal_Names)
             Add(resources, ReferencesScript.ICONS + rank, () => BadgeArt.Badge(rank));

@@ -14,7 +14,7 @@ public sealed partial class MainMenuScript
     private void HandleKeyboard()
     {
         bool escape = Input.GetKeyDown(Key.Escape) && !nameFieldWasFocused;
-        nameFieldWasFocused = input_Field.IsFocused;
+        nameFieldWasFocused = input_Field.IsFocused || ProfileManager.instance is { input_Field.IsFocused: true };
         if (escape) Back();
     }
 
@@ -24,6 +24,7 @@ public sealed partial class MainMenuScript
         if (panel_Confirmation.ActiveSelf) ClosePopUpPanel();
         else if (GarageBack()) return;
         else if (panel_Exit.ActiveSelf) OnNoButtonClicked();
+        else if (panel_Ranks.GameObject.ActiveSelf) panel_Ranks.CloseRanks();
         else if (panel_Profile.ActiveSelf)
         {
             if (!Record.is_First_Load) CloseProfilePanel();

@@ -25,7 +25,11 @@ public sealed partial class MainMenuScript
     public GameObject panel_Exit = null!;
     /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
     public GameObject panel_Profile = null!;
+    /// <summary>The ranks page, opened from the profile.</summary>
+    public RanksPanelScript panel_Ranks = null!;
     public Text text_Graphics_Settings = null!;
+    /// <summary>Says that the edge smoothing of the chosen level comes with the next start.</summary>
+    public GameObject? text_Graphics_Restart;
     /// <summary>0: reward reminders, 1: chest reminders.</summary>
     public Image[] check_Mark = [];
     /// <summary>0: switched on, 1: switched off.</summary>
@@ -42,11 +46,17 @@ public sealed partial class MainMenuScript
         MenuPanelAnimation();
     }
 
+    /// <summary>Shows or hides the menu panel. Shown, its check marks follow the stored switches
+    /// whichever way it opened, so a switch turned off in an earlier session shows off.</summary>
     public void MenuPanelAnimation()
     {
         panel_Menu.SetActive(toggle_Menu_Panel);
         var box = panel_Menu.Transform.GetChild(0);
-        if (toggle_Menu_Panel) Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+        if (toggle_Menu_Panel)
+        {
+            ShowCheckMarks();
+            Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+        }
         else
         {
             Tween.KillAll(box.GameObject);
@@ -62,9 +72,6 @@ public sealed partial class MainMenuScript
         header_Button_Holder.SetActive(true);
         MenuPanelAnimation();
         SoundManager.instance?.UpdateButtons();
-        var record = Record;
-        ShowCheckMark(0, record.notifications_Reward);
-        ShowCheckMark(1, record.notifications_Chest);
     }
 
     public void CloseAllPanels()
@@ -135,6 +142,7 @@ public sealed partial class MainMenuScript
         else if (record.current_Graphic_Settings < 0) record.current_Graphic_Settings = QualitySettings.GetQualityLevel();
         else QualitySettings.SetQualityLevel(record.current_Graphic_Settings);
         text_Graphics_Settings.Value = GetQualityName(record.current_Graphic_Settings);
+        text_Graphics_Restart?.SetActive(QualitySettings.AntialiasingAtNextStart);
     }
 
     /// <summary>The click of a quality arrow: the sound, then <see cref="UpdateGraphics"/>.</summary>
@@ -173,6 +181,12 @@ public sealed partial class MainMenuScript
     }
 
     private void ShowCheckMark(int index, bool on) => check_Mark[index].Sprite = sprites_Check_Mark[on ? 0 : 1];
+
+    private void ShowCheckMarks()
+    {
+        ShowCheckMark(0, Record.notifications_Reward);
+        ShowCheckMark(1, Record.notifications_Chest);
+    }
 
     public void ToggleSound()
     {
@@ -224,6 +238,7 @@ public sealed partial class MainMenuScript
         player_Name.RaycastTarget = true;
         panel_Profile.Transform.GetChild(1).GameObject.SetActive(false);
         panel_Profile.Transform.GetChild(0).GameObject.SetActive(true);
+        ProfileManager.instance?.UpdateProfileElements();
         Record.is_First_Load = false;
     }
 

@@ -88,6 +88,16 @@ public static class SaveLoadScript
         DataStorage.current = record;
     }
 
+    /// <summary>
+    /// The graphics quality level stored in the save file of <paramref name="dataFolder"/>, read before the
+    /// game starts, because a window chooses its anti-aliasing only as it opens. Null when no level is
+    /// stored or the file cannot be read (the load at start deals with such a file).
+    /// </summary>
+    public static int? ReadGraphicSettings(string dataFolder) =>
+        TryRead(Path.Combine(dataFolder, FILE_NAME), out var record, out _) && record!.current_Graphic_Settings >= 0
+            ? record.current_Graphic_Settings
+            : null;
+
     /// <summary>The decoded record, or null for a new one.</summary>
     private static DataStorage? LoadOrRecover()
     {

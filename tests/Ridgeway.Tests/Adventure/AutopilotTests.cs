@@ -59,4 +59,33 @@ public sealed class AutopilotTests
         Assert.Equal(1, Int("fuelCans"));
         Assert.InRange(result.GetProperty("timeSpent").GetDouble(), 32.9, 33.2); // the can at the start added nothing to a full tank
     }
+
+    [Fact]
+    public void From_the_menu_it_reports_each_run_and_leaves_the_result_panel_to_the_player()
+    {
+        using var game = new AdventureRun();
+        game.RemoveVehicle();
+        var output = new StringWriter();
+        AdventureAutopilot.Create(output, leaveAtEnd: false);
+        int Lines() => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+
+        game.Run.TapToPlayButton();
+        game.MoveTo(42f);
+        Assert.True(game.Host.StepUntil(() => Lines() == 1, 60 * 70), "the driver should report the first run");
+        game.Host.Step(120);
+        Assert.Equal(ReferencesScript.ADVENTURE_SCENE, game.SceneName); // still on the result panel
+        Assert.False(game.Runtime.QuitRequested);
+
+        game.Run.NextButton();
+        game.StepUntilScene(ReferencesScript.MAIN_SCENE);
+        game.Host.Step(10);
+        Assert.False(game.Runtime.QuitRequested);
+        game.OpenAgain();
+        game.RemoveVehicle();
+        game.Host.Step(2);
+        Assert.True(game.Runtime.Input.GetKey(Key.W)); // it drives the new run
+        game.Run.TapToPlayButton();
+        game.MoveTo(7f);
+        Assert.True(game.Host.StepUntil(() => Lines() == 2, 60 * 70), "the driver should report the second run");
+    }
 }

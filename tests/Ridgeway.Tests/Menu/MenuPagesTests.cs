@@ -251,4 +251,22 @@ public sealed class MenuPagesTests
         Assert.Same(game.Menu.sprites_Check_Mark[1], game.Menu.check_Mark[1].Sprite);
         Assert.True(game.Record.notifications_Reward);
     }
+
+    [Fact]
+    public void A_reminder_switched_off_stays_off_after_leaving_and_coming_back()
+    {
+        using var game = new MenuGame(r => Named(r));
+        game.Tap("Header/MenuButton");
+        game.Host.StepSeconds(0.4f);
+        game.Tap("MenuPanel/Box/ChestReminders");
+        game.Host.Runtime.SendApplicationFocus(false); // leaving the app saves the record
+        SaveLoadScript.Load();
+        game.Host.Runtime.Scenes.LoadScene(ReferencesScript.MAIN_SCENE);
+        game.Host.Step(2);
+        game.Tap("Header/MenuButton");
+        game.Host.StepSeconds(0.4f);
+        Assert.False(game.Record.notifications_Chest);
+        Assert.Same(game.Menu.sprites_Check_Mark[1], game.Menu.check_Mark[1].Sprite);
+        Assert.Same(game.Menu.sprites_Check_Mark[0], game.Menu.check_Mark[0].Sprite);
+    }
 }

@@ -45,7 +45,8 @@ public static partial class MainMenuScene
         menu.text_Adventure_High_Score[i] = Label(card, "BestDistance", "", 38f, Accent, 10f, -124f, 150f, 50f, bold: true);
         menu.image_Adventure_High_Score[i] = Picture(card, "BestVehicle", null, 120f, -124f, 84f, 52f);
 
-        var badge = Panel(card, "PriceBadge", PanelKind.Dark, 312f, 176f).WithPosition(0f, 72f);
+        // A little larger than the picture (its shadow aside), so the picture's corners do not show around it.
+        var badge = Panel(card, "PriceBadge", PanelKind.Dark, 326f, 190f).WithPosition(4f, 68f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         Picture(badge, "Lock", UiArt.Icon("lock"), 0f, 30f, 80f, 80f);
         Picture(badge, "Coin", UiArt.Coin, -80f, -46f, 48f, 48f);
@@ -57,11 +58,11 @@ public static partial class MainMenuScene
     /// <summary>A task badge over the card's corner: chest star, distance, vehicle icon, and its information bubble.</summary>
     private static RectTransform TaskBadge(RectTransform card)
     {
-        var badge = card.CreateChild("Task").WithAnchor(1f, 1f).WithPosition(14f, 20f).WithSize(210f, 76f)
-            .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, 210, 76)).With(out Button _);
-        Picture(badge, "Chest", UiArt.Icon("star"), -78f, 0f, 52f, 52f);
-        Label(badge, "Distance", "", 32f, Ink, -6f, 0f, 100f, 60f, bold: true);
-        Picture(badge, "Vehicle", null, 66f, 0f, 74f, 48f);
+        var badge = card.CreateChild("Task").WithAnchor(1f, 1f).WithPosition(14f, 20f).WithSize(250f, 76f)
+            .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, 250, 76)).With(out Button _);
+        Picture(badge, "Chest", UiArt.Icon("star"), -96f, 0f, 48f, 48f);
+        Label(badge, "Distance", "", 30f, Ink, -8f, 0f, 124f, 60f, bold: true).Wrap = false;
+        Picture(badge, "Vehicle", null, 80f, 0f, 74f, 48f);
         var bubble = Panel(badge, "Bubble", PanelKind.Dark, 400f, 130f).WithPosition(-100f, 110f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         Label(bubble, "Text", "", 32f, Paper, 0f, 0f, 370f, 110f);

@@ -42,10 +42,14 @@ public static partial class MainMenuScene
         menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
         IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
+        var restart = Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, -270f, 48f, 500f, 38f);
+        restart.Wrap = false;
+        menu.text_Graphics_Restart = restart.GameObject;
+        menu.text_Graphics_Restart.SetActive(false);
 
-        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -10f);
+        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
         sound.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
-        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -10f);
+        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -30f);
         music.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
 
         var marks = CheckMarks();
@@ -98,39 +102,11 @@ public static partial class MainMenuScene
         return panel.GameObject;
     }
 
-    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
-    {
-        var panel = Modal(canvas, "ProfilePanel");
-        menu.panel_Profile = panel.GameObject;
-
-        var view = Panel(panel, "Profile", PanelKind.Blue, 1300f, 820f);
-        Label(view, "Title", "PROFILE", 64f, Paper, 0f, 330f, 800f, 100f, bold: true);
-        view.CreateChild("PlayerName").WithPosition(0f, 220f).WithSize(900f, 90f)
-            .WithText("", 56f, Accent, out var nameText).With(out Button rename);
-        nameText.Bold = true;
-        nameText.RaycastTarget = true;
-        rename.OnClick.AddListener(menu.EnterYourName);
-        menu.player_Name = nameText;
-        Label(view, "RenameHint", "Tap your name to change it", 32f, Muted, 0f, 160f, 900f, 50f);
-        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-
-        var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
-        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
-        entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
-        field.OnValueChanged.AddListener(menu.ChangeName);
-        field.OnEndEdit.AddListener(menu.SubmitName);
-        menu.input_Field = field;
-        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
-        entry.GameObject.SetActive(false);
-        panel.GameObject.SetActive(false);
-    }
-
     private static void BuildExitPanel(RectTransform canvas, MainMenuScript menu)
     {
         var panel = Modal(canvas, "ExitPanel");
         var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
-        Label(box, "Message", "Do you really want to leave the hills?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
+        Label(box, "Message", "Leave the hills for now?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
         TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
         TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f);
         menu.panel_Exit = panel.GameObject;

@@ -56,7 +56,10 @@ public static partial class MainMenuScene
     {
         var card = holder.CreateChild("Vehicle " + vehicleID).WithSize(SlotWidth, SlotHeight);
         VehiclePicture(card, vehicleID);
-        var lockView = card.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.55f));
+        // The veil covers the picture's width only, so a locked neighbour does not darken the edge of the view.
+        var lockView = card.CreateChild("Lock").WithSize(CardArtWidth - 80f, SlotHeight).WithImage(Color.White,
+            UiArt.Panel(PanelKind.Dark, (int)CardArtWidth - 80, (int)SlotHeight));
+        lockView.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.7f);
         Picture(lockView, "Icon", UiArt.Icon("lock"), 0f, 20f, 150f, 150f);
         Label(lockView, "Caption", "LOCKED", 44f, Paper, 0f, -110f, 400f, 60f, bold: true);
         lockView.GameObject.SetActive(false);

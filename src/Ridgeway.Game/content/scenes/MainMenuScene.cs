@@ -7,8 +7,9 @@ namespace Ridgeway.Game;
 /// <summary>
 /// "Main_Menu": the home page with its header and the two mode entries, the adventure and racing
 /// pages, the vehicle panel, the wheel panel and the parts inventory, the menu panel and its panels,
-/// the profile, the reward panel, the exit confirmation and the shared pop-up, in that drawing order,
-/// all bound to the menu script. The manager object carries the script and the effects channel.
+/// the profile and its ranks page, the reward panel, the exit confirmation and the shared pop-up, in
+/// that drawing order, all bound to the menu script. The manager object carries the script and the
+/// effects channel.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -37,6 +38,7 @@ public static partial class MainMenuScene
         BuildMenuPanel(canvas, menu);
         BuildInfoPanels(canvas, menu);
         BuildProfilePanel(canvas, menu);
+        BuildRanksPanel(canvas, menu);
         BuildOpenChestPanel(canvas, menu);
         BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
@@ -50,12 +52,12 @@ public static partial class MainMenuScene
         SceneStyle.ProductName(home, y: 170f, size: 150f);
         var adventure = TextButton(home, "AdventureButton", "ADVENTURE", ButtonKind.Main, 640f, 200f, 70f,
             menu.OnAdventureButtonClicked).WithPosition(-360f, -230f);
-        adventure.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
-            .WithText("Drive as far as you can", 36f, Paper, out _);
+        HudKit.Caption(adventure, "Hint", "Drive as far as you can", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
+            .WithSize(640f, 56f);
         var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, 640f, 200f, 70f,
             menu.OnRacingButtonClicked).WithPosition(360f, -230f);
-        racing.CreateChild("Hint").WithAnchor(0.5f, 0f).WithPosition(0f, -60f).WithSize(640f, 50f)
-            .WithText("Win cups against rivals", 36f, Paper, out _);
+        HudKit.Caption(racing, "Hint", "Win cups against rivals", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
+            .WithSize(640f, 56f);
     }
 
     private static void BuildHeader(RectTransform canvas, MainMenuScript menu)

@@ -115,18 +115,18 @@ public sealed class PlatformServicesTests
     {
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
-        Assert.Equal(new[] { "Low", "Medium", "High", "Very High", "Ultra" }, QualitySettings.Names);
+        Assert.Equal(new[] { "Low", "Medium", "High", "Ultra" }, QualitySettings.Names);
         Assert.Equal(2, QualitySettings.GetQualityLevel());
         var heard = new List<int>();
         Action<int> listener = heard.Add;
         QualitySettings.LevelChanged += listener;
-        QualitySettings.SetQualityLevel(4);
-        QualitySettings.SetQualityLevel(4);  // no change, no event
+        QualitySettings.SetQualityLevel(3);
+        QualitySettings.SetQualityLevel(3);  // no change, no event
         QualitySettings.SetQualityLevel(99); // clamped to the top: still no change
         QualitySettings.SetQualityLevel(-3);
         QualitySettings.LevelChanged -= listener;
         QualitySettings.SetQualityLevel(1);
-        Assert.Equal(new[] { 4, 0 }, heard);
+        Assert.Equal(new[] { 3, 0 }, heard);
         Assert.Equal("Medium", host.Runtime.Platform.Quality.Name);
     }
 

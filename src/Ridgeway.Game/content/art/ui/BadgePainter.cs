@@ -35,7 +35,7 @@ internal static class BadgePainter
         if (tier >= 2) Wings(p, m);
         if (tier >= 4) Spikes(p, m);
         var outer = Shield(100, 200);
-        p.Push().Translate(0, 8);
+        p.Shadow().Translate(0, 8);
         p.Polygon(outer, Color.Black.WithAlpha(0.25f));
         p.Pop();
         p.Polygon(outer, ArtKit.Vertical(0, 200, m.Middle, m.Dark), ArtKit.InkLine());

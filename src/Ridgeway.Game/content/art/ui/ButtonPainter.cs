@@ -58,7 +58,7 @@ internal static class ButtonPainter
         float sink = pressed ? depth * 0.7f : 0;
         var top = pressed ? Darken(face, 0.1f) : face;
         var faceRect = new RectangleF(box.X, box.Y + sink, box.Width, box.Height - depth);
-        p.RoundedRect(box.X + 2, box.Y + depth + 4, box.Width - 4, box.Height - depth - 2, radius, Color.Black.WithAlpha(0.25f));
+        p.Shadow().RoundedRect(box.X + 2, box.Y + depth + 4, box.Width - 4, box.Height - depth - 2, radius, Color.Black.WithAlpha(0.25f)).Pop();
         p.RoundedRect(box.X, box.Y + depth, box.Width, box.Height - depth - 2, radius, top.Lip, ArtKit.InkLine());
         p.RoundedRect(faceRect.X, faceRect.Y, faceRect.Width, faceRect.Height, radius,
             ArtKit.Vertical(faceRect.Y, faceRect.Bottom, top.Top, top.Bottom), ArtKit.InkLine());

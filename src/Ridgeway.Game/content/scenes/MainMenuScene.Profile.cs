@@ -1,0 +1,156 @@
+using Ridgeway.Engine;
+using Ridgeway.Game.Content.Art;
+using static Ridgeway.Game.MenuStyle;
+
+namespace Ridgeway.Game;
+
+/// <summary>
+/// The profile panel (child 0 the profile page, child 1 the first-start name entry) and the ranks
+/// page over it. The profile page: the name across the top, then three columns (rank, career,
+/// bests) and the two favourites below them.
+/// </summary>
+public static partial class MainMenuScene
+{
+    private const float ProfileWidth = 1680f, ProfileHeight = 960f;
+    private const float ProfileColumnWidth = 520f, ProfileColumnHeight = 440f, ProfileColumnY = 14f;
+    private const float ProfileRowHeight = 66f;
+
+    private static readonly Color RankSlotReached = Color.FromHex("#d88c10");
+    private static readonly Color RankSlotAhead = Color.FromHex("#4a5468");
+
+    private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
+    {
+        var panel = Modal(canvas, "ProfilePanel");
+        menu.panel_Profile = panel.GameObject;
+
+        var view = Panel(panel, "Profile", PanelKind.Blue, ProfileWidth, ProfileHeight);
+        var profile = view.GameObject.AddComponent<ProfileManager>();
+        Label(view, "Title", "PROFILE", 64f, Paper, 0f, 418f, 800f, 90f, bold: true);
+        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        ProfileName(view, menu, profile);
+
+        var rank = ProfileColumn(view, "Rank", "RANK", -(ProfileColumnWidth + 30f));
+        profile.icon_Rank = Picture(rank, "Badge", null, 0f, 84f, 140f, 158f);
+        profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ProfileColumnWidth - 40f, 56f, bold: true);
+        profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
+        // The ranks page is built after the profile, so it draws over it.
+        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => menu.panel_Ranks.OpenRanks())
+            .WithPosition(0f, -160f);
+
+        var career = ProfileColumn(view, "Career", "CAREER", 0f);
+        profile.career_Coins = ProfileRow(career, "Coins", "Coins earned", 120f);
+        profile.total_Distance = ProfileRow(career, "Distance", "Distance driven", 120f - ProfileRowHeight);
+        profile.text_Cups_Won = ProfileRow(career, "CupsWon", "Cups won", 120f - 2 * ProfileRowHeight);
+        profile.text_Races_Won = ProfileRow(career, "RacesWon", "Races won", 120f - 3 * ProfileRowHeight);
+        profile.text_Races_Lost = ProfileRow(career, "RacesLost", "Races lost", 120f - 4 * ProfileRowHeight);
+
+        var bests = ProfileColumn(view, "Bests", "BEST RUN", ProfileColumnWidth + 30f);
+        profile.text_Flips = ProfileRow(bests, "Flips", "Flips", 120f);
+        profile.text_Backflips = ProfileRow(bests, "Backflips", "Back flips", 120f - ProfileRowHeight);
+        profile.text_Airtimes = ProfileRow(bests, "Airtimes", "Air times", 120f - 2 * ProfileRowHeight);
+        profile.text_Wheelies = ProfileRow(bests, "Wheelies", "Wheelies", 120f - 3 * ProfileRowHeight);
+        profile.text_Achievements = ProfileRow(bests, "Achievements", "Achievements", 120f - 4 * ProfileRowHeight);
+
+        ProfileFavourite(view, "FavouriteVehicle", "FAVOURITE VEHICLE", -410f, "Upgrade a vehicle to see it here",
+            out profile.text_Vehicle_Name, out profile.icon_Vehicle, out profile.none_Vehicle);
+        ProfileFavourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, "Drive in a world to see it here",
+            out profile.text_Adventure_Name, out profile.icon_Adventure, out profile.none_Adventure);
+
+        var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
+        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
+        entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
+        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.OnValueChanged.AddListener(menu.ChangeName);
+        field.OnEndEdit.AddListener(menu.SubmitName);
+        menu.input_Field = field;
+        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
+        entry.GameObject.SetActive(false);
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
+    private static void ProfileName(RectTransform view, MainMenuScript menu, ProfileManager profile)
+    {
+        view.CreateChild("PlayerName").WithPosition(0f, 336f).WithSize(900f, 84f)
+            .WithText("", 60f, Accent, out var nameText).With(out Button rename);
+        nameText.Bold = true;
+        nameText.RaycastTarget = true;
+        rename.OnClick.AddListener(profile.EnableNameEdit);
+        menu.player_Name = nameText;
+        profile.player_Name = nameText;
+        view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 336f).WithSize(760f, 90f);
+        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.OnValueChanged.AddListener(profile.ChangeName);
+        field.OnEndEdit.AddListener(profile.SubmitName);
+        profile.input_Field = field;
+        Label(view, "RenameHint", "Tap your name to change it", 30f, Paper.WithAlpha(0.8f), 0f, 268f, 900f, 40f);
+    }
+
+    /// <summary>A dark column of the profile with its heading.</summary>
+    private static RectTransform ProfileColumn(RectTransform view, string name, string heading, float x)
+    {
+        var column = Panel(view, name, PanelKind.Dark, ProfileColumnWidth, ProfileColumnHeight).WithPosition(x, ProfileColumnY);
+        Label(column, "Heading", heading, 36f, Muted, 0f, 180f, ProfileColumnWidth - 40f, 50f, bold: true);
+        return column;
+    }
+
+    /// <summary>A line of a column: the caption on the left, the value (returned) on the right.</summary>
+    private static Text ProfileRow(RectTransform column, string name, string caption, float y)
+    {
+        var row = column.CreateChild(name).WithPosition(0f, y).WithSize(ProfileColumnWidth - 60f, ProfileRowHeight - 6f);
+        Label(row, "Caption", caption, 36f, Paper, -70f, 0f, ProfileColumnWidth - 200f, ProfileRowHeight - 6f, TextAlign.Left);
+        return Label(row, "Value", "", 40f, Accent, 150f, 0f, 160f, ProfileRowHeight - 6f, TextAlign.Right, bold: true);
+    }
+
+    /// <summary>A favourite: the heading, the picture and the name, or a line saying there is none yet.</summary>
+    private static void ProfileFavourite(RectTransform view, string name, string heading, float x, string noneYet, out Text text,
+        out Image icon, out GameObject? none)
+    {
+        var box = Panel(view, name, PanelKind.Dark, 800f, 220f).WithPosition(x, -330f);
+        Label(box, "Heading", heading, 32f, Muted, 0f, 72f, 740f, 50f, bold: true);
+        icon = Picture(box, "Icon", null, -250f, -24f, 240f, 140f);
+        text = Label(box, "Name", "", 40f, Paper, 130f, -24f, 470f, 120f, TextAlign.Left, bold: true);
+        none = Label(box, "None", noneYet, 34f, Muted, 0f, -20f, 740f, 110f).GameObject;
+    }
+
+    /// <summary>The ranks page: one column per group of four ranks, its highlight behind the heading, and a slot per rank.</summary>
+    private static void BuildRanksPanel(RectTransform canvas, MainMenuScript menu)
+    {
+        const float groupWidth = 250f, groupGap = 16f, slotHeight = 160f;
+        var panel = Modal(canvas, "RanksPanel").With(out RanksPanelScript ranks);
+        menu.panel_Ranks = ranks;
+        var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
+        ranks.box = box.GameObject;
+        ranks.locked_Color = RankSlotAhead;
+        ranks.unlocked_Color = RankSlotReached;
+        Label(box, "Title", "RANKS", 64f, Paper, 0f, 418f, 800f, 90f, bold: true);
+        IconButton(box, "CloseButton", "close", 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+
+        int groups = BadgeArt.RankNames.Count / RanksPanelScript.RANKS_PER_GROUP;
+        ranks.ranks = new GameObject[groups];
+        ranks.vehicles = new GameObject[BadgeArt.RankNames.Count];
+        ranks.rewards = new Image[BadgeArt.RankNames.Count];
+        for (int g = 0; g < groups; g++)
+        {
+            float x = (g - (groups - 1) / 2f) * (groupWidth + groupGap);
+            var group = box.CreateChild("Group " + (g + 1)).WithPosition(x, -20f).WithSize(groupWidth, 4 * slotHeight + 120f);
+            var highlight = group.CreateChild("Highlight").WithPosition(0f, 2 * slotHeight + 10f).WithSize(groupWidth, 96f)
+                .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, (int)groupWidth, 96));
+            ranks.ranks[g] = highlight.GameObject;
+            string tier = BadgeArt.RankNames[g * RanksPanelScript.RANKS_PER_GROUP];
+            Label(group, "Name", tier.ToUpperInvariant(), 38f, Ink, 0f, 2 * slotHeight + 14f, groupWidth, 70f, bold: true);
+            for (int s = 0; s < RanksPanelScript.RANKS_PER_GROUP; s++)
+            {
+                int rank = g * RanksPanelScript.RANKS_PER_GROUP + s + 1;
+                float y = (1.5f - s) * slotHeight - 50f;
+                var slot = group.CreateChild("Rank " + rank).WithPosition(0f, y).WithSize(groupWidth, slotHeight - 12f)
+                    .WithImage(RankSlotAhead, UiArt.Button(ButtonKind.Neutral, false, (int)groupWidth, (int)slotHeight - 12));
+                ranks.vehicles[rank - 1] = slot.GameObject;
+                Picture(slot, "Badge", BadgeArt.Badge(BadgeArt.RankNames[rank - 1]), -74f, 6f, 88f, 99f);
+                Label(slot, "RankName", BadgeArt.RankNames[rank - 1], 26f, Paper, 44f, -46f, 150f, 40f, bold: true);
+                ranks.rewards[rank - 1] = Picture(slot, "Reward", null, 44f, 16f, 140f, 88f);
+            }
+        }
+        panel.GameObject.SetActive(false);
+    }
+}
