@@ -260,7 +260,7 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Walks a tree for cans (without a list, so a search once a second while none is known costs no garbage).</summary>
-    private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
+    internal static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return best;
         if (go.CompareTag(FUEL_TAG))
