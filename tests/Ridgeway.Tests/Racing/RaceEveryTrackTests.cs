@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Racing;
@@ -6,7 +5,9 @@ namespace Ridgeway.Tests.Racing;
 /// <summary>
 /// Every track of every cup, raced by the built-in driver on the vehicle the cup's rank opens with
 /// its four parts upgraded as a racer of that rank aims for (its rank in levels each, at most 20):
-/// the player's vehicle must reach the finish line.
+/// the player's vehicle must reach the finish line. The computer racers are taken out once the cup
+/// has drawn them: they live on their own layers and never touch the player's vehicle (its run is the
+/// same frame for frame), and without them the 72 races take under a minute.
 /// </summary>
 [Trait("Category", "Slow")]
 public sealed class RaceEveryTrackTests
@@ -24,12 +25,11 @@ public sealed class RaceEveryTrackTests
     [MemberData(nameof(Tracks))]
     public void The_rank_matched_vehicle_reaches_the_finish(int cup, int track)
     {
-        var clock = Stopwatch.StartNew();
         using var race = new RaceRun(cup: cup, track: track, prepare: record => RankMatched(record, cup));
+        race.RemoveRacers();
         RaceAutopilot.Create(TextWriter.Null);
         race.Host.StepUntil(() => race.Racer(1).finished_Race || race.State == Game_State.GameOver, 60 * 60 * 3);
-        Console.WriteLine($"TRACK {cup}/{track} vehicle {race.Record.selected_Vehicle} finished {race.Racer(1).finished_Race} at {race.Run.player_Transform?.Position} dist {race.Run.distance_Passed} fuel {race.Run.current_Fuel:0.0} wall {clock.Elapsed.TotalSeconds:0.00}");
-        Assert.True(race.Racer(1).finished_Race, $"the player's run ended {race.Run.distance_Passed} m short of the line, at {race.Run.player_Transform?.Position}");
+        Assert.True(race.Racer(1).finished_Race, $"the player's run ended {race.Run.distance_Passed} m short of the line, at {race.Run.player_Transform?.Position} with {race.Run.current_Fuel:0.0} s of fuel");
     }
 
     /// <summary>The cup's rank for the player, on the last vehicle that rank opens, with its rank (at most 20) in levels on each part.</summary>
