@@ -54,6 +54,16 @@ public sealed class WorldLevel
             if (s.Start >= from && s.Start < to) yield return s;
     }
 
+    /// <summary>The steep climbs of the momentum hills that begin inside segment <paramref name="index"/>, relative to its start.</summary>
+    public IReadOnlyList<(float From, float To)> SlickClimbsOf(int index)
+    {
+        float origin = index * TrackProfile.SegmentLength;
+        var climbs = new List<(float, float)>();
+        foreach (var s in StretchesOf(index))
+            if (s.Kind == FeatureKind.MomentumHill) climbs.Add((s.Start - origin, s.End - origin));
+        return climbs;
+    }
+
     public IEnumerable<PlacedProp> PropsOf(int index)
     {
         float from = index * TrackProfile.SegmentLength, to = from + TrackProfile.SegmentLength;
