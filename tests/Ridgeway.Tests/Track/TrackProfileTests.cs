@@ -78,6 +78,34 @@ public sealed class TrackProfileTests
         Assert.Equal(0, Count(1, FeatureKind.Crater) + Count(1, FeatureKind.Bridge) + Count(1, FeatureKind.Pool));
     }
 
+    [Fact]
+    public void The_countryside_gets_hills_that_need_momentum_and_they_grow_higher()
+    {
+        var terrain = WorldTerrains.For(1);
+        var p = WorldTerrains.Profile(1);
+        var hills = p.Of(FeatureKind.MomentumHill).ToList();
+        Assert.True(hills.Count >= 10, $"only {hills.Count} momentum hills");
+        Assert.True(hills[0].Start >= 1500f, "the first 1.5 km keep their rolling farmland");
+        // The same world without them lays the same first 1.5 km.
+        var plain = TrackGenerator.Build(terrain with { MomentumHillsFrom = 0f });
+        for (int i = 0; i * TrackProfile.Step <= 1500f; i++) Assert.Equal(plain.SampleHeight(i), p.SampleHeight(i));
+
+        // Tyres (friction 1) on the climb's ground grip a slope up to atan(sqrt(friction)).
+        float grip = MathF.Atan(MathF.Sqrt(terrain.MomentumFriction)) * 180f / MathF.PI;
+        float lastRise = 0f;
+        foreach (var hill in hills)
+        {
+            float rise = p.HeightAt(hill.End) - hill.Level, steepest = 0f;
+            for (float x = hill.Start; x + 2f <= hill.End; x += TrackProfile.Step)
+                steepest = MathF.Max(steepest, MathF.Atan((p.HeightAt(x + 2f) - p.HeightAt(x)) / 2f) * 180f / MathF.PI);
+            Assert.True(steepest > grip + 10f, $"the climb at {hill.Start} m is {steepest:F1} degrees: a vehicle grips it from a standstill");
+            Assert.True(rise >= lastRise, $"the climb at {hill.Start} m rises {rise:F1} m, less than the one before");
+            lastRise = rise;
+        }
+        Assert.True(lastRise > 2f * (p.HeightAt(hills[0].End) - hills[0].Level), "the last climbs are far higher than the first");
+        for (int world = 2; world <= WorldTerrains.WorldCount; world++) Assert.Empty(WorldTerrains.Profile(world).Of(FeatureKind.MomentumHill));
+    }
+
     [Theory]
     [MemberData(nameof(Worlds))]
     public void The_track_grows_harder_along_the_way(int world)
