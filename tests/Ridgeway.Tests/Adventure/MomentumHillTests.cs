@@ -17,15 +17,15 @@ public sealed class MomentumHillTests
     public void Only_enough_speed_carries_a_vehicle_over_the_first_momentum_hill(int vehicle, int level, bool passes)
     {
         var hill = WorldTerrains.Profile(1).Of(FeatureKind.MomentumHill).First();
-        const int beyond = 100;
+        int over = (int)hill.End + 100;
         AdventureRun.ResetStatics();
         try
         {
             using var drive = new AutopilotDrive(1, vehicle, level);
-            int distance = drive.Play(stopAt: (int)hill.End + beyond);
+            int distance = drive.Play(stopAt: over);
             if (passes)
             {
-                Assert.True(distance >= hill.End + beyond, $"vehicle {vehicle} at level {level} ended at {distance} m, before the hill's top at {hill.End} m");
+                Assert.True(distance >= over, $"vehicle {vehicle} at level {level} ended at {distance} m, before the hill's top at {hill.End} m");
                 return;
             }
             // It got onto the climb, not over it, and rolled back to its foot.
