@@ -13,6 +13,9 @@ internal static class GameStart
     /// <summary>The options that choose an adventure run, which only the adventure scene honours.</summary>
     private const string AdventureScene = ReferencesScript.ADVENTURE_SCENE;
 
+    /// <summary>The options that choose or drive a race, which only the racing scene honours.</summary>
+    private const string RacingScene = ReferencesScript.RACING_SCENE;
+
     /// <summary>What is wrong with a --scene name, or null when the game has that scene.</summary>
     public static string? UnknownScene(LaunchOptions o) =>
         o.Scene is { } name && !GameSetup.SceneNames.Contains(name)
@@ -22,22 +25,43 @@ internal static class GameStart
     /// <summary>The first option given that the game cannot honour (with the case it cannot), or null.</summary>
     public static string? UnavailableOption(LaunchOptions o)
     {
-        bool adventure = o.Scene == AdventureScene;
-        string without = $" without --scene {AdventureScene}";
-        return o.World is not null && !adventure ? "--world" + without
-            : o.Cup is not null ? "--cup"
-            : o.Track is not null ? "--track"
-            : o.Vehicle is not null && !adventure ? "--vehicle" + without
+        bool adventure = o.Scene == AdventureScene, race = o.Scene == RacingScene;
+        string withoutAdventure = $" without --scene {AdventureScene}", withoutRace = $" without --scene {RacingScene}";
+        string withoutEither = $" without --scene {AdventureScene} or --scene {RacingScene}";
+        return o.World is not null && !adventure ? "--world" + withoutAdventure
+            : o.Cup is not null && !race ? "--cup" + withoutRace
+            : o.Track is not null && !race ? "--track" + withoutRace
+            : o.Vehicle is not null && !adventure && !race ? "--vehicle" + withoutEither
             : null;
     }
 
+    private const int MaxTracks = 4;
+
+    /// <summary>What is wrong with a --track number for the cup it races in, or null.</summary>
+    public static string? UnknownTrack(LaunchOptions o)
+    {
+        if (o.Track is not { } track) return null;
+        // Without --cup the record's cup is raced; no cup has more than four tracks.
+        int count = o.Cup is { } cup ? new RacingClass(cup).tracks_Number : MaxTracks;
+        string which = o.Cup is { } c ? $"cup {c} has" : "a cup has at most";
+        return track <= count ? null : $"--track: {which} {count} tracks, not {track}.";
+    }
+
     /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
-    /// vehicle, autopilot) take effect here. The driver of a run started here leaves by "menu" and
-    /// quits; otherwise it drives every adventure run started from the menu and leaves each result
-    /// panel to the player.</summary>
+    /// cup, track, vehicle, seed, autopilot) take effect here. A race started here is driven from track
+    /// to track to the cup's end and the game quits in the menu; the driver of an adventure run started
+    /// here leaves by "menu" and quits; otherwise it drives every adventure run started from the menu and
+    /// leaves each result panel to the player.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
         GameSetup.Install(runtime);
+        if (options.Scene == RacingScene)
+        {
+            GameSetup.StartAt(runtime, RacingScene, record => RaceSetup.Select(record, options.Cup, options.Track, options.Vehicle));
+            if (options.Autopilot) RaceAutopilot.Create(Console.Out);
+            return;
+        }
         bool adventure = options.Scene == AdventureScene;
         if (options.Scene is not { } scene) runtime.Scenes.StartWith(GameSetup.FirstScene);
         else if (!adventure) GameSetup.StartAt(runtime, scene);

@@ -17,6 +17,7 @@ public static class GameSetup
         (ReferencesScript.LOADING_SCENE, LoadingScene.Build),
         (EngineShowcase.SceneName, EngineShowcase.Build),
         (ReferencesScript.ADVENTURE_SCENE, AdventureScene.Build),
+        (ReferencesScript.RACING_SCENE, RacingScene.Build),
     ];
 
     /// <summary>The scene every host opens first.</summary>
@@ -31,6 +32,7 @@ public static class GameSetup
         HouseAdContent.Install(runtime);
         VehicleContent.Install(runtime);
         Content.Levels.LevelContent.Install(runtime);
+        Content.Levels.RaceTracks.Install(runtime);
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ internal static class CommandLine
         if (GameStart.UnknownScene(options) is { } unknownScene) return Fail(error, [unknownScene]);
         if (GameStart.UnavailableOption(options) is { } unavailable)
             return Fail(error, [$"{unavailable} is not available yet."]);
+        if (GameStart.UnknownTrack(options) is { } unknownTrack) return Fail(error, [unknownTrack]);
         return new(options, 0);
     }
 

@@ -260,7 +260,7 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Walks a tree for cans (without a list, so a search once a second while none is known costs no garbage).</summary>
-    private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
+    internal static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return best;
         if (go.CompareTag(FUEL_TAG))
@@ -284,8 +284,13 @@ public partial class GameManager : Behaviour
 
     // ------------------------------------------------------------------ pickups and tricks
 
+    // Once the run has ended its coins are in the record; a vehicle still rolling over coins or
+    // landing a trick before it freezes would show coins that are never paid, so those earn nothing.
+    private bool RunIsOver => References.game_State == Game_State.GameOver;
+
     public virtual void CollectCoin(int coinValue)
     {
+        if (RunIsOver) return;
         Sound?.PlaySound(Sound.CoinPickUp);
         coins_Collected += coinValue;
         total_Coins += coinValue;
@@ -307,6 +312,7 @@ public partial class GameManager : Behaviour
     /// <summary>A milestone pays its distance plus 50 per world number, and the next lies 250 m further.</summary>
     public virtual void ClaimMilestonePrize()
     {
+        if (RunIsOver) return;
         int prize = current_Adventure.milestone + MILESTONE_BONUS_PER_WORLD * current_Adventure.adventure_ID;
         current_Adventure.milestone += MILESTONE_STEP;
         coins_Collected += prize;
@@ -339,6 +345,7 @@ public partial class GameManager : Behaviour
 
     public virtual void FlipsPerformed(int val)
     {
+        if (RunIsOver) return;
         PayTrick(ReferencesScript.LABEL_FLIP, val);
         flips++;
         flip_Coins += val;
@@ -346,6 +353,7 @@ public partial class GameManager : Behaviour
 
     public virtual void BackFlipsPerformed(int val)
     {
+        if (RunIsOver) return;
         PayTrick(ReferencesScript.LABEL_BACKFLIP, val);
         backflips++;
         bFlip_Coins += val;
@@ -353,6 +361,7 @@ public partial class GameManager : Behaviour
 
     public virtual void AirTimePerformed(int val)
     {
+        if (RunIsOver) return;
         PayTrick(ReferencesScript.LABEL_INAIR, val);
         airtimes++;
         air_Coins += val;
@@ -360,6 +369,7 @@ public partial class GameManager : Behaviour
 
     public virtual void WheeliesPerformed(int val)
     {
+        if (RunIsOver) return;
         PayTrick(ReferencesScript.LABEL_WHEELIE, val);
         wheelies++;
         wheelie_Coins += val;

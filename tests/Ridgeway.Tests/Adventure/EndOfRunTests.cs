@@ -11,6 +11,7 @@ namespace Ridgeway.Tests.Adventure;
 public sealed class EndOfRunTests
 {
     private const int Distance = 321;
+    private const float PanelSeconds = GameManager.PANEL_DELAY + 0.1f;
 
     /// <summary>A run with a bit of everything: 25 coins, a milestone, a can, a task chest and tricks worth 450.</summary>
     private static AdventureRun PlayedRun(RecordingAchievements? achievements = null)
@@ -83,6 +84,23 @@ public sealed class EndOfRunTests
 
         Assert.Equal(GameManager.MESSAGE_OUT_OF_FUEL, run.text_Performances_Info!.Value);
         Assert.False(run.panel_Pause!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_and_tricks_after_the_end_of_the_run_earn_nothing_so_the_panel_shows_what_was_paid()
+    {
+        using var game = PlayedRun();
+        var run = game.Run;
+        Assert.True(game.Host.StepUntil(() => game.State == Game_State.GameOver, 60 * 40));
+        // The vehicle rolls on for a moment before it freezes.
+        run.CollectCoin(10);
+        run.ClaimMilestonePrize();
+        run.FlipsPerformed(5);
+        run.AirTimePerformed(4);
+        game.Host.StepSeconds(PanelSeconds);
+        Assert.Equal(1625, run.total_Coins);
+        Assert.Equal(1625, game.Record.current_Player.total_Coins);
+        Assert.Equal(("675", "3 x5", "1125"), (run.text_Coins!.Value, run.text_Flips!.Value, run.text_Total_Coins!.Value));
     }
 
     [Fact]

@@ -38,9 +38,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a NAME, not '--headless'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a DIR, not ''.")]
     [InlineData(new[] { "--world", "3" }, "--world without --scene Adventure_Scene is not available yet.")]
-    [InlineData(new[] { "--cup", "24" }, "--cup is not available yet.")]
-    [InlineData(new[] { "--track", "2" }, "--track is not available yet.")]
-    [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene is not available yet.")]
+    [InlineData(new[] { "--cup", "24" }, "--cup without --scene Racing_Scene is not available yet.")]
+    [InlineData(new[] { "--scene", "Adventure_Scene", "--track", "2" }, "--track without --scene Racing_Scene is not available yet.")]
+    [InlineData(new[] { "--scene", "Racing_Scene", "--cup", "1", "--track", "3" }, "--track: cup 1 has 2 tracks, not 3.")]
+    [InlineData(new[] { "--scene", "Racing_Scene", "--track", "5" }, "--track: a cup has at most 4 tracks, not 5.")]
+    [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene or --scene Racing_Scene is not available yet.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);

@@ -53,34 +53,8 @@ internal static class AdventureHud
         run.text_Current_Coins = coins;
     }
 
-    /// <summary>The dial with its needle, and under it a bar: the bar is the fill the run sets, the needle reads it.</summary>
-    private static void FuelGauge(RectTransform hud, GameManager run)
-    {
-        const float scale = 0.5f;
-        var dialSprite = UiArt.FuelGauge;
-        var gauge = hud.CreateChild("FuelGauge").WithAnchor(1f, 1f).WithPosition(-170f, -10f)
-            .WithSize(dialSprite.Width * scale, dialSprite.Height * scale).WithImage(Color.White, out var dial, dialSprite);
-        dial.RaycastTarget = false;
-
-        var barBack = gauge.CreateChild("FuelBar").WithAnchor(0.5f, 0f).WithPosition(0f, -20f).WithSize(170f, 18f)
-            .WithImage(SceneStyle.Ink.WithAlpha(0.8f));
-        barBack.CreateChild("Fill").Stretch(3f, 3f, 3f, 3f).WithImage(HudKit.Green, out var fill);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        run.fuel_Indicator = fill;
-
-        // The needle turns about the dial's hub: both pictures put their pivot there.
-        var needleSprite = UiArt.FuelNeedle;
-        var hub = (dialSprite.Pivot - new Vector2(0.5f, 0.5f)) * gauge.SizeDelta;
-        var needle = gauge.CreateChild("Needle").WithAnchor(0.5f, 0.5f).WithPivot(needleSprite.Pivot.X, needleSprite.Pivot.Y)
-            .WithPosition(hub.X, hub.Y).WithSize(needleSprite.Width * scale, needleSprite.Height * scale)
-            .WithImage(Color.White, out var needleImage, needleSprite).With(out GaugeNeedle turn);
-        needleImage.RaycastTarget = false;
-        turn.fill = fill;
-        turn.emptyDegrees = UiArt.FuelNeedleEmptyDegrees;
-        turn.fullDegrees = UiArt.FuelNeedleFullDegrees;
-        needle.Transform.LocalRotation = UiArt.FuelNeedleFullDegrees;
-    }
+    private static void FuelGauge(RectTransform hud, GameManager run) =>
+        run.fuel_Indicator = HudKit.FuelGauge(hud, new Vector2(-170f, -10f));
 
     private static void PauseButton(RectTransform hud, GameManager run)
     {

@@ -89,4 +89,34 @@ internal static class HudKit
     /// <summary>An empty rectangle marking where something moves to.</summary>
     public static RectTransform Point(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         parent.CreateChild(name).WithAnchor(anchor.X, anchor.Y).WithPosition(position.X, position.Y).WithSize(size.X, size.Y);
+
+    /// <summary>The fuel gauge, anchored top right at <paramref name="topRight"/>: the dial with its needle, and under it a bar.
+    /// The bar's fill (returned) is what the run sets; the needle reads it.</summary>
+    public static Image FuelGauge(RectTransform parent, Vector2 topRight)
+    {
+        const float scale = 0.5f;
+        var dialSprite = UiArt.FuelGauge;
+        var gauge = parent.CreateChild("FuelGauge").WithAnchor(1f, 1f).WithPosition(topRight.X, topRight.Y)
+            .WithSize(dialSprite.Width * scale, dialSprite.Height * scale).WithImage(Color.White, out var dial, dialSprite);
+        dial.RaycastTarget = false;
+
+        var barBack = gauge.CreateChild("FuelBar").WithAnchor(0.5f, 0f).WithPosition(0f, -20f).WithSize(170f, 18f)
+            .WithImage(SceneStyle.Ink.WithAlpha(0.8f));
+        barBack.CreateChild("Fill").Stretch(3f, 3f, 3f, 3f).WithImage(HudKit.Green, out var fill);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+
+        // The needle turns about the dial's hub: both pictures put their pivot there.
+        var needleSprite = UiArt.FuelNeedle;
+        var hub = (dialSprite.Pivot - new Vector2(0.5f, 0.5f)) * gauge.SizeDelta;
+        var needle = gauge.CreateChild("Needle").WithAnchor(0.5f, 0.5f).WithPivot(needleSprite.Pivot.X, needleSprite.Pivot.Y)
+            .WithPosition(hub.X, hub.Y).WithSize(needleSprite.Width * scale, needleSprite.Height * scale)
+            .WithImage(Color.White, out var needleImage, needleSprite).With(out GaugeNeedle turn);
+        needleImage.RaycastTarget = false;
+        turn.fill = fill;
+        turn.emptyDegrees = UiArt.FuelNeedleEmptyDegrees;
+        turn.fullDegrees = UiArt.FuelNeedleFullDegrees;
+        needle.Transform.LocalRotation = UiArt.FuelNeedleFullDegrees;
+        return fill;
+    }
 }

@@ -1,0 +1,32 @@
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+// The race run's calls into the other parts of the play scene: the follow camera (the vehicle it made,
+// the switches of the driving buttons, the following itself) and the player's vehicle.
+public partial class RacingGameManager
+{
+    private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
+
+    private static Transform? CameraTarget() => Follow?.target;
+
+    /// <summary>The camera stops following the player's vehicle.</summary>
+    private static void ClearCameraTarget()
+    {
+        if (Follow is { } follow) follow.target = null;
+    }
+
+    private static void DeactivateUserControls() => Follow?.DeactivateUserControls();
+
+    private static void ActivateUserControls() => Follow?.ActivateUserControls();
+
+    private static void DisableUserControls() => Follow?.DisableUserControls();
+
+    private static void EnableUserControls() => Follow?.EnableUserControls();
+
+    private static void StartEngine() => SimpleControlVehicle.instance?.StartEngine();
+
+    private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
+
+    private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
+}

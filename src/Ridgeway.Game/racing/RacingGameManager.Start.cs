@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Globalization;
+using Ridgeway.Engine;
+
+namespace Ridgeway.Game;
+
+// Before the race: the pre-race panel with the cup's standings over the race, the start button, and
+// the countdown that sets everyone off.
+public partial class RacingGameManager
+{
+    public const float START_BUTTON_DELAY = 0.5f;
+    public const float COUNT_SECONDS = 1f;
+    public const string GO = "GO!";
+    private static readonly string[] Counts = ["3", "2", "1"];
+
+    /// <summary>The pre-race panel: the cup's name and track, the standings with their points and no times, then the start button.</summary>
+    private IEnumerator UpdatePreGameStatistics()
+    {
+        var record = DataStorage.current;
+        SetShown(panel_Start, true);
+        if (panel_Start_Background is not null) panel_Start_Background.Enabled = false;
+        int cup = record.selected_Race;
+        SetText(text_Race_Name, cup >= 1 && cup <= ReferencesScript.race_Names.Length ? ReferencesScript.race_Names[cup - 1] : current_Race.racing_Name);
+        SetText(text_Race_Number, ReferencesScript.LABEL_RACE + record.selected_Subrace.ToString(CultureInfo.InvariantCulture)
+            + "/" + current_Race.tracks_Number.ToString(CultureInfo.InvariantCulture));
+        foreach (var racer in current_Cup.current_Racers) racer.racer_Timer = 0f;
+        SortStandings();
+        yield return new WaitForSeconds(START_BUTTON_DELAY);
+        SetShown(button_Start, true);
+        SetShown(button_Next, false);
+        SetShown(button_Exit, false);
+        SetShown(button_OK, false);
+    }
+
+    /// <summary>The start button: the panel gives way to the header and the driving buttons, and the countdown begins.</summary>
+    public void OnStartButtonClicked()
+    {
+        if (References.game_State != Game_State.Idle || (button_Start is not null && !button_Start.ActiveSelf)) return;
+        Click();
+        SetShown(panel_Start, false);
+        SetShown(panel_Header, true);
+        SetShown(button_Start, false);
+        SetShown(button_Next, false);
+        SetShown(button_Exit, false);
+        EnableUserControls();
+        SetText(text_Current_Time, ReferencesScript.NO_RECORD);
+        StartCoroutine(StartCountdown());
+    }
+
+    /// <summary>"3", "2", "1" a second apart, then the race starts for everyone with "GO!".</summary>
+    private IEnumerator StartCountdown()
+    {
+        Sound?.PlaySound(Sound.Countdown);
+        foreach (var count in Counts)
+        {
+            SetText(text_Info, count);
+            yield return new WaitForSeconds(COUNT_SECONDS);
+        }
+        References.game_State = Game_State.Playing;
+        StartEngine();
+        foreach (var racer in GameObject.FindGameObjectsWithTag(AI_TAG)) RacerControls.StartDriving(racer);
+        DisableText(GO);
+        yield return new WaitForSeconds(COUNT_SECONDS);
+    }
+}
