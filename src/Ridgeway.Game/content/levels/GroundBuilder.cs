@@ -14,6 +14,9 @@ internal static class GroundBuilder
     public const string SURFACE = "Surface";
     private const float PieceOverlap = 0.02f;
 
+    public static void Build(Transform parent, GroundShape shape, int world, float friction) =>
+        Build(parent, shape, world, friction, [], friction);
+
     /// <param name="slick">x ranges (relative to the shape's origin, in order) whose ground grips with
     /// <paramref name="slickFriction"/> instead: the chain is cut there into chains of their own.</param>
     public static void Build(Transform parent, GroundShape shape, int world, float friction,

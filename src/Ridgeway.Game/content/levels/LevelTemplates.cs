@@ -24,7 +24,7 @@ internal static class LevelTemplates
         var root = new GameObject($"adventure_{world}");
         var holder = GroundBuilder.Child(root.Transform, TERRAIN_HOLDER, Vector2.Zero);
         var start = GroundBuilder.Child(holder.Transform, START_AREA, Vector2.Zero);
-        GroundBuilder.Build(start.Transform, level.StartArea, world, level.Profile.Terrain.Friction, [], 0f);
+        GroundBuilder.Build(start.Transform, level.StartArea, world, level.Profile.Terrain.Friction);
         var items = GroundBuilder.Child(root.Transform, SCENE_ITEMS, Vector2.Zero);
 
         var blocker = GroundBuilder.Child(root.Transform, BLOCKER, new Vector2(BlockerStart, 0f));
