@@ -1,3 +1,4 @@
+using Ridgeway.Game;
 using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Tests.Track;
@@ -103,7 +104,17 @@ public sealed class TrackProfileTests
             lastRise = rise;
         }
         Assert.True(lastRise > 2f * (p.HeightAt(hills[0].End) - hills[0].Level), "the last climbs are far higher than the first");
-        for (int world = 2; world <= WorldTerrains.WorldCount; world++) Assert.Empty(WorldTerrains.Profile(world).Of(FeatureKind.MomentumHill));
+        for (int world = 2; world <= WorldTerrains.WorldCount; world++)
+        {
+            Assert.Empty(WorldTerrains.Profile(world).Of(FeatureKind.MomentumHill));
+            Assert.Same(WorldLevel.For(world), WorldLevel.ForRace(world));
+        }
+        // The races are cut from the track as it was laid before: their slices further on keep their look.
+        var race = WorldLevel.ForRace(1).Profile;
+        Assert.Empty(race.Of(FeatureKind.MomentumHill));
+        Assert.Equal(plain.Stretches, race.Stretches);
+        for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup += 10)
+            for (int track = 1; track <= RaceTracks.TrackCount(cup); track++) Assert.Same(WorldLevel.ForRace(1), RaceTracks.Layout(cup, track).Level);
     }
 
     [Theory]

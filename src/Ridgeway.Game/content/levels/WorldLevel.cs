@@ -12,16 +12,18 @@ public sealed class WorldLevel
     /// <summary>A bridge's valley falls from the deck's height over this much of each bank.</summary>
     public const float BankWidth = 5f;
 
-    private static readonly Lazy<WorldLevel>[] levels = PerWorld.Table(world => new WorldLevel(world));
+    private static readonly Lazy<WorldLevel>[] levels = PerWorld.Table(world => new WorldLevel(world, WorldTerrains.Profile(world)));
+    private static readonly Lazy<WorldLevel>[] raceLevels = PerWorld.Table(world =>
+        WorldTerrains.PlainProfile(world) == WorldTerrains.Profile(world) ? For(world) : new WorldLevel(world, WorldTerrains.PlainProfile(world)));
 
     private readonly Lazy<GroundShape>[] segments;
     private readonly Lazy<IReadOnlyList<PlacedProp>> props;
     private readonly Lazy<GroundShape> startArea;
 
-    private WorldLevel(int world)
+    private WorldLevel(int world, TrackProfile profile)
     {
         World = world;
-        Profile = WorldTerrains.Profile(world);
+        Profile = profile;
         segments = new Lazy<GroundShape>[TrackProfile.SegmentCount];
         for (int k = 0; k < segments.Length; k++)
         {
@@ -33,6 +35,9 @@ public sealed class WorldLevel
     }
 
     public static WorldLevel For(int world) => levels[world - 1].Value;
+
+    /// <summary>The level the races of a world are cut from: its track without the hills that need momentum.</summary>
+    public static WorldLevel ForRace(int world) => raceLevels[world - 1].Value;
 
     public int World { get; }
 

@@ -115,12 +115,20 @@ public static class WorldTerrains
 
     private static readonly Lazy<TrackProfile>[] profiles = PerWorld.Table(world => TrackGenerator.Build(all[world - 1]));
 
+    /// <summary>The same tracks without the hills that need momentum: the races are cut from these.</summary>
+    private static readonly Lazy<TrackProfile>[] plainProfiles = PerWorld.Table(world => all[world - 1].MomentumHillsFrom > 0f
+        ? TrackGenerator.Build(all[world - 1] with { MomentumHillsFrom = 0f })
+        : Profile(world));
+
     public const int WorldCount = 10;
 
     public static WorldTerrain For(int world) => all[Index(world)];
 
     /// <summary>The world's track, laid on first use.</summary>
     public static TrackProfile Profile(int world) => profiles[Index(world)].Value;
+
+    /// <summary>The world's track laid without its hills that need momentum (the same object where it has none).</summary>
+    public static TrackProfile PlainProfile(int world) => plainProfiles[Index(world)].Value;
 
     private static int Index(int world) => world is >= 1 and <= WorldCount
         ? world - 1
