@@ -6,7 +6,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// Lays a world's 20 km track from its parameters and its fixed seed: level ground at the start,
 /// plain hills that wander within the world's amplitude and grow steeper along the way, a feature
 /// from the world's mix every so often (more often further on), the world's loops where it places
-/// them, and a bank at the very end. Features never straddle the join of two segments.
+/// them, hills that need momentum where the world asks for them (ever higher), and a bank at the very end. Features never straddle the join of two segments.
 /// </summary>
 public static class TrackGenerator
 {
