@@ -17,11 +17,12 @@ internal static class Launcher
         using var logFile = new LogFile(platform.DataFolder);
         Log.AddSink(logFile);
         // The stored quality level, before any window opens: its anti-aliasing is chosen as it opens.
-        if (Game.SaveLoadScript.ReadGraphicSettings(platform.DataFolder) is { } level) platform.Quality.SetLevel(level);
+        var storedLevel = Game.SaveLoadScript.ReadGraphicSettings(platform.DataFolder);
+        if (storedLevel is { } level) platform.Quality.SetLevel(level);
         try
         {
             FrameStats? stats;
-            using (var host = CreateHost(options, platform))
+            using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
                 stats = FrameLoop.Run(host, options);
             if (stats is not null) Console.Out.WriteLine(stats.ToJson());
             return 0;
@@ -42,10 +43,10 @@ internal static class Launcher
         }
     }
 
-    private static IFrameHost CreateHost(LaunchOptions options, PlatformServices platform)
+    private static IFrameHost CreateHost(LaunchOptions options, PlatformServices platform, bool qualityChosen)
     {
         var size = options.ScreenSize;
         if (options.Headless) return new HeadlessFrameHost(platform, size.Width, size.Height);
-        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats));
+        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats, qualityChosen));
     }
 }

@@ -18,7 +18,8 @@ namespace Ridgeway.Desktop.Hosting;
 internal sealed class DesktopHost : IFrameHost
 {
     /// <summary>How the window opens. Without a frame-rate cap (for --stats) frames run as fast as they can.</summary>
-    public readonly record struct Settings(WindowSize Size, bool Fullscreen, bool CapFrameRate);
+    /// <param name="QualityChosen">The player chose the quality level (it was stored); otherwise the window may pick it.</param>
+    public readonly record struct Settings(WindowSize Size, bool Fullscreen, bool CapFrameRate, bool QualityChosen = true);
 
     public const int TargetFps = 60;
 
@@ -35,16 +36,24 @@ internal sealed class DesktopHost : IFrameHost
         if (X11Display.Problem() is { } problem) throw new NoWindowException(problem);
         RaylibLog.Install();
         // MSAA smooths the edges of rotated quads. On a software renderer (Mesa's llvmpipe) it costs
-        // about 3 to 5 ms a frame at 1280x720; on graphics hardware next to nothing. A window takes
-        // it only when it opens, so the quality level at start decides.
+        // about 10 ms a frame at 1280x720 in a play scene; on graphics hardware next to nothing. A
+        // window takes it only when it opens, so the quality level at start decides.
         bool antialiasing = platform.Quality.Current.Antialiasing;
-        var flags = ConfigFlags.ResizableWindow;
-        if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
-        if (!Raylib.IsWindowReady())
-            throw new NoWindowException("raylib could not open it.");
+        bool probed = false;
+        if (antialiasing && !settings.QualityChosen)
+        {
+            probed = true;
+            if (ProbeRenderer() is { } name && GraphicsRenderer.IsSoftware(name))
+            {
+                // Unless the player chose a level, a software renderer starts at the best level without them.
+                Log.Info($"The window is drawn by a software renderer ({name}): edge smoothing stays off until a level with it is chosen.");
+                while (platform.Quality.Current.Antialiasing && platform.Quality.Level > 0) platform.Quality.SetLevel(platform.Quality.Level - 1);
+                antialiasing = platform.Quality.Current.Antialiasing;
+            }
+        }
+        OpenWindow(settings, antialiasing);
+        // raylib keeps the flags of earlier windows; the probe's hidden window must not hide this one.
+        if (probed) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         platform.Quality.WindowAntialiasing = antialiasing;
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -54,6 +63,29 @@ internal sealed class DesktopHost : IFrameHost
         audio = RaylibAudioBackend.Open();
         Runtime = new Runtime(platform, audio);
         renderer = new DrawListRenderer();
+    }
+
+    /// <summary>The renderer's name, from a hidden window opened and closed before the real one: the
+    /// multisampling of a window is chosen only as it opens.</summary>
+    private static string? ProbeRenderer()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1, 1, GameInfo.ProductName);
+        if (!Raylib.IsWindowReady()) return null;
+        string? name = GraphicsRenderer.Name();
+        Raylib.CloseWindow();
+        return name;
+    }
+
+    private static void OpenWindow(Settings settings, bool antialiasing)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new NoWindowException("raylib could not open it.");
     }
 
     public float BeginFrame()
