@@ -10,8 +10,9 @@
 # A screenshot at every step goes to OUT/shots/; the game's output goes to OUT/.
 #
 # The save file is prepared first (tools/journey-save.cs, through the game's own save code): a new
-# player's record 10 experience short of rank 2 and one rank-up short of the rank-ups achievement's
-# first tier, so this one cup brings the rank-up and a tier to claim.
+# player's record 10 experience short of rank 2 and 50 coins short of the first tier of the
+# racing-coins achievement ("Collect 1000 coins while racing"), so this one cup brings the rank-up
+# and a tier to claim. The cup's coins and the claimed chest's pay for the first upgrade.
 #
 # Usage: tools/cup-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/cup-journey 1280x720)
 # Shares its helpers with the other journeys (tools/journey-lib.sh).
@@ -59,12 +60,11 @@ wait_for_output '^{"cup":1,"track":2' 180 || fail "track 2 did not end"
 step "track 2: $(grep '^{"cup":1,"track":2' "$game_out" | cut -c1-90)"
 sleep 1
 shot track-2-results
-sleep 6.5                  # next, 4 s after the standings show; the loading scene; the racing page
+sleep 3.5                  # next, 4 s after the standings show; the loading scene; the racing page
 alive
-shot experience-filling
+# The experience fills in about 2 s (a tick, the rank's pop for 1 s, ten ticks): a burst of shots.
+for n in 1 2 3 4 5 6 7 8; do shot "racing-page-return-$n"; done
 sleep 2
-shot rank-up
-sleep 4
 shot cup-chest-in-slot
 
 # --- the cup chest, the achievements, the garage
@@ -74,9 +74,9 @@ click 1832 75 0.8          # the menu button, with the achievements badge
 shot menu-panel-badge
 click 1600 260 1           # ACHIEVEMENTS
 shot achievements
-click 1520 306 1.5         # CLAIM on the first row (ready tiers come first)
+click 1520 858 1.5         # CLAIM on the racing-coins row, the fourth
 shot claim-panel
-click 960 900 1            # the claim panel's button
+click 960 925 1            # COLLECT
 shot claimed
 key Escape 0.8             # the achievements panel closes
 shot badge-after-claim

@@ -3,8 +3,8 @@
 // The journeys' look at the save file in a data folder, through the game's own save code.
 //   dotnet run tools/journey-save.cs -- prepare DATA_DIR
 //     writes the record the cup journey starts from: a new player's (the name entry still shows)
-//     with the experience 10 short of rank 2, so that winning cup 1 ranks up, and the rank-ups
-//     achievement one rank-up short of its first tier, so that this rank-up makes the tier ready.
+//     with the experience 10 short of rank 2, so that winning cup 1 ranks up, and 950 of the 1000
+//     coins of the racing-coins achievement's first tier, so that the cup's coins make it ready.
 //   dotnet run tools/journey-save.cs -- show DATA_DIR
 //     prints a few fields of the saved record as one JSON line.
 using System.Text.Json;
@@ -43,11 +43,12 @@ var save = new DataStorage();
 var profile = save.current_Player;
 profile.current_XP = profile.next_Rank_XP[profile.current_Rank] - 10;
 // The achievements' identities run from 1: the total distance, one per world, one per vehicle, then
-// six coin kinds, four unlock kinds, two upgrade kinds, four tricks, two times, and the win kinds.
-int firstWin = 1 + ReferencesScript.number_Of_Adventures + ReferencesScript.number_Of_Vehicles + 6 + 4 + 2 + 4 + 2 + 1;
-int rankUps = firstWin + (int)WinAchievementType.Medals_Won;
-save.array_Of_Achievements.Add(new AchievementClass(rankUps) { achievement_Progress = AchievementTiers.achievement_TierMedalsWon[0] - 1 });
+// the coin kinds in their enumeration's order.
+int firstCoins = 1 + ReferencesScript.number_Of_Adventures + ReferencesScript.number_Of_Vehicles + 1;
+int racingCoins = firstCoins + (int)CoinsAchievementType.Racing_Coins;
+int goal = AchievementTiers.achievement_TierRacingCoinsCollected[0];
+save.array_Of_Achievements.Add(new AchievementClass(racingCoins) { achievement_Progress = goal - 50 });
 DataStorage.current = save;
 SaveLoadScript.Save();
-Console.WriteLine($"journey save: experience {profile.current_XP} of {profile.next_Rank_XP[profile.current_Rank]}, rank-ups achievement {rankUps} at 1 of 2");
+Console.WriteLine($"journey save: experience {profile.current_XP} of {profile.next_Rank_XP[profile.current_Rank]}, racing-coins achievement {racingCoins} at {goal - 50} of {goal}");
 return File.Exists(SaveLoadScript.SaveFilePath) ? 0 : 1;

@@ -8,8 +8,8 @@
 #
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
 # Shares its helpers with the other journeys (tools/journey-lib.sh).
-# Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Two to five minutes,
-# most of it the run (the driver plays until the fuel runs out, 1 to 3 minutes).
+# Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Most of the time
+# is the run: the driver plays until the fuel runs out, which on world 1 takes it up to ten minutes.
 # The house ads are switched off (--no-ads): their cards would cover the menu at the start and the exit.
 # Exits 0 when every step was seen through and the game quit by its exit button with code 0.
 set -euo pipefail
@@ -41,7 +41,7 @@ step "run started"
 sleep 10
 alive
 shot run
-wait_for_output '^{"world":' 450 || fail "the run did not end"
+wait_for_output '^{"world":' 900 || fail "the run did not end"
 step "run ended: $(grep '^{"world":' "$game_out" | head -n 1)"
 sleep 1.5
 shot result
