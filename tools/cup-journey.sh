@@ -4,7 +4,7 @@
 # vehicle panel's START → both tracks of cup 1 raced by the built-in driver (--autopilot presses
 # start, OK and next) → the racing page again with the experience filling, the rank-up and the cup
 # chest in a slot → the chest's unlock → the achievements panel, a ready tier claimed, its chest's
-# claim panel and the badge → an engine upgrade in the garage → the exit through its confirmation.
+# claim panel and the badge → an engine upgrade in the garage (the vehicle panel) → the exit through its confirmation.
 # Then a second start on the same data folder: the menu without the name entry, the profile and
 # the racing page as the first start left them, and the saved record's fields checked.
 # A screenshot at every step goes to OUT/shots/; the game's output goes to OUT/.
@@ -81,15 +81,13 @@ shot claimed
 key Escape 0.8             # the achievements panel closes
 shot badge-after-claim
 key Escape 0.8             # the menu panel closes
-click 85 229 0.8           # the racing page's home button
-click 600 770 0.8          # ADVENTURE
-click 220 485 0.9          # world 1: the vehicle panel with the garage's upgrade rows
+click 1070 492 0.9         # the next cup's START: the vehicle panel on the player's vehicle, with the garage's rows
 shot garage
 click 390 353 0.8          # the engine's UPGRADE
 shot upgrade-confirm
 click 1170 790 1           # UPGRADE
 shot upgraded
-key Escape 0.8             # back to the adventure page
+key Escape 0.8             # back to the racing page
 click 85 229 0.8           # home
 key Escape 0.8             # on the home page Escape asks to leave
 shot exit
@@ -117,7 +115,7 @@ wait_quit
 
 record=$(saved show)
 step "the record: $record"
-for field in '"name":"Cup Rider"' '"firstLoad":false' '"rank":2' '"cupsWon":1' '"achievementsEarned":1' '"engine":1' 'Race_One:'; do
+for field in '"name":"Cup Rider"' '"firstLoad":false' '"rank":2' '"cupsWon":1' '"achievementsEarned":1' '"engine":1' ':unlocking'; do
     [[ "$record" == *"$field"* ]] || fail "the record lacks $field"
 done
 step "done: $(ls "$shots" | wc -l) screenshots in $shots"

@@ -29,7 +29,7 @@ if (args[0] == "show")
     var saved = DataStorage.current;
     var p = saved.current_Player;
     var first = saved.array_Of_Vehicles.Find(v => v.vehicle_ID == 1);
-    var chests = saved.array_Of_Chest_Rewards.Select(c => $"{c.chest_ID}:{c.chest_Type}:{(c.can_Set_Timer ? "locked" : "unlocking")}");
+    var chests = saved.array_Of_Chest_Rewards.Select(c => $"{c.chest_ID}:{c.chest_Type}:{(c.timer_Unlock > DateTime.Now ? "unlocking" : "waiting")}");
     Console.WriteLine(JsonSerializer.Serialize(new
     {
         name = p.player_Name, firstLoad = saved.is_First_Load, rank = p.current_Rank, xp = p.current_XP, coins = p.total_Coins,
