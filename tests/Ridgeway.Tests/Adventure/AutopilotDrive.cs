@@ -42,6 +42,9 @@ internal sealed class AutopilotDrive : IDisposable
     /// <summary>The distance of the run so far (kept after the run's scene has closed), in whole metres.</summary>
     public int Distance { get; private set; }
 
+    /// <summary>The furthest the run has got so far, in whole metres (a vehicle that rolls back keeps it).</summary>
+    public int Furthest { get; private set; }
+
     /// <summary>The driver's JSON line, once it has written it.</summary>
     public string Result => output.ToString().Trim();
 
@@ -55,6 +58,7 @@ internal sealed class AutopilotDrive : IDisposable
             runtime.RunFrame(Host.FrameSeconds);
             Frames++;
             if (GameManager.instance is { } run) Distance = run.distance_Passed;
+            Furthest = Math.Max(Furthest, Distance);
         }
         return Distance;
     }

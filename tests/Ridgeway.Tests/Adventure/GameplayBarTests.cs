@@ -9,7 +9,7 @@ namespace Ridgeway.Tests.Adventure;
 public sealed class GameplayBarTests
 {
     [Theory]
-    [InlineData(1, 1, 0, 500, 7100)] // ends when the cans lie further apart than its tank takes it (about 7 km)
+    [InlineData(1, 1, 0, 500, 3000)] // ends on a hill that needs more speed than it has
     [InlineData(2, 1, 0, 150, 0)] [InlineData(3, 1, 0, 150, 0)] [InlineData(4, 1, 0, 150, 0)]
     [InlineData(5, 1, 0, 150, 0)] [InlineData(6, 1, 0, 150, 0)] [InlineData(7, 1, 0, 150, 0)]
     [InlineData(8, 1, 0, 150, 0)] [InlineData(9, 1, 0, 150, 0)] [InlineData(10, 1, 0, 150, 0)]

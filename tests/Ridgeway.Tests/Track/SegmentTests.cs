@@ -54,9 +54,20 @@ public sealed class SegmentTests
         var ground = segment.Transform.Find(GroundBuilder.GROUND)!.GameObject;
         Assert.Equal(GameLayers.Terrain, ground.Layer);
         Assert.True(ground.CompareTag(TerrainTags.TERRAIN));
-        var edge = ground.GetComponent<EdgeCollider2D>()!;
-        Assert.Equal(WorldLevel.For(world).Segment(1).ColliderPoints, edge.Points);
-        Assert.Equal(WorldTerrains.For(world).Friction, edge.Friction);
+        // One chain, cut where a momentum hill's slick climb begins and ends: the pieces join end to end.
+        var edges = new List<EdgeCollider2D>();
+        ground.GetComponents(edges);
+        var joined = new List<Vector2>(edges[0].Points);
+        foreach (var edge in edges.Skip(1))
+        {
+            Assert.Equal(joined[^1], edge.Points[0]);
+            joined.AddRange(edge.Points.Skip(1));
+        }
+        Assert.Equal(WorldLevel.For(world).Segment(1).ColliderPoints, joined);
+        var terrain = WorldTerrains.For(world);
+        var climbs = WorldLevel.For(world).SlickClimbsOf(1);
+        Assert.Equal(2 * climbs.Count + 1, edges.Count);
+        for (int i = 0; i < edges.Count; i++) Assert.Equal(i % 2 == 1 ? terrain.MomentumFriction : terrain.Friction, edges[i].Friction);
 
         var stretches = WorldLevel.For(world).StretchesOf(1).ToList();
         int Named(string name)

@@ -1,3 +1,4 @@
+using Ridgeway.Game;
 using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Tests.Track;
@@ -76,6 +77,44 @@ public sealed class TrackProfileTests
         Assert.True(WorldTerrains.For(2).Friction <= WorldTerrains.For(1).Friction / 3f, "snow grips a third of the grass or less");
         Assert.True(WorldTerrains.For(10).Amplitude > 2 * WorldTerrains.For(1).Amplitude, "the far east is mountainous");
         Assert.Equal(0, Count(1, FeatureKind.Crater) + Count(1, FeatureKind.Bridge) + Count(1, FeatureKind.Pool));
+    }
+
+    [Fact]
+    public void The_countryside_gets_hills_that_need_momentum_and_they_grow_higher()
+    {
+        var terrain = WorldTerrains.For(1);
+        var p = WorldTerrains.Profile(1);
+        var hills = p.Of(FeatureKind.MomentumHill).ToList();
+        Assert.True(hills.Count >= 10, $"only {hills.Count} momentum hills");
+        Assert.True(hills[0].Start >= 1500f, "the first 1.5 km keep their rolling farmland");
+        // The same world without them lays the same first 1.5 km.
+        var plain = TrackGenerator.Build(terrain with { MomentumHillsFrom = 0f });
+        for (int i = 0; i * TrackProfile.Step <= 1500f; i++) Assert.Equal(plain.SampleHeight(i), p.SampleHeight(i));
+
+        // Tyres (friction 1) on the climb's ground grip a slope up to atan(sqrt(friction)).
+        float grip = MathF.Atan(MathF.Sqrt(terrain.MomentumFriction)) * 180f / MathF.PI;
+        float lastRise = 0f;
+        foreach (var hill in hills)
+        {
+            float rise = p.HeightAt(hill.End) - hill.Level, steepest = 0f;
+            for (float x = hill.Start; x + 2f <= hill.End; x += TrackProfile.Step)
+                steepest = MathF.Max(steepest, MathF.Atan((p.HeightAt(x + 2f) - p.HeightAt(x)) / 2f) * 180f / MathF.PI);
+            Assert.True(steepest > grip + 10f, $"the climb at {hill.Start} m is {steepest:F1} degrees: a vehicle grips it from a standstill");
+            Assert.True(rise >= lastRise, $"the climb at {hill.Start} m rises {rise:F1} m, less than the one before");
+            lastRise = rise;
+        }
+        Assert.True(lastRise > 2f * (p.HeightAt(hills[0].End) - hills[0].Level), "the last climbs are far higher than the first");
+        for (int world = 2; world <= WorldTerrains.WorldCount; world++)
+        {
+            Assert.Empty(WorldTerrains.Profile(world).Of(FeatureKind.MomentumHill));
+            Assert.Same(WorldLevel.For(world), WorldLevel.ForRace(world));
+        }
+        // The races are cut from the track as it was laid before: their slices further on keep their look.
+        var race = WorldLevel.ForRace(1).Profile;
+        Assert.Empty(race.Of(FeatureKind.MomentumHill));
+        Assert.Equal(plain.Stretches, race.Stretches);
+        for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup += 10)
+            for (int track = 1; track <= RaceTracks.TrackCount(cup); track++) Assert.Same(WorldLevel.ForRace(1), RaceTracks.Layout(cup, track).Level);
     }
 
     [Theory]

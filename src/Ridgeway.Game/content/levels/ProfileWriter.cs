@@ -73,6 +73,23 @@ internal sealed class ProfileWriter
         });
     }
 
+    /// <summary>A climb of <paramref name="rise"/> whose slope eases from level to <paramref name="slope"/> (a tangent)
+    /// over <paramref name="ease"/> metres, holds it, and eases back to level over the last <paramref name="ease"/> metres.</summary>
+    public void Climb(FeatureKind kind, float rise, float slope, float ease)
+    {
+        float straight = MathF.Max(0f, rise / slope - ease);
+        float length = 2f * ease + straight;
+        // Height gained over the first s metres of an ease whose slope rises as (1 - cos) / 2.
+        float EaseIn(float s) => slope * (s / 2f - ease / (2f * MathF.PI) * MathF.Sin(MathF.PI * s / ease));
+        float top = slope * (ease + straight);
+        Lay(kind, length, s =>
+        {
+            if (s <= ease) return EaseIn(s);
+            if (s <= ease + straight) return slope * (s - ease / 2f);
+            return top - EaseIn(MathF.Max(0f, length - s));
+        });
+    }
+
     public TrackProfile Finish(WorldTerrain terrain) => new(terrain, heights, MergeStretches());
 
     /// <summary>The pieces of one feature (a jump's ramp, lip and face) become one stretch.</summary>

@@ -25,7 +25,7 @@ public sealed class RaceTrackLayout
         Cup = cup;
         Track = track;
         World = (cup - 1) % 10 + 1;
-        Level = WorldLevel.For(World);
+        Level = WorldLevel.ForRace(World);
         var profile = Level.Profile;
         float length = NominalLength(cup, track, trackCount);
         float from = FirstSliceStart + (cup - 1) / 10 * RoundOffset + (track - 1) * (length + TrackGap);

@@ -19,7 +19,7 @@ internal static class SegmentTemplates
         float origin = index * TrackProfile.SegmentLength;
         var root = new GameObject($"AdventureTerrain{world}_{index + 1}");
         var t = root.Transform;
-        GroundBuilder.Build(t, level.Segment(index), world, terrain.Friction);
+        GroundBuilder.Build(t, level.Segment(index), world, terrain.Friction, level.SlickClimbsOf(index), terrain.MomentumFriction);
         foreach (var s in level.StretchesOf(index))
         {
             var left = new System.Numerics.Vector2(s.Start - origin, s.Level);

@@ -6,7 +6,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// Lays a world's 20 km track from its parameters and its fixed seed: level ground at the start,
 /// plain hills that wander within the world's amplitude and grow steeper along the way, a feature
 /// from the world's mix every so often (more often further on), the world's loops where it places
-/// them, and a bank at the very end. Features never straddle the join of two segments.
+/// them, hills that need momentum where the world asks for them (ever higher), and a bank at the very end. Features never straddle the join of two segments.
 /// </summary>
 public static class TrackGenerator
 {
@@ -30,6 +30,7 @@ public static class TrackGenerator
         var loops = new Queue<float>(t.Loops.Order());
         float nextFeature = StartLength + Gap(t, 0f, ref rng);
         const float finishAt = TrackProfile.Length - FinishLength;
+        float nextMomentumHill = t.MomentumHillsFrom > 0f ? t.MomentumHillsFrom : float.MaxValue;
         while (w.X < finishAt)
         {
             float d = w.X / TrackProfile.Length;
@@ -39,6 +40,17 @@ public static class TrackGenerator
                 loops.Dequeue();
                 LayLoop(w);
                 continue;
+            }
+            if (nextMomentumHill < limit)
+            {
+                if (w.X >= nextMomentumHill - 0.01f)
+                {
+                    nextMomentumHill = TryLayMomentumHill(w, d, limit, t)
+                        ? w.X + rng.Range(t.MomentumHillGapMin, t.MomentumHillGapMax)
+                        : NextSegmentStart(w.X);
+                    continue;
+                }
+                limit = nextMomentumHill;
             }
             if (w.X >= nextFeature && TryLayFeature(w, Pick(t, ref rng), d, limit, t, ref rng))
             {
@@ -95,6 +107,36 @@ public static class TrackGenerator
         float target = rng.Range(-1f, 1f) * t.Amplitude * Lerp(0.6f, 1.25f, d);
         w.Ease(FeatureKind.Hills, length, Math.Clamp(target - w.Y, -maxRise, maxRise), bumpy: true);
     }
+
+    /// <summary>Level ground before a momentum hill, where the vehicle comes at it at full speed.</summary>
+    private const float MomentumRunIn = 25f;
+    /// <summary>How far a momentum hill's climb takes to steepen from level, and to round over at the top.</summary>
+    private const float MomentumEase = 8f;
+    /// <summary>The steepest slope of a momentum hill's far side, degrees: a long gentle way down.</summary>
+    private const float MomentumDescentSlope = 16f;
+
+    /// <summary>
+    /// A hill that needs momentum: level run-in, then the climb (the momentum hill's own stretch) steeper than
+    /// its slick grass grips, of a height that rises from the first hill to the end of the track, and a long
+    /// gentle way down to where it began.
+    /// Laid only if it fits before the limit and inside one segment.
+    /// </summary>
+    private static bool TryLayMomentumHill(ProfileWriter w, float d, float limit, WorldTerrain t)
+    {
+        float from = t.MomentumHillsFrom / TrackProfile.Length;
+        float rise = Lerp(t.MomentumHeightStart, t.MomentumHeightEnd, Math.Clamp((d - from) / (1f - from), 0f, 1f));
+        float slope = Tan(t.MomentumSlope);
+        float descent = MathF.PI / 2f * rise / Tan(MomentumDescentSlope);
+        float length = MomentumRunIn + rise / slope + MomentumEase + descent;
+        if (w.X + length > limit || !SameSegment(w.X, w.X + length)) return false;
+        w.Flat(FeatureKind.Flat, MomentumRunIn);
+        w.Climb(FeatureKind.MomentumHill, rise, slope, MomentumEase);
+        w.Ease(FeatureKind.Hills, descent, -rise);
+        return true;
+    }
+
+    private static float NextSegmentStart(float x) =>
+        (MathF.Floor(x / TrackProfile.SegmentLength) + 1f) * TrackProfile.SegmentLength + SegmentMargin;
 
     /// <summary>A downhill run-in for speed, then level ground whose middle is the loop's centre.</summary>
     private static void LayLoop(ProfileWriter w)

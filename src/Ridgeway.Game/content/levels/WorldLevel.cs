@@ -12,16 +12,18 @@ public sealed class WorldLevel
     /// <summary>A bridge's valley falls from the deck's height over this much of each bank.</summary>
     public const float BankWidth = 5f;
 
-    private static readonly Lazy<WorldLevel>[] levels = PerWorld.Table(world => new WorldLevel(world));
+    private static readonly Lazy<WorldLevel>[] levels = PerWorld.Table(world => new WorldLevel(world, WorldTerrains.Profile(world)));
+    private static readonly Lazy<WorldLevel>[] raceLevels = PerWorld.Table(world =>
+        WorldTerrains.PlainProfile(world) == WorldTerrains.Profile(world) ? For(world) : new WorldLevel(world, WorldTerrains.PlainProfile(world)));
 
     private readonly Lazy<GroundShape>[] segments;
     private readonly Lazy<IReadOnlyList<PlacedProp>> props;
     private readonly Lazy<GroundShape> startArea;
 
-    private WorldLevel(int world)
+    private WorldLevel(int world, TrackProfile profile)
     {
         World = world;
-        Profile = WorldTerrains.Profile(world);
+        Profile = profile;
         segments = new Lazy<GroundShape>[TrackProfile.SegmentCount];
         for (int k = 0; k < segments.Length; k++)
         {
@@ -33,6 +35,9 @@ public sealed class WorldLevel
     }
 
     public static WorldLevel For(int world) => levels[world - 1].Value;
+
+    /// <summary>The level the races of a world are cut from: its track without the hills that need momentum.</summary>
+    public static WorldLevel ForRace(int world) => raceLevels[world - 1].Value;
 
     public int World { get; }
 
@@ -52,6 +57,16 @@ public sealed class WorldLevel
         float from = index * TrackProfile.SegmentLength, to = from + TrackProfile.SegmentLength;
         foreach (var s in Profile.Stretches)
             if (s.Start >= from && s.Start < to) yield return s;
+    }
+
+    /// <summary>The steep climbs of the momentum hills that begin inside segment <paramref name="index"/>, relative to its start.</summary>
+    public IReadOnlyList<(float From, float To)> SlickClimbsOf(int index)
+    {
+        float origin = index * TrackProfile.SegmentLength;
+        var climbs = new List<(float, float)>();
+        foreach (var s in StretchesOf(index))
+            if (s.Kind == FeatureKind.MomentumHill) climbs.Add((s.Start - origin, s.End - origin));
+        return climbs;
     }
 
     public IEnumerable<PlacedProp> PropsOf(int index)

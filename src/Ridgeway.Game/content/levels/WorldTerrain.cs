@@ -24,6 +24,8 @@ public enum FeatureKind
     Crest,
     /// <summary>A steep step down.</summary>
     Drop,
+    /// <summary>The climb of a big hill, steeper than its ground lets the tyres grip from a standstill: only speed carries a vehicle over.</summary>
+    MomentumHill,
     /// <summary>A shallow dip full of water, mud or lava that slows the vehicle.</summary>
     Pool,
     /// <summary>A level bridge deck across a river valley.</summary>
@@ -96,6 +98,22 @@ public sealed record WorldTerrain(int World, ulong Seed)
 
     /// <summary>How much a pool of this world slows the vehicle (its motor speed is multiplied by this).</summary>
     public float LiquidDeceleration { get; init; } = 0.6f;
+
+    /// <summary>Where the first hill that needs momentum stands (its foot); 0 for none. From there one follows
+    /// every <see cref="MomentumHillGapMin"/> to <see cref="MomentumHillGapMax"/> metres.</summary>
+    public float MomentumHillsFrom { get; init; }
+    public float MomentumHillGapMin { get; init; } = 500f;
+    public float MomentumHillGapMax { get; init; } = 800f;
+
+    /// <summary>How high the steep climb of a hill that needs momentum rises, at the first hill and at the end of the track.</summary>
+    public float MomentumHeightStart { get; init; } = 10f;
+    public float MomentumHeightEnd { get; init; } = 30f;
+
+    /// <summary>The slope of a momentum hill's steep climb, degrees.</summary>
+    public float MomentumSlope { get; init; } = 33f;
+
+    /// <summary>Friction of a momentum hill's climb: slick grass that grips less than its slope needs.</summary>
+    public float MomentumFriction { get; init; } = 0.1f;
 
     /// <summary>Where the world's loops stand (their centres); a loop needs the flat ground the generator lays around it.</summary>
     public float[] Loops { get; init; } = [];

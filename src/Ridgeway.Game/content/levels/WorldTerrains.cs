@@ -8,13 +8,15 @@ public static class WorldTerrains
 {
     private static readonly WorldTerrain[] all =
     [
-        // Countryside: gentle rolling farmland, the odd small jump; windmills, fences and hay.
+        // Countryside: gentle rolling farmland, the odd small jump, and from 1.7 km big hills that need momentum
+        // (rising in height: only an upgraded engine carries a vehicle over the later ones); windmills, fences and hay.
         new(1, 0x1C0FFEE1UL)
         {
             Amplitude = 10f, HillLengthMin = 50f, HillLengthMax = 110f, SlopeStart = 9f, SlopeEnd = 22f,
             BumpHeight = 0.12f, BumpLength = 14f, FeatureGapStart = 260f, FeatureGapEnd = 140f,
             Features = [new(FeatureKind.Flat, 1f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 0.9f, JumpHeightEnd = 2.2f,
+            MomentumHillsFrom = 1700f, MomentumHeightStart = 14f, MomentumHeightEnd = 40f, MomentumSlope = 33f, MomentumFriction = 0.05f,
             Props =
             [
                 new("windmill", PropRole.Windmill, 0f, 420f), new("fence", PropRole.Decor, 0f, 70f),
@@ -113,12 +115,20 @@ public static class WorldTerrains
 
     private static readonly Lazy<TrackProfile>[] profiles = PerWorld.Table(world => TrackGenerator.Build(all[world - 1]));
 
+    /// <summary>The same tracks without the hills that need momentum: the races are cut from these.</summary>
+    private static readonly Lazy<TrackProfile>[] plainProfiles = PerWorld.Table(world => all[world - 1].MomentumHillsFrom > 0f
+        ? TrackGenerator.Build(all[world - 1] with { MomentumHillsFrom = 0f })
+        : Profile(world));
+
     public const int WorldCount = 10;
 
     public static WorldTerrain For(int world) => all[Index(world)];
 
     /// <summary>The world's track, laid on first use.</summary>
     public static TrackProfile Profile(int world) => profiles[Index(world)].Value;
+
+    /// <summary>The world's track laid without its hills that need momentum (the same object where it has none).</summary>
+    public static TrackProfile PlainProfile(int world) => plainProfiles[Index(world)].Value;
 
     private static int Index(int world) => world is >= 1 and <= WorldCount
         ? world - 1
