@@ -42,13 +42,20 @@ sleep 10
 alive
 shot run
 wait_for_output '^{"world":' 900 || fail "the run did not end"
-step "run ended: $(grep '^{"world":' "$game_out" | head -n 1)"
+result=$(grep '^{"world":' "$game_out" | head -n 1)
+step "run ended: $result"
 sleep 1.5
 shot result
 click 1460 920 0.5         # NEXT
 sleep 6                    # the loading scene, then the menu
 alive
 shot adventure-page-again
+distance=$(grep -o '"distance":[0-9]*' <<<"$result" | cut -d: -f2)
+if ((distance >= 500)); then
+    # A new player's first world chest lies at 500 m: the page opens with its claim panel.
+    click 960 925 1        # COLLECT
+    shot adventure-page-after-chest
+fi
 
 # --- the tour of every page and panel
 click 540 485 1            # world 2, locked: the unlock pop-up
