@@ -15,7 +15,7 @@ internal sealed class TextLayout
     public int Count { get; private set; }
     public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, Count);
 
-    public void Break(FontFace face, string text, float fontSize, float wrapWidth)
+    public void Break(FontFace face, ReadOnlySpan<char> text, float fontSize, float wrapWidth)
     {
         Count = 0;
         int start = 0, lastSpace = -1;
@@ -54,7 +54,7 @@ internal sealed class TextLayout
         Add(face, text, fontSize, start, text.Length);
     }
 
-    private void Add(FontFace face, string text, float fontSize, int start, int end)
+    private void Add(FontFace face, ReadOnlySpan<char> text, float fontSize, int start, int end)
     {
         int visibleEnd = end;
         while (visibleEnd > start && text[visibleEnd - 1] == ' ') visibleEnd--;
@@ -62,7 +62,7 @@ internal sealed class TextLayout
         lines[Count++] = new TextLine(start, end, Measure(face, text, fontSize, start, visibleEnd));
     }
 
-    private static float Measure(FontFace face, string text, float fontSize, int start, int end)
+    private static float Measure(FontFace face, ReadOnlySpan<char> text, float fontSize, int start, int end)
     {
         float width = 0;
         for (int i = start; i < end; i++) width += face.Advance(text[i]) * fontSize;

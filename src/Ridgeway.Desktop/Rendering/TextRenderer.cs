@@ -37,7 +37,7 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public void Draw(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0)) return;
+        if (c.Text.IsEmpty || !(c.FontSize > 0)) return;
         var tint = Tint.From(c.Color);
         if (tint.IsInvisible) return;
 
@@ -47,7 +47,8 @@ internal sealed unsafe class TextRenderer : IDisposable
         float onScreen = size * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         var atlas = face.AtlasFor(onScreen);
 
-        layout.Break(face, c.Text, size, c.Wrap ? c.Size.X : float.PositiveInfinity);
+        var text = c.Text.Span;
+        layout.Break(face, text, size, c.Wrap ? c.Size.X : float.PositiveInfinity);
         var lines = layout.Lines;
         float lineHeight = size * LineSpacing;
         float blockHeight = size + (lines.Length - 1) * lineHeight;
@@ -75,7 +76,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             float y = top + l * lineHeight;
             for (int i = line.Start; i < line.End; i++)
             {
-                char ch = c.Text[i];
+                char ch = text[i];
                 if (ch > ' ')
                 {
                     int g = face.GlyphIndex(ch);

@@ -46,7 +46,8 @@ public struct DrawCommand
     /// <summary>Fill: horizontal/vertical fills grow from the start (left, bottom) unless set.</summary>
     public bool FillFromEnd;
 
-    public string? Text;
+    /// <summary>Text: the characters shown (a label's string, or its character buffer).</summary>
+    public ReadOnlyMemory<char> Text;
     public float FontSize;
     public bool Bold;
     public TextAlign Align;

@@ -9,8 +9,38 @@ public sealed class Text : Graphic
 {
     public Text() : base(raycastTarget: false) { }
 
-    /// <summary>The shown string.</summary>
-    public string Value { get; set; } = "";
+    private string? value = "";
+    private char[] chars = [];
+    private int charCount;
+
+    /// <summary>The shown string. After <see cref="SetChars"/> it is made on first read.</summary>
+    public string Value
+    {
+        get => value ??= new string(chars, 0, charCount);
+        set => this.value = value ?? "";
+    }
+
+    /// <summary>
+    /// Shows these characters without making a string: for a label that changes every frame (a
+    /// running clock), so that updating it allocates nothing once its buffer is large enough.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (value is null && text.SequenceEqual(chars.AsSpan(0, charCount))) return;
+        if (chars.Length < text.Length) chars = new char[Math.Max(text.Length, 2 * chars.Length)];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        value = null;
+    }
+
+    /// <summary>Shows what <paramref name="other"/> shows, taking its string or its characters as they are.</summary>
+    public void CopyFrom(Text other)
+    {
+        if (other.value is not null) value = other.value;
+        else SetChars(other.chars.AsSpan(0, other.charCount));
+    }
+
+    private ReadOnlyMemory<char> Shown => value is not null ? value.AsMemory() : chars.AsMemory(0, charCount);
 
     /// <summary>The height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 36f;
@@ -25,14 +55,15 @@ public sealed class Text : Graphic
 
     internal override void Draw(DrawList list, in UiDrawContext context)
     {
-        if (string.IsNullOrEmpty(Value)) return;
+        var shown = Shown;
+        if (shown.IsEmpty) return;
         var rt = RectTransform;
         var box = rt.Rect;
         if (box.Width <= 0 || box.Height <= 0) return;
         var c = DrawnColor(context.Alpha);
         if (c.A <= 0f) return;
         ref var cmd = ref context.Add(list, DrawCommandKind.Text, box, rt.LocalToCanvas, c);
-        cmd.Text = Value;
+        cmd.Text = shown;
         cmd.FontSize = FontSize * context.Scale;
         cmd.Bold = Bold;
         cmd.Align = Align;

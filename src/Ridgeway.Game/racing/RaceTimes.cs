@@ -9,29 +9,34 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class RaceTimes
 {
-    /// <summary>The running clock's text; every value is shown, 0 included. The clock changes every frame,
-    /// so below 100 minutes the text is written straight into its string, without boxing the numbers.</summary>
+    /// <summary>Room enough for any clock text.</summary>
+    public const int ClockLength = 32;
+
+    /// <summary>A time's text; every value is shown, 0 included.</summary>
     public static string Clock(float seconds)
     {
-        int whole = (int)seconds;
-        int millis = (int)(seconds * 1000f) % 1000;
-        int minutes = whole / 60;
-        if (minutes is < 0 or > 99 || millis < 0)
-            return string.Format(CultureInfo.InvariantCulture, ReferencesScript.MM_SS_MSMS, minutes, whole % 60, millis);
-        return string.Create(9, (minutes, whole % 60, millis), static (text, t) =>
-        {
-            text[0] = (char)('0' + t.Item1 / 10);
-            text[1] = (char)('0' + t.Item1 % 10);
-            text[2] = ':';
-            text[3] = (char)('0' + t.Item2 / 10);
-            text[4] = (char)('0' + t.Item2 % 10);
-            text[5] = '.';
-            text[6] = (char)('0' + t.Item3 / 100);
-            text[7] = (char)('0' + t.Item3 / 10 % 10);
-            text[8] = (char)('0' + t.Item3 % 10);
-        });
+        var (minutes, secs, millis) = Parts(seconds);
+        return string.Format(CultureInfo.InvariantCulture, ReferencesScript.MM_SS_MSMS, minutes, secs, millis);
+    }
+
+    /// <summary>
+    /// Writes the same text as <see cref="Clock"/> into <paramref name="into"/> (at least
+    /// <see cref="ClockLength"/> long) and returns its length: the running clock changes every frame,
+    /// and this makes no string.
+    /// </summary>
+    public static int WriteClock(Span<char> into, float seconds)
+    {
+        var (minutes, secs, millis) = Parts(seconds);
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00}:{secs:00}.{millis:000}", out int written);
+        return written;
     }
 
     /// <summary>A recorded time, or "--:--.---" when there is none.</summary>
     public static string Recorded(float seconds) => seconds > 0f ? Clock(seconds) : ReferencesScript.NO_RECORD;
+
+    private static (int Minutes, int Seconds, int Millis) Parts(float seconds)
+    {
+        int whole = (int)seconds;
+        return (whole / 60, whole % 60, (int)(seconds * 1000f) % 1000);
+    }
 }

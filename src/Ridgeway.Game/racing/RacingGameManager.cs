@@ -139,7 +139,7 @@ public partial class RacingGameManager : Behaviour
         if (state is Game_State.Playing or Game_State.GameOver)
         {
             current_Time += Time.DeltaTime;
-            SetText(text_Current_Time, RaceTimes.Clock(current_Time));
+            text_Current_Time?.SetChars(clockText.AsSpan(0, RaceTimes.WriteClock(clockText, current_Time)));
         }
     }
 
@@ -270,6 +270,9 @@ public partial class RacingGameManager : Behaviour
     private void HideInfo() => SetShown(text_Info?.GameObject, false);
 
     // ------------------------------------------------------------------ helpers
+
+    /// <summary>The running clock's characters, rewritten every frame.</summary>
+    private readonly char[] clockText = new char[RaceTimes.ClockLength];
 
     private static void SetText(Text? label, string value)
     {

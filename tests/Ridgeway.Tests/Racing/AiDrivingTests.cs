@@ -158,9 +158,10 @@ public sealed class AiDrivingTests
     }
 
     [Fact]
-    public void Driving_on_the_flat_the_racer_reaches_its_vehicles_top_speed_scaled_by_the_handicap()
+    public void Driving_on_the_flat_the_racer_reaches_its_vehicles_top_speed_scaled_by_the_pace_and_the_handicap()
     {
-        // Vehicle 1 at rank 20 (every level) and at rank 1 against a bare player (one level, 80 %).
+        // Vehicle 1 at rank 20 (every level) and at rank 1 against a bare player (one level, 80 % of the
+        // racers' pace): near the player's own first vehicle at level 0, about 13 m/s.
         static float TopSpeed(int rank)
         {
             var stage = new AiStage();
@@ -177,7 +178,7 @@ public sealed class AiDrivingTests
             return racer.car_Body.Position.X - x;
         }
         float strong = TopSpeed(20), weak = TopSpeed(1);
-        Assert.InRange(weak, 0.8f * 12f, 0.8f * 15f);
+        Assert.InRange(weak, 0.8f * RacerTuning.Pace * 12f, 0.8f * RacerTuning.Pace * 15f);
         Assert.True(strong > weak * 1.4f, $"the full racer drives {strong:F1} m/s, the weak one {weak:F1} m/s");
     }
 

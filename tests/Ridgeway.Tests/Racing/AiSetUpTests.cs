@@ -104,16 +104,19 @@ public sealed class AiSetUpTests
     }
 
     [Fact]
-    public void A_racer_matches_the_players_vehicle_of_the_same_number_and_levels_except_for_the_tilt()
+    public void A_racer_matches_the_players_vehicle_of_the_same_number_and_levels_except_for_the_pace_and_the_tilt()
     {
         var stage = new AiStage();
         for (int v = 1; v <= 20; v++)
         {
             var racer = stage.TemplateOf(v);
             var player = stage.Host.Runtime.Resources.Load(ReferencesScript.VEHICLE + v).GetComponent<SimpleControlVehicle>()!;
-            Assert.Equal(player.current_Max_Speed, racer.current_Max_Speed);
+            // The base speed limit and motor rates are the player's times the pace that makes up for the
+            // handicap against a little-upgraded player; the per-level increments are the player's own.
+            Assert.Equal(player.current_Max_Speed * RacerTuning.Pace, racer.current_Max_Speed);
             Assert.Equal(player.max_Speed_Increase_Rate, racer.max_Speed_Increase_Rate);
-            Assert.Equal(player.current_Acceleration, racer.current_Acceleration);
+            Assert.Equal(player.current_Acceleration * RacerTuning.Pace, racer.current_Acceleration);
+            Assert.Equal(player.current_Deceleration * RacerTuning.Pace, racer.current_Deceleration);
             Assert.Equal(player.acceleration_Increase_Rate, racer.acceleration_Increase_Rate);
             Assert.Equal(player.current_Frequency, racer.current_Frequency);
             Assert.Equal(player.current_Mass, racer.current_Mass);

@@ -3,11 +3,11 @@ using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Racing;
 
-/// <summary>A race in progress allocates nothing per frame but the clock's text, which changes every frame.</summary>
+/// <summary>A race in progress allocates nothing per frame, though its clock's text changes every frame.</summary>
 public sealed class RaceAllocationTests
 {
     [Fact]
-    public void Racing_past_the_fuel_hint_allocates_only_the_clock_s_text()
+    public void Racing_past_the_fuel_hint_allocates_nothing()
     {
         using var race = new RaceRun();
         race.UseStandIn();
@@ -31,8 +31,6 @@ public sealed class RaceAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.NotEqual(clock, race.Run.text_Current_Time.Value);
-        // One string of nine characters a frame (its header, length and characters: 40 bytes on 64 bits), and
-        // a little room for what the rest of the scene may allocate now and then.
-        Assert.InRange(allocated, 0, 120 * 40 + 1024);
+        Assert.Equal(0, allocated);
     }
 }

@@ -3,37 +3,31 @@ using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Racing;
 
-/// <summary>The tracks can be raced: the built-in driver takes a vehicle fit for the cup over the line, and the computer racers follow.</summary>
+/// <summary>
+/// The first cup against the computer racers, driven by the built-in race driver: with the first
+/// vehicle unupgraded the racers finish too, and the seed's draws of their ranks, levels and vehicles
+/// decide where the player ends up.
+/// </summary>
+[Trait("Category", "Slow")]
 public sealed class RaceGameplayTests
 {
-    [Theory]
-    [InlineData(1, 2)]
-    [InlineData(9, 1)]
-    [InlineData(16, 3)]
-    [InlineData(24, 3)]
-    public void A_vehicle_upgraded_to_the_cup_s_rank_reaches_the_finish(int cup, int track)
-    {
-        using var race = new RaceRun(cup: cup, track: track, prepare: record =>
-        {
-            var vehicle = record.array_Of_Vehicles.Last(v => v.required_Rank <= cup);
-            int level = Math.Min(20, cup);
-            vehicle.upgrade_Engine = vehicle.upgrade_Suspension = vehicle.upgrade_Tires = vehicle.upgrade_Weight = level;
-            record.selected_Vehicle = vehicle.vehicle_ID;
-            record.current_Cup.current_Racers[0].racer_Vehicle = vehicle.vehicle_ID;
-        });
-        RaceAutopilot.Create(TextWriter.Null);
-        Assert.True(race.Host.StepUntil(() => race.State == Game_State.GameOver, 60 * 60 * 3), "the race should end");
-        Assert.True(race.Racer(1).finished_Race, $"the player's run ended {race.Run.distance_Passed} m short of the line, at {race.Run.player_Transform?.Position}");
-    }
-
     [Fact]
-    public void In_cup_1_with_the_first_vehicle_unupgraded_the_computer_racers_finish_too()
+    public void In_cup_1_with_the_first_vehicle_unupgraded_the_racers_finish_and_the_players_place_varies_with_the_seed()
     {
-        using var race = new RaceRun(cup: 1, track: 1, vehicle: 1);
-        RaceAutopilot.Create(TextWriter.Null);
-        var line = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!.GetComponentInChildren<FinishLine>()!;
-        Assert.True(race.Host.StepUntil(() => line.has_Finished.All(f => f), 60 * 90),
-            "every racer should cross the line: " + string.Join(", ", line.has_Finished));
-        Assert.Equal(5, race.Run.current_Position);
+        var places = new List<int>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var race = new RaceRun(cup: 1, track: 1, vehicle: 1, seed: seed);
+            RaceAutopilot.Create(TextWriter.Null);
+            var line = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!.GetComponentInChildren<FinishLine>()!;
+            Assert.True(race.Host.StepUntil(() => line.has_Finished.All(f => f), 60 * 90),
+                $"seed {seed}: every racer should cross the line: " + string.Join(", ", line.has_Finished));
+            Assert.Equal(5, race.Run.current_Position);
+            places.Add(race.Cup.player_Final_Position);
+        }
+        string seen = string.Join(", ", places);
+        Assert.All(places, p => Assert.InRange(p, 1, 4));
+        Assert.True(places.Exists(p => p > 1), $"the player should not always win: places {seen}");
+        Assert.True(places.Exists(p => p < 4), $"the player should not always come last: places {seen}");
     }
 }

@@ -103,6 +103,8 @@ public sealed class RaceStandingsTests
     public void Times_read_minutes_seconds_and_milliseconds_cut_towards_zero(float seconds, string text)
     {
         Assert.Equal(text, RaceTimes.Clock(seconds));
+        Span<char> running = stackalloc char[RaceTimes.ClockLength];
+        Assert.Equal(text, running[..RaceTimes.WriteClock(running, seconds)].ToString());
         Assert.Equal(seconds > 0f ? text : ReferencesScript.NO_RECORD, RaceTimes.Recorded(seconds));
     }
 }

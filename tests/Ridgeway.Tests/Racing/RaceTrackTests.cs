@@ -47,6 +47,24 @@ public sealed class RaceTrackTests
         Assert.InRange(RaceTracks.Layout(24, 4).FinishX, 1400f, 1600f);
     }
 
+    [Fact]
+    public void A_cut_feature_is_left_out_of_its_track_and_the_ground_runs_straight_across_it()
+    {
+        var layout = RaceTracks.Layout(23, 3);
+        var cut = Assert.IsType<TrackStretch>(layout.Cut);
+        Assert.Equal(FeatureKind.Kicker, cut.Kind);
+        Assert.DoesNotContain(cut, layout.Stretches());
+        Assert.DoesNotContain(layout.Props(), p => p.X > cut.Start && p.X < cut.End);
+        // From the start line: the cut lies where the world's x lands on the track.
+        float from = cut.Start - layout.SliceStart + RaceTrackLayout.StartFlat, to = from + cut.Length;
+        float a = layout.HeightAt(from), b = layout.HeightAt(to);
+        for (float x = from; x <= to; x += 2.5f)
+            Assert.Equal(a + (b - a) * (x - from) / (to - from), layout.HeightAt(x), 2);
+        // Only the named track loses it: the same world's other tracks keep their features whole.
+        Assert.Null(RaceTracks.Layout(23, 2).Cut);
+        Assert.Null(RaceTracks.Layout(3, 3).Cut);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(14, 3)]

@@ -25,6 +25,6 @@ public sealed class TextEcho : Behaviour
 
     private void Copy()
     {
-        if (source is not null && !ReferenceEquals(face.Value, source.Value)) face.Value = source.Value;
+        if (source is not null) face.CopyFrom(source);
     }
 }

@@ -2,10 +2,11 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The tuning of the computer racers, taken from the player's vehicles so that a racer on vehicle v
-/// with the same upgrade levels is as fast, as sprung and as heavy as the player's vehicle v: the speed
-/// limits, suspension, motor rates, mass and centre of mass and all their per-level increments are the
-/// player's. Only the tilt differs, since a racer rights itself with a torque instead of a turn rate:
-/// its torque per kilogram follows the player's tilt rate, so nimble vehicles right themselves quicker.
+/// with the same upgrade levels is as sprung and as heavy as the player's vehicle v: the suspension,
+/// mass and centre of mass and all the per-level increments are the player's. The forward speed limit
+/// and the motor rates start from the player's scaled by <see cref="Pace"/>, and the tilt differs, since
+/// a racer rights itself with a torque instead of a turn rate: its torque per kilogram follows the
+/// player's tilt rate, so nimble vehicles right themselves quicker.
 /// </summary>
 public static class RacerTuning
 {
@@ -19,6 +20,15 @@ public static class RacerTuning
     /// </summary>
     public const float RightingPerTiltRate = 0.12f;
 
+    /// <summary>
+    /// The racers' forward speed limit and motor rates before upgrades, as a share of the player's
+    /// vehicle: the inverse of the 80 % handicap against a little-upgraded player, so that a rank-1
+    /// racer on the first vehicle, handicapped, is about as quick as the player's first vehicle without
+    /// upgrades, and the draws of the racers' ranks, levels and vehicles decide a first cup (at 1 the
+    /// player won every first cup by some 7 s a track). The per-level increments stay the player's.
+    /// </summary>
+    public const float Pace = 1.2f;
+
     /// <summary>Sets the template values of the racer on vehicle <paramref name="vehicleID"/>.</summary>
     public static void Apply(AIVehicleControl racer, int vehicleID)
     {
@@ -26,7 +36,7 @@ public static class RacerTuning
         var player = new SimpleControlVehicle();
         VehicleTuning.Apply(player, vehicleID);
 
-        racer.current_Max_Speed = player.current_Max_Speed;
+        racer.current_Max_Speed = player.current_Max_Speed * Pace;
         racer.current_Reverse_Speed = player.current_Reverse_Speed;
         racer.max_Speed_Increase_Rate = player.max_Speed_Increase_Rate;
         racer.reverse_Speed_Increase_Rate = player.reverse_Speed_Increase_Rate;
@@ -38,8 +48,8 @@ public static class RacerTuning
         racer.frequency_Increase_Rate = player.frequency_Increase_Rate;
         racer.anchorY_Increase_Rate = player.anchorY_Increase_Rate;
 
-        racer.current_Acceleration = player.current_Acceleration;
-        racer.current_Deceleration = player.current_Deceleration;
+        racer.current_Acceleration = player.current_Acceleration * Pace;
+        racer.current_Deceleration = player.current_Deceleration * Pace;
         racer.current_Brake_Force = player.current_Brake_Force;
         racer.acceleration_Increase_Rate = player.acceleration_Increase_Rate;
         racer.deceleration_Increase_Rate = player.deceleration_Increase_Rate;

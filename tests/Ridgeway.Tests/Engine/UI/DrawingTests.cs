@@ -8,7 +8,7 @@ namespace Ridgeway.Tests.Engine.UI;
 public sealed class DrawingTests
 {
     private static string[] Names(HeadlessHost host) =>
-        host.UiCommands().Select(c => c.Kind == DrawCommandKind.Text ? c.Text! : c.Sprite?.Name ?? Hex(c.Color)).ToArray();
+        host.UiCommands().Select(c => c.Kind == DrawCommandKind.Text ? c.Text.ToString() : c.Sprite?.Name ?? Hex(c.Color)).ToArray();
 
     private static string Hex(Color c) => $"{c.R:0.##},{c.G:0.##},{c.B:0.##},{c.A:0.##}";
 
@@ -98,7 +98,7 @@ public sealed class DrawingTests
 
         var text = commands[1];
         Assert.Equal((DrawCommandKind.Text, "label", true, false, TextAlign.Right, TextVerticalAlign.Bottom),
-            (text.Kind, text.Text, text.Bold, text.Wrap, text.Align, text.VerticalAlign));
+            (text.Kind, text.Text.ToString(), text.Bold, text.Wrap, text.Align, text.VerticalAlign));
         Assert.Equal(36 * s, text.FontSize, 4);
         AssertBox(WindowBox(image), WindowBox(text));
     }

@@ -122,7 +122,7 @@ public sealed class InputFieldTests
         f.Host.StepSeconds(0.3f);
         f.Type("c"); // typing shows the caret at once
         Assert.Equal("abc|", f.Label);
-        var drawn = f.Host.UiCommands().Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text).ToArray();
+        var drawn = f.Host.UiCommands().Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text.ToString()).ToArray();
         Assert.Equal(new[] { "abc|" }, drawn); // the placeholder is hidden
     }
 }

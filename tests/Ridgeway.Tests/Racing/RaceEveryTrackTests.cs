@@ -1,0 +1,47 @@
+using Ridgeway.Game;
+
+namespace Ridgeway.Tests.Racing;
+
+/// <summary>
+/// Every track of every cup, raced by the built-in driver on the vehicle the cup's rank opens with
+/// its four parts upgraded as a racer of that rank aims for (its rank in levels each, at most 20):
+/// the player's vehicle must reach the finish line. The computer racers are taken out once the cup
+/// has drawn them: they live on their own layers and never touch the player's vehicle (its run is the
+/// same frame for frame), and without them the 72 races take under a minute.
+/// </summary>
+[Trait("Category", "Slow")]
+public sealed class RaceEveryTrackTests
+{
+    public static TheoryData<int, int> Tracks()
+    {
+        var data = new TheoryData<int, int>();
+        for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup++)
+            for (int track = 1; track <= new RacingClass(cup).tracks_Number; track++)
+                data.Add(cup, track);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void The_rank_matched_vehicle_reaches_the_finish(int cup, int track)
+    {
+        using var race = new RaceRun(cup: cup, track: track, prepare: record => RankMatched(record, cup));
+        race.RemoveRacers();
+        RaceAutopilot.Create(TextWriter.Null);
+        race.Host.StepUntil(() => race.Racer(1).finished_Race || race.State == Game_State.GameOver, 60 * 60 * 3);
+        Assert.True(race.Racer(1).finished_Race, $"the player's run ended {race.Run.distance_Passed} m short of the line, at {race.Run.player_Transform?.Position} with {race.Run.current_Fuel:0.0} s of fuel");
+    }
+
+    /// <summary>The cup's rank for the player, on the last vehicle that rank opens, with its rank (at most 20) in levels on each part.</summary>
+    internal static void RankMatched(DataStorage record, int cup)
+    {
+        int rank = record.array_Of_Races[cup - 1].rank_Required;
+        var vehicle = record.array_Of_Vehicles.Last(v => v.required_Rank <= rank);
+        int level = Math.Min(AIVehicleControl.MaxLevel, rank);
+        vehicle.upgrade_Engine = vehicle.upgrade_Suspension = vehicle.upgrade_Tires = vehicle.upgrade_Weight = level;
+        vehicle.total_Upgrades = 4 * level;
+        vehicle.vehicle_State = VehicleState.vehicle_Owned;
+        record.selected_Vehicle = vehicle.vehicle_ID;
+        record.current_Cup.current_Racers[0].racer_Vehicle = vehicle.vehicle_ID;
+    }
+}
