@@ -45,7 +45,7 @@ public sealed class RaceAutopilot : Behaviour
         if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE)
         {
             if (left && quitInMenu) Application.Quit();
-            else Forget(); // a race left by the pause panel's quit leaves nothing half-counted either
+            else Forget(); // the next race starts afresh, also after one left through the pause panel
             return;
         }
         var run = RacingGameManager.instance;
