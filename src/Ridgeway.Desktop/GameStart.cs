@@ -50,8 +50,9 @@ internal static class GameStart
     /// <summary>Installs the game and opens its first scene; the launch's game options (scene, world,
     /// cup, track, vehicle, seed, autopilot) take effect here. A race started here is driven from track
     /// to track to the cup's end and the game quits in the menu; the driver of an adventure run started
-    /// here leaves by "menu" and quits; otherwise it drives every adventure run started from the menu and
-    /// leaves each result panel to the player.</summary>
+    /// here leaves by "menu" and quits; otherwise it drives every adventure run and every cup started from
+    /// the menu: an adventure run's result panel is left to the player, a cup is raced to its end and
+    /// the menu is left to the player.</summary>
     public static void Begin(Runtime runtime, LaunchOptions options)
     {
         if (options.Seed is { } seed) GameRandom.Seed(seed);
@@ -66,7 +67,9 @@ internal static class GameStart
         if (options.Scene is not { } scene) runtime.Scenes.StartWith(GameSetup.FirstScene);
         else if (!adventure) GameSetup.StartAt(runtime, scene);
         else GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
-        if (options.Autopilot) AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
+        if (!options.Autopilot) return;
+        AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
+        if (!adventure) RaceAutopilot.Create(Console.Out, quitInMenu: false);
     }
 
     /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>

@@ -78,7 +78,7 @@ internal static class CommandLine
         private readonly Option<int?> seed = Number("--seed", "Seed the game's random draws.", int.MinValue);
         private readonly Option<bool> autopilot = new("--autopilot")
         {
-            Description = "Let the built-in driver play adventure runs and print each result as one JSON line.",
+            Description = "Let the built-in driver play adventure runs and races and print each result as one JSON line.",
         };
         private readonly Option<int?> frames = Number("--frames", "Run N frames, then quit the way the exit button does.", 1);
         private readonly Option<string?> screenshot = PathOption("--screenshot", "PATH",

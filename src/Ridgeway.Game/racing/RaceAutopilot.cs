@@ -8,7 +8,8 @@ namespace Ridgeway.Game;
 /// A built-in driver for races: on each track it presses start, drives with the shared driver, and
 /// once the results are up waits for the computer racers still out (up to a limit), presses OK,
 /// writes the track's result as one JSON line and presses next. It outlives the scene changes, so it
-/// drives a cup to its end, and quits the game once the menu has opened.
+/// drives a cup to its end. Once the menu has opened it quits the game (a race started on the command
+/// line), or leaves the menu to the player and drives the next race started from it.
 /// </summary>
 public sealed class RaceAutopilot : Behaviour
 {
@@ -20,17 +21,22 @@ public sealed class RaceAutopilot : Behaviour
 
     public TextWriter output = TextWriter.Null;
 
+    /// <summary>The end of a cup in the menu quits the game (a race started on the command line).</summary>
+    public bool quitInMenu = true;
+
     private readonly AutopilotDriver driver = new();
     private RacingGameManager? reportedFor;
     private float resultsSince = -1f, nextSince = -1f;
     private bool left;
 
-    public static RaceAutopilot Create(TextWriter output)
+    /// <summary>A driver that outlives the scene changes of its cups and writes their results to <paramref name="output"/>.</summary>
+    public static RaceAutopilot Create(TextWriter output, bool quitInMenu = true)
     {
         var go = new GameObject(ObjectName);
         DontDestroyOnLoad(go);
         var pilot = go.AddComponent<RaceAutopilot>();
         pilot.output = output;
+        pilot.quitInMenu = quitInMenu;
         return pilot;
     }
 
@@ -38,7 +44,8 @@ public sealed class RaceAutopilot : Behaviour
     {
         if (SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE)
         {
-            if (left) Application.Quit();
+            if (left && quitInMenu) Application.Quit();
+            else Forget(); // the next race starts afresh, also after one left through the pause panel
             return;
         }
         var run = RacingGameManager.instance;
@@ -80,6 +87,13 @@ public sealed class RaceAutopilot : Behaviour
         reportedFor = null;
         left = DataStorage.current.selected_Subrace >= run.current_Race.tracks_Number || DataStorage.current.unranked_Race;
         run.OnNextButton();
+    }
+
+    private void Forget()
+    {
+        left = false;
+        reportedFor = null;
+        resultsSince = nextSince = -1f;
     }
 
     private static bool AllFinished(RacingGameManager run)

@@ -269,4 +269,25 @@ public sealed class MenuPagesTests
         Assert.Same(game.Menu.sprites_Check_Mark[1], game.Menu.check_Mark[1].Sprite);
         Assert.Same(game.Menu.sprites_Check_Mark[0], game.Menu.check_Mark[0].Sprite);
     }
+
+    [Theory]
+    [InlineData("MenuPanel/Box/SoundButton")]
+    [InlineData("MenuPanel/Box/MusicButton")]
+    public void The_sound_and_music_buttons_keep_their_face_and_show_each_setting_on_their_icon(string path)
+    {
+        using var game = new MenuGame(r => Named(r));
+        game.Tap("Header/MenuButton");
+        game.Host.StepSeconds(0.4f);
+        var face = game.Element(path).GameObject.GetComponent<Image>()!;
+        var icon = game.Element(path + "/Icon").GameObject.GetComponent<Image>()!;
+        var faceSprite = face.Sprite;
+        var sound = SoundManager.instance!;
+        bool music = path.EndsWith("MusicButton", StringComparison.Ordinal);
+
+        game.Tap(path); // the setting goes off
+        Assert.Same(music ? sound.musicOff : sound.soundOff, icon.Sprite);
+        sound.UpdateButtons(); // as on the menu's return from a race or a run
+        Assert.Same(faceSprite, face.Sprite);
+        Assert.Same(music ? sound.musicOff : sound.soundOff, icon.Sprite);
+    }
 }

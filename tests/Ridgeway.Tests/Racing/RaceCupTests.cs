@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Ridgeway.Engine;
 using Ridgeway.Game;
+using Ridgeway.Tests.Menu;
 
 namespace Ridgeway.Tests.Racing;
 
@@ -42,5 +43,50 @@ public sealed class RaceCupTests
         Assert.True(profile.total_Distance >= 2 * 400);
         // Both races, with their results' waits, in a fraction of the time they take to watch.
         Assert.True(clock.Elapsed.TotalSeconds < 30, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    /// <summary>Starts the next ranked cup from the racing page, as a player taps it.</summary>
+    private static void StartCupFromRacingPage(MenuGame game)
+    {
+        Assert.True(game.Host.StepUntil(() => !game.Menu.IsCupReturnRunning, 60 * 20), "the racing page should settle");
+        game.Tap("RacingPage/NextCup/StartButton");
+        game.Tap("VehiclePanel/StartButton");
+    }
+
+    private static string SceneOf(MenuGame game) => game.Host.Runtime.Scenes.ActiveScene.Name;
+
+    [Fact]
+    public void From_the_menu_it_races_a_cup_to_its_end_leaves_the_menu_to_the_player_and_races_the_next_cup()
+    {
+        using var game = new MenuGame(r => r.is_First_Load = false);
+        var output = new StringWriter();
+        RaceAutopilot.Create(output, quitInMenu: false);
+        int Lines() => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        game.Tap("Home/RacingButton");
+        StartCupFromRacingPage(game);
+
+        var states = ReferencesScript.instance!;
+        for (int track = 1; track <= 2; track++)
+        {
+            // The driver presses start; the test has the computer racers and then the player cross the line.
+            Assert.True(game.Host.StepUntil(() => SceneOf(game) == ReferencesScript.RACING_SCENE && states.game_State == Game_State.Playing,
+                60 * 10), $"the driver should start track {track}");
+            Assert.Equal(track, game.Record.selected_Subrace);
+            var run = RacingGameManager.instance!;
+            for (int id = 2; id <= 4; id++) run.FinishLine(id);
+            run.FinishLine(1);
+            Assert.True(game.Host.StepUntil(() => Lines() == track, 60 * 5), $"the driver should press OK on track {track}");
+        }
+        Assert.True(game.Host.StepUntil(() => SceneOf(game) == ReferencesScript.MAIN_SCENE, 60 * 10), "next should lead to the menu");
+        game.Host.Step(120);
+        Assert.False(game.Host.Runtime.QuitRequested);
+        Assert.True(game.Shown("RacingPage"));
+        Assert.Equal(2, game.Record.current_Player.races_Lost);
+
+        StartCupFromRacingPage(game);
+        Assert.True(game.Host.StepUntil(() => SceneOf(game) == ReferencesScript.RACING_SCENE && states.game_State == Game_State.Playing,
+            60 * 10), "the driver should start the next cup's first track");
+        game.Host.Step(2); // a key it presses in one frame is read in the next
+        Assert.True(game.Host.Runtime.Input.GetKey(Key.W));
     }
 }

@@ -47,10 +47,11 @@ public static partial class MainMenuScene
         menu.text_Graphics_Restart = restart.GameObject;
         menu.text_Graphics_Restart.SetActive(false);
 
+        // The sound manager puts the on or off picture on the tagged image: the icon, so the button keeps its face.
         var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
-        sound.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
+        sound.Transform.Find("Icon")!.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
         var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -30f);
-        music.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
+        music.Transform.Find("Icon")!.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
 
         var marks = CheckMarks();
         menu.sprites_Check_Mark = marks;
