@@ -9,7 +9,7 @@
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
 # Shares its helpers with the other journeys (tools/journey-lib.sh).
 # Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Most of the time
-# is the run: the driver plays until the fuel runs out, which on world 1 takes it up to ten minutes.
+# is the run: the driver plays until the fuel runs out, which on world 1 takes it two to three minutes with a new player's vehicle.
 # The house ads are switched off (--no-ads): their cards would cover the menu at the start and the exit.
 # Exits 0 when every step was seen through and the game quit by its exit button with code 0.
 set -euo pipefail
