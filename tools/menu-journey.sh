@@ -69,9 +69,9 @@ click 85 229               # the page's home button
 shot home
 click 1832 75 0.8          # the menu button
 shot menu-panel
-click 880 380              # graphics "Lower": High to Medium (edge smoothing waits for a start)
-shot settings-medium
-click 880 380              # "Lower": Low, without the art's drop shadows
+click 880 380              # graphics "Lower": one level down (a first start on a software renderer is at Medium)
+shot settings-lower
+click 880 380              # "Lower" again: Low at the latest, without the art's drop shadows
 shot settings-low
 click 1240 380             # "Higher" twice: back to High
 click 1240 380
