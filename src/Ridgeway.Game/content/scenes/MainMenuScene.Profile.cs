@@ -38,7 +38,7 @@ public static partial class MainMenuScene
             .WithPosition(0f, -160f);
 
         var career = ProfileColumn(view, "Career", "CAREER", 0f);
-        profile.career_Coins = ProfileRow(career, "Coins", "Coins earned", 120f);
+        profile.career_Coins = ProfileRow(career, "Coins", "Coins", 120f);
         profile.total_Distance = ProfileRow(career, "Distance", "Distance driven", 120f - ProfileRowHeight);
         profile.text_Cups_Won = ProfileRow(career, "CupsWon", "Cups won", 120f - 2 * ProfileRowHeight);
         profile.text_Races_Won = ProfileRow(career, "RacesWon", "Races won", 120f - 3 * ProfileRowHeight);
