@@ -125,9 +125,7 @@ public partial class GameManager
 
     private static string VehicleName(DataStorage record)
     {
-        foreach (var vehicle in record.array_Of_Vehicles)
-            if (vehicle.vehicle_ID == record.selected_Vehicle) return vehicle.vehicle_Name;
-        return ReferencesScript.vehicle_Names[record.selected_Vehicle - 1];
+        return record.FindVehicle(record.selected_Vehicle)?.vehicle_Name ?? ReferencesScript.vehicle_Names[record.selected_Vehicle - 1];
     }
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);

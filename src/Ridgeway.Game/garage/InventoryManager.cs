@@ -56,7 +56,7 @@ public sealed partial class InventoryManager : Behaviour
         PlaySound(Sounds?.ClickSound);
         panel_Inventory.SetActive(true);
         MainMenuScript.instance?.panel_Vehicle_Select.SetActive(false);
-        currVeh = VehicleUpgrades.Find(Record, Record.selected_Vehicle);
+        currVeh = Record.FindVehicle(Record.selected_Vehicle);
         panel_Confirm.SetActive(false);
         ResetAll();
         OnEngineClicked();

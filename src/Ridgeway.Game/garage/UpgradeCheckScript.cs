@@ -92,7 +92,7 @@ public sealed class UpgradeCheckScript : Behaviour
     /// <summary>Shows the vehicle with the identifier: locked, for sale or owned.</summary>
     public void UpdateUpgradePage(int vehicleID)
     {
-        var vehicle = VehicleUpgrades.Find(Record, vehicleID);
+        var vehicle = Record.FindVehicle(vehicleID);
         if (vehicle is null) return;
         current_Vehicle = vehicle;
         text_Vehicle_Name.Value = vehicle.vehicle_Name;

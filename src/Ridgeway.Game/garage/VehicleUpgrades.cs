@@ -77,13 +77,4 @@ public static class VehicleUpgrades
         return p.array_Engine_Parts.Count > 0 || p.array_Suspension_Parts.Count > 0 ||
                p.array_Tires_Parts.Count > 0 || p.array_Weight_Parts.Count > 0;
     }
-
-    /// <summary>The vehicle with the identifier in the record's list, or null.</summary>
-    public static VehicleClass? Find(DataStorage record, int vehicleID)
-    {
-        var list = record.array_Of_Vehicles;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].vehicle_ID == vehicleID) return list[i];
-        return null;
-    }
 }

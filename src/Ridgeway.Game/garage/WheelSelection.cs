@@ -53,7 +53,7 @@ public sealed class WheelSelection : Behaviour
     /// <summary>Opens the panel for the carousel's vehicle, or rebuilds it after a set was unlocked.</summary>
     public void ActivateWheelSelectPanel()
     {
-        var vehicle = VehicleUpgrades.Find(Record, scrollSnap.GetVehicleID());
+        var vehicle = Record.FindVehicle(scrollSnap.GetVehicleID());
         if (vehicle is null) return;
         vehicle_Current = vehicle;
         wheels_Panel.SetActive(true);

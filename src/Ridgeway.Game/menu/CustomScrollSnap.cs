@@ -140,7 +140,7 @@ public sealed class CustomScrollSnap : Behaviour
         {
             if (i >= 1) vehicles[i].AnchoredPosition = new Vector2((wide + spaceBetweenProfileImages) * i, 0f);
             if (record is null || record.array_Of_Vehicles.Count == 0) continue;
-            var vehicle = FindVehicle(record, i + 1);
+            var vehicle = record.FindVehicle(i + 1);
             vehicles[i].Transform.GetChild(1).GameObject.SetActive(vehicle?.vehicle_State == VehicleState.vehicle_Locked);
         }
         WheelSelection.instance?.InstantiateWheels();
@@ -163,11 +163,4 @@ public sealed class CustomScrollSnap : Behaviour
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
-    private static VehicleClass? FindVehicle(DataStorage record, int id)
-    {
-        var list = record.array_Of_Vehicles;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].vehicle_ID == id) return list[i];
-        return null;
-    }
 }

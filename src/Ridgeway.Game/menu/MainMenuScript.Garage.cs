@@ -33,7 +33,7 @@ public sealed partial class MainMenuScript
             if (element.unlock_Chest) GivePendingChest(element);
             return;
         }
-        var vehicle = FindVehicle(element.vehicle_ID);
+        var vehicle = Record.FindVehicle(element.vehicle_ID);
         if (vehicle is not null && element.wheels_ID >= 1 && element.wheels_ID <= vehicle.array_Of_Wheels.Length)
             vehicle.array_Of_Wheels[element.wheels_ID - 1] = false;
         WheelSelection.instance?.ActivateWheelSelectPanel();

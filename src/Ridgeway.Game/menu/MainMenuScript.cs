@@ -224,14 +224,6 @@ public sealed partial class MainMenuScript : Behaviour
         return null;
     }
 
-    private static VehicleClass? FindVehicle(int id)
-    {
-        var list = Record.array_Of_Vehicles;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].vehicle_ID == id) return list[i];
-        return null;
-    }
-
     private static TaskClass? FindTask(int adventureID)
     {
         var list = Record.array_Of_Adventure_Tasks;

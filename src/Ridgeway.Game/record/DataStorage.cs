@@ -69,4 +69,18 @@ public sealed class DataStorage
         timer_Races_Completed_Task = now;
         timer_Adventure_Task = now;
     }
+
+    /// <summary>The vehicle of this identifier in the vehicle list, or null.</summary>
+    public VehicleClass? FindVehicle(int vehicleID)
+    {
+        var list = array_Of_Vehicles;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].vehicle_ID == vehicleID) return list[i];
+        return null;
+    }
+
+    /// <summary>The selected vehicle's entry. The list is topped up before any run, so a missing entry is a fault.</summary>
+    public VehicleClass SelectedVehicle() =>
+        FindVehicle(selected_Vehicle) ?? throw new InvalidOperationException(
+            $"The record holds no vehicle {selected_Vehicle}; the vehicle list is topped up before a run.");
 }

@@ -93,7 +93,7 @@ public partial class RewardsManager
         chest.is_Claimed = true;
 
         var partDisplay = icon_Vehicle.Transform.Parent!.GameObject;
-        var vehicle = chest.part_Ready ? FindVehicle(chest.part_Type.vehicle_ID) : null;
+        var vehicle = chest.part_Ready ? Record.FindVehicle(chest.part_Type.vehicle_ID) : null;
         if (vehicle is not null) GivePart(vehicle, chest.part_Type, partDisplay);
         else partDisplay.SetActive(false);
 
@@ -151,13 +151,5 @@ public partial class RewardsManager
             record.activate_Adventure_Page = false;
             menu.OnAdventureButtonClicked();
         }
-    }
-
-    private static VehicleClass? FindVehicle(int id)
-    {
-        var list = Record.array_Of_Vehicles;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].vehicle_ID == id) return list[i];
-        return null;
     }
 }

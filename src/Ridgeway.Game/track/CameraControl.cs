@@ -102,7 +102,7 @@ public sealed class CameraControl : Behaviour
             ShowName(player_Names[i], racers[i].racer_Name);
             if (player_Standings[i] is { } standing) standing.Value = racers[i].racer_Name;
         }
-        var vehicle = PlayerVehicle(record);
+        var vehicle = record.SelectedVehicle();
         int upgrades = vehicle.upgrade_Engine + vehicle.upgrade_Suspension + vehicle.upgrade_Tires + vehicle.upgrade_Weight;
         for (int k = 1; k <= 3 && k < racers.Count; k++)
         {
@@ -121,17 +121,10 @@ public sealed class CameraControl : Behaviour
         if (player is null) return;
         target = player.Transform;
         horizAxis = player.GetComponent<SimpleControlVehicle>();
-        string wheelPath = ReferencesScript.WHEELS + PlayerVehicle(record).selected_Wheels;
+        string wheelPath = ReferencesScript.WHEELS + record.SelectedVehicle().selected_Wheels;
         if (!Registered(wheelPath)) return;
         var wheel = Resources.Load(wheelPath).GetComponent<SpriteRenderer>()?.Sprite;
         if (wheel is not null) horizAxis?.SetWheelsSprite(wheel);
-    }
-
-    private static VehicleClass PlayerVehicle(DataStorage record)
-    {
-        foreach (var v in record.array_Of_Vehicles)
-            if (v.vehicle_ID == record.selected_Vehicle) return v;
-        throw new InvalidOperationException($"The record holds no vehicle {record.selected_Vehicle}.");
     }
 
     /// <summary>A resource placed where the resource itself says, as a scene root.</summary>

@@ -127,7 +127,7 @@ public sealed partial class SimpleControlVehicle : Behaviour
     private void ApplyCharacteristics()
     {
         var record = DataStorage.current;
-        var vehicle = SelectedVehicle(record);
+        var vehicle = record.SelectedVehicle();
         car_Body = GetComponent<Rigidbody2D>()!;
         UpdateAudio(record.setting_Sound);
 
@@ -183,14 +183,6 @@ public sealed partial class SimpleControlVehicle : Behaviour
         var joints = new List<WheelJoint2D>(wheels.Length);
         GameObject.GetComponents(joints);
         wheel_Joints = joints.ToArray();
-    }
-
-    private static VehicleClass SelectedVehicle(DataStorage record)
-    {
-        foreach (var v in record.array_Of_Vehicles)
-            if (v.vehicle_ID == record.selected_Vehicle) return v;
-        throw new InvalidOperationException(
-            $"The record holds no vehicle {record.selected_Vehicle}; the vehicle list is topped up before a run.");
     }
 
     /// <summary>The current world's dust, "Materials/Tires" + world.</summary>
