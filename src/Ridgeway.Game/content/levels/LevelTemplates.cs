@@ -48,6 +48,7 @@ internal static class LevelTemplates
         manager.milestone = pickups.Milestone;
         // Entry k is segment k (from 0); entry 0, the first segment, comes from its resource instead.
         manager.terrains_Array = segments;
+        manager.rebuild_Segment = (segment, number) => SegmentTemplates.Rebuild(segment, world, number);
         return root;
     }
 }
