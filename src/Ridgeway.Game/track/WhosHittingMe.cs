@@ -45,6 +45,7 @@ public sealed class WhosHittingMe : Behaviour
     {
         look = GetComponentInChildren<SpriteRenderer>();
         if (look is not null) (lookPosition, lookScale, lookColor) = (look.Transform.LocalPosition, look.Transform.LocalScale, look.Color);
+        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
         BeginProbe();
     }
 
@@ -54,7 +55,6 @@ public sealed class WhosHittingMe : Behaviour
         float d = IsLarge ? 5f : 2f;
         var p = Transform.Position;
         position = new Vector3(p.X, p.Y - d, p.Z);
-        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
     }
 
     protected override void Update()

@@ -123,6 +123,38 @@ public sealed class TerrainManagerTests
         }
     }
 
+    /// <summary>Once the coins behind the vehicle come back to the pool, a segment change builds little anew: the
+    /// rebuilt segment keeps its ground's objects and the coin groups reuse coins; what is left is the ground's
+    /// physics chains, the segment's props and its fuel cans (before: about 550 KB a segment).</summary>
+    [Fact]
+    public void A_segment_change_in_a_long_run_allocates_little()
+    {
+        var scene = new LevelScene(1);
+        var changes = new List<long>();
+        for (int mark = 500; mark <= 5500; mark += 1000)
+        {
+            SweepCoinsBehind(scene, mark - 100f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.DriveTo(mark);
+            changes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(changes[0] > 100_000, $"the first change builds a segment's surface anew (the start area's is short): {changes[0]} bytes");
+        // From 3500 m the coin groups are at their cap of six tens, all of which the pool holds.
+        Assert.All(changes[3..], bytes => Assert.InRange(bytes, 0, SegmentChangeBytes));
+    }
+
+    /// <summary>About 42 KB on world 1: the chains' physics shapes (about 26 KB), the props (about 10 KB), the fuel cans.</summary>
+    private const long SegmentChangeBytes = 64_000;
+
+    /// <summary>What the blocker does 100 m behind the vehicle: every coin before <paramref name="x"/> goes back to its pool.</summary>
+    private static void SweepCoinsBehind(LevelScene scene, float x)
+    {
+        var items = scene.Terrain.scene_Items!.Transform;
+        for (int i = 0; i < items.ChildCount; i++)
+            if (items.GetChild(i).GetComponent<WhosHittingMe>() is { Parked: false } coin && coin.CompareTag(WhosHittingMe.COIN_TAG) && coin.Transform.Position.X < x)
+                coin.Remove();
+    }
+
     /// <summary>Each switched-on object of a tree, depth first: its path, local placement (unless it moves by
     /// itself) and components (with a chain's points and a picture's sprite).</summary>
     private static List<string> Describe(GameObject root)
