@@ -139,11 +139,11 @@ public sealed class TerrainManagerTests
             changes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.True(changes[0] > 100_000, $"the first change builds a segment's surface anew (the start area's is short): {changes[0]} bytes");
-        // From 3500 m the coin groups are at their cap of six tens, all of which the pool holds.
-        Assert.All(changes[3..], bytes => Assert.InRange(bytes, 0, SegmentChangeBytes));
+        // The groups are at their cap of six tens from 2600 m on; from the change at 4500 m the pool holds all the tens they need.
+        Assert.All(changes[4..], bytes => Assert.InRange(bytes, 0, SegmentChangeBytes));
     }
 
-    /// <summary>About 42 KB on world 1: the chains' physics shapes (about 26 KB), the props (about 10 KB), the fuel cans.</summary>
+    /// <summary>About 46 KB on world 1: the ground's chains and their physics shapes (about 28 KB), the props (about 10 KB), the fuel cans.</summary>
     private const long SegmentChangeBytes = 64_000;
 
     /// <summary>What the blocker does 100 m behind the vehicle: every coin before <paramref name="x"/> goes back to its pool.</summary>

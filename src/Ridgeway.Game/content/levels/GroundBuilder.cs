@@ -22,42 +22,42 @@ internal static class GroundBuilder
     public static void Build(Transform parent, GroundShape shape, int world, float friction,
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
-        var ground = Child(parent, GROUND, Vector2.Zero);
-        ground.Layer = GameLayers.Terrain;
-        ground.Tag = TerrainTags.TERRAIN;
-        SetEdges(ground, shape.ColliderPoints, friction, slick, slickFriction);
+        AddGround(parent, shape, friction, slick, slickFriction);
         AddSurface(parent, shape.SurfacePoints, world, SURFACE, 0);
     }
 
     /// <summary>
-    /// Gives the ground that <see cref="Build"/> made under <paramref name="parent"/> the shape of another
-    /// stretch, reusing its chains and its surface pieces: the same objects as a fresh build would have,
-    /// without making them again. Surface pieces the new shape does not need are switched off.
+    /// Gives a stretch built by <see cref="Build"/>, whose old "Ground" the caller has taken away, the shape
+    /// of another stretch: a new "Ground" in the old one's place (the physics shapes of a chain cannot be
+    /// reshaped in place), and the drawn surface's pieces placed anew (those it does not need switched off).
     /// </summary>
     public static void Reshape(Transform parent, GroundShape shape, int world, float friction,
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
-        SetEdges(ChildNamed(parent, GROUND)!.GameObject, shape.ColliderPoints, friction, slick, slickFriction);
+        AddGround(parent, shape, friction, slick, slickFriction).Transform.SetAsFirstSibling();
         LayPieces(ChildNamed(parent, SURFACE)!, shape.SurfacePoints, TrackArt.GroundColumn(world), 0);
     }
 
-    /// <summary>The chains of the ground: the edge colliders it already has are given their new points in order, missing ones added, spare ones removed.</summary>
-    private static void SetEdges(GameObject ground, Vector2[] points, float friction,
+    /// <summary>"Ground": one open chain, cut into several where stretches of it grip differently.</summary>
+    private static GameObject AddGround(Transform parent, GroundShape shape, float friction,
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
-        int edge = 0, start = 0;
+        var ground = Child(parent, GROUND, Vector2.Zero);
+        ground.Layer = GameLayers.Terrain;
+        ground.Tag = TerrainTags.TERRAIN;
+        var points = shape.ColliderPoints;
+        int start = 0;
         for (int k = 0; k < slick.Count; k++)
         {
             var (from, to) = slick[k];
             int a = Math.Max(start, FirstAtOrAfter(points, from)), b = FirstAtOrAfter(points, to);
             if (b <= a || b >= points.Length) continue;
-            SetEdge(ground, ref edge, points.AsSpan(start, a + 1 - start), friction);
-            SetEdge(ground, ref edge, points.AsSpan(a, b + 1 - a), slickFriction);
+            AddEdge(ground, points.AsSpan(start, a + 1 - start), friction);
+            AddEdge(ground, points.AsSpan(a, b + 1 - a), slickFriction);
             start = b;
         }
-        SetEdge(ground, ref edge, points.AsSpan(start), friction);
-        for (int i = 0, live = 0; i < ground.ComponentCount; i++)
-            if (ground.GetComponentAt(i) is EdgeCollider2D { IsDestroyPending: false } spare && live++ >= edge) EngineObject.Destroy(spare);
+        AddEdge(ground, points.AsSpan(start), friction);
+        return ground;
     }
 
     private static int FirstAtOrAfter(Vector2[] points, float x)
@@ -67,21 +67,12 @@ internal static class GroundBuilder
         return i;
     }
 
-    /// <summary>Chain number <paramref name="edge"/> of the ground gets these points (made when the ground has fewer chains).</summary>
-    private static void SetEdge(GameObject ground, ref int edge, ReadOnlySpan<Vector2> points, float friction)
+    private static void AddEdge(GameObject ground, ReadOnlySpan<Vector2> points, float friction)
     {
         if (points.Length < 2) return;
-        var collider = EdgeAt(ground, edge) ?? ground.AddComponent<EdgeCollider2D>();
-        collider.Friction = friction;
-        collider.SetPoints(points);
-        edge++;
-    }
-
-    private static EdgeCollider2D? EdgeAt(GameObject ground, int edge)
-    {
-        for (int i = 0; i < ground.ComponentCount; i++)
-            if (ground.GetComponentAt(i) is EdgeCollider2D { IsDestroyPending: false } c && edge-- == 0) return c;
-        return null;
+        var edge = ground.AddComponent<EdgeCollider2D>();
+        edge.Friction = friction;
+        edge.SetPoints(points);
     }
 
     /// <summary>The drawn ground under a line of points: pieces in the "Terrain" sorting layer at <paramref name="order"/>.</summary>

@@ -33,9 +33,9 @@ internal static class SegmentTemplates
 
     /// <summary>
     /// Turns <paramref name="segment"/> (an earlier segment of the world, or its start area) into segment
-    /// <paramref name="number"/>, as <see cref="For"/> would build it, where it stands: its ground and
-    /// surface take the new shape on the objects they have; its loops, pools, bridges and props go
-    /// and the new segment's are built. The caller places it.
+    /// <paramref name="number"/>, as <see cref="For"/> would build it, where it stands: its drawn surface
+    /// takes the new shape on the pieces it has; its ground, loops, pools, bridges and props go and the
+    /// new segment's are built. The caller places it.
     /// </summary>
     public static void Rebuild(GameObject segment, int world, int number)
     {
@@ -43,10 +43,15 @@ internal static class SegmentTemplates
         var level = WorldLevel.For(world);
         var terrain = level.Profile.Terrain;
         var t = segment.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
+        // All but the drawn surface is made anew. The old objects stay where they stand, off the moving
+        // segment, until the end of the frame, as a dropped segment does: the new ones come into the
+        // simulation before the old ones leave it, so it runs exactly as with a freshly built segment.
+        for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            var child = t.GetChild(i).GameObject;
-            if (child.Name != GroundBuilder.GROUND && child.Name != GroundBuilder.SURFACE) EngineObject.Destroy(child);
+            var child = t.GetChild(i);
+            if (child.GameObject.Name == GroundBuilder.SURFACE) continue;
+            child.SetParent(null, worldPositionStays: true);
+            EngineObject.Destroy(child.GameObject);
         }
         segment.Name = names[world - 1].Value[index];
         GroundBuilder.Reshape(t, level.Segment(index), world, terrain.Friction, level.SlickClimbsOf(index), terrain.MomentumFriction);
