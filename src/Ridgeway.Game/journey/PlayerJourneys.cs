@@ -27,10 +27,14 @@ public static class PlayerJourneys
     /// <summary>The longest an adventure run or a whole cup may take the driver, seconds.</summary>
     private const float RunTimeout = 600f;
 
+    /// <summary>The journey's draws are seeded, so it plays the same cup, racers and chests every time.</summary>
+    public const int DefaultSeed = 1;
+
     /// <summary>Starts the named journey in a game just installed (before its first scene runs); the
     /// first session also gets the built-in drivers for its run and its cup.</summary>
-    public static PlayerJourney Begin(string name, TextWriter output, string? shotsFolder)
+    public static PlayerJourney Begin(string name, TextWriter output, string? shotsFolder, int seed = DefaultSeed)
     {
+        GameRandom.Seed(seed);
         if (name == FirstSession)
         {
             AdventureAutopilot.Create(output, leaveAtEnd: false);

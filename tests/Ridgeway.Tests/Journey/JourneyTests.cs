@@ -30,7 +30,6 @@ public class JourneyTests(ITestOutputHelper log)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
-        GameRandom.Seed(1);
         var output = new StringWriter();
         var host = new HeadlessHost(new PlatformServices { DataFolder = folder }) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(host.Runtime);
