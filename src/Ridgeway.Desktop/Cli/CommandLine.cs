@@ -46,6 +46,8 @@ internal static class CommandLine
             messages.Add("--fullscreen needs a window; it cannot be used with --headless.");
         if (o.Headless && o.ScreenshotPath is not null)
             messages.Add("--screenshot needs a window; it cannot be used with --headless.");
+        if (o.IconSize is not null && o.IconPath is null)
+            messages.Add("--icon-size is the size of the icon --write-icon writes; it needs --write-icon.");
         return messages;
     }
 
@@ -87,6 +89,10 @@ internal static class CommandLine
         {
             Description = "Show no advertisements: every ad network reports that it has nothing to show.",
         };
+        private readonly Option<string?> writeIcon = PathOption("--write-icon", "PATH",
+            "Write the game's icon as a PNG to PATH and exit, without starting the game.", requiredExtension: ".png");
+        private readonly Option<int?> iconSize = Number("--icon-size", $"The size of that icon in pixels (default {LaunchOptions.DefaultIconSize}).",
+            LaunchOptions.MinIconSize, LaunchOptions.MaxIconSize);
         private readonly Option<bool> stats = new("--stats")
         {
             Description = "Print frame-time and allocation figures as one JSON line at exit (the frame rate is not capped).",
@@ -97,7 +103,7 @@ internal static class CommandLine
             Root = new RootCommand("Ridgeway Rally, a 2D side-view physics driving game.")
             {
                 dataDir, windowed, fullscreen, headless, scene, world, cup, track, vehicle, seed, autopilot,
-                frames, screenshot, stats, noAds,
+                frames, screenshot, stats, noAds, writeIcon, iconSize,
             };
             Root.Directives.Clear();
         }
@@ -119,6 +125,8 @@ internal static class CommandLine
             ScreenshotPath = r.GetValue(screenshot),
             Stats = r.GetValue(stats),
             NoAds = r.GetValue(noAds),
+            IconPath = r.GetValue(writeIcon),
+            IconSize = r.GetValue(iconSize),
         };
     }
 
