@@ -21,7 +21,7 @@ public static class AppIcon
     private const float Left = Inset, Right = Size - Inset, Top = Inset, Bottom = Size - Inset;
     private const float FrameLine = 6;
 
-    /// <summary>How high the hill's surface is at each end; the vehicle climbs it to the right.</summary>
+    /// <summary>The hill's surface at the square's left side and how far it rises to the right side: the vehicle climbs it.</summary>
     private const float GroundLeft = 200, GroundRise = 70;
     private const float SurfaceFace = 20;
     private const int SurfacePoints = 48;
@@ -31,7 +31,7 @@ public static class AppIcon
     /// <summary>Where between the square's sides the middle of the wheelbase stands, as a fraction.</summary>
     private const float VehicleAt = 0.47f;
 
-    private static readonly Palette Cloud = Soft(P("#FFFFFF", "#D8E8F8", "#FFFFFF"), "#8FB0D6", 3f);
+    private static readonly Palette Cloud = WorldThemes.DayCloud.WithLine(3f);
     private static readonly Palette Tree = P("#7DBE5E", "#5E9E48", "#7A5A3E").WithLine(2.5f);
 
     private static readonly Lazy<Picture> picture = new(Draw);
