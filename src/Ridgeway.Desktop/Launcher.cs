@@ -47,7 +47,7 @@ internal static class Launcher
     {
         var size = options.ScreenSize;
         if (options.Headless) return new HeadlessFrameHost(platform, size.Width, size.Height);
-        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats, qualityChosen,
+        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats && options.Journey is null, qualityChosen,
             ReadInput: options.Journey is null));
     }
 }

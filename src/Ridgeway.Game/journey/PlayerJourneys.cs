@@ -10,7 +10,10 @@ namespace Ridgeway.Game;
 /// end (the driver again) with the experience and the cup chest, the chest's unlock started, an
 /// achievement claimed, the settings changed, and the exit panel's "YES". The record as it was left is
 /// kept beside the save file. The return visit checks the save file against it field by field before
-/// the game reads it, then finds the player's things where they were left and leaves by the exit panel.
+/// the game reads it, then finds the player's things where they were left (no name entry, the balance,
+/// the profile, the chest still unlocking, the music off), looks at the pages the first session did not
+/// open (ranks, a world and a vehicle not bought yet, how to play, information, licences) and leaves by
+/// the exit panel.
 /// </summary>
 public static class PlayerJourneys
 {
@@ -292,7 +295,26 @@ public static class PlayerJourneys
         yield return Wait(0.5f);
         yield return Check("the profile has the name", () => NameShown == PlayerName, () => NameShown);
         yield return Shot("profile-again");
+        yield return Tap(Menu + "ProfilePanel/Profile/Rank/RanksButton");
+        yield return Wait(0.5f);
+        yield return Shot("ranks");
+        yield return Press(Key.Escape);
         yield return Tap(Menu + "ProfilePanel/Profile/CloseButton");
+
+        // A world not bought yet offers itself; a vehicle not bought yet says what it takes.
+        yield return Tap(Menu + "Home/AdventureButton");
+        yield return Tap(Menu + "AdventurePage/Worlds/World 3");
+        yield return UntilShown(Menu + "PopUp/Box/NoButton");
+        yield return Shot("world-3-offer");
+        yield return Tap(Menu + "PopUp/Box/NoButton");
+        yield return Tap(Menu + "AdventurePage/Worlds/World 2");
+        yield return UntilShown(Menu + "VehiclePanel/NextButton");
+        yield return Tap(Menu + "VehiclePanel/NextButton");
+        yield return UntilShown(Menu + "VehiclePanel/LockedPage");
+        yield return Wait(0.5f);
+        yield return Shot("vehicle-2-locked");
+        yield return Tap(Menu + "VehiclePanel/BackButton");
+        yield return Tap(Menu + "AdventurePage/HomeButton");
         yield return Tap(Menu + "Home/RacingButton");
         yield return Wait(0.5f);
         yield return Check("the cup chest is still unlocking", () => PlayerJourney.TextOf(Menu + "RacingPage/ChestSlots/Slot 1/Timer").Contains(':'),
@@ -303,6 +325,14 @@ public static class PlayerJourneys
         yield return Wait(0.5f);
         yield return Check("the music is still off", () => !Record.setting_Music);
         yield return Shot("settings-again");
+        foreach (var page in (string[])["HOW_TO_PLAY", "INFORMATION", "LICENCES"])
+        {
+            yield return Tap(Menu + $"MenuPanel/Box/{page}_Button");
+            yield return Wait(0.6f);
+            yield return Shot(page.ToLowerInvariant().Replace('_', '-'));
+            yield return Press(Key.Escape);
+            yield return Wait(0.6f);
+        }
         yield return Tap(Menu + "MenuPanel/Box/EXIT_Button");
         yield return UntilShown(Menu + "ExitPanel/Box/YesButton");
         yield return Tap(Menu + "ExitPanel/Box/YesButton");
