@@ -35,6 +35,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen needs a window; it cannot be used with --headless.")]
     [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "--screenshot writes a PNG file: the path must end in .png, not 'shot.bmp'.")]
+    [InlineData(new[] { "--write-icon", "icon.svg" }, "--write-icon writes a PNG file: the path must end in .png, not 'icon.svg'.")]
+    [InlineData(new[] { "--write-icon", "icon.png", "--icon-size", "8" }, "--icon-size takes a whole number from 16 to 1024, not '8'.")]
+    [InlineData(new[] { "--icon-size", "64" }, "--icon-size is the size of the icon --write-icon writes; it needs --write-icon.")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a NAME, not '--headless'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a DIR, not ''.")]
     [InlineData(new[] { "--world", "3" }, "--world without --scene Adventure_Scene is not available yet.")]
@@ -43,6 +46,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "Racing_Scene", "--cup", "1", "--track", "3" }, "--track: cup 1 has 2 tracks, not 3.")]
     [InlineData(new[] { "--scene", "Racing_Scene", "--track", "5" }, "--track: a cup has at most 4 tracks, not 5.")]
     [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene or --scene Racing_Scene is not available yet.")]
+    [InlineData(new[] { "--journey", "second" }, "--journey: the game has no journey \"second\" (it has first, return).")]
+    [InlineData(new[] { "--journey", "first", "--autopilot" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
+    [InlineData(new[] { "--journey", "first", "--scene", "Main_Menu" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
+    [InlineData(new[] { "--journey-shots", "shots" }, "--journey-shots needs --journey.")]
+    [InlineData(new[] { "--journey", "first", "--headless", "--journey-shots", "shots" }, "--journey-shots needs a window; it cannot be used with --headless.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);
@@ -83,7 +91,8 @@ public sealed class CommandLineTests
         [
             "--data-dir <DIR>", "--windowed <WxH>", "--fullscreen", "--headless", "--scene <NAME>", "--world <N>",
             "--cup <N>", "--track <N>", "--vehicle <N>", "--seed <N>", "--autopilot", "--frames <N>",
-            "--screenshot <PATH>", "--stats", "--help",
+            "--screenshot <PATH>", "--stats", "--no-ads", "--journey <NAME>", "--journey-shots <DIR>",
+            "--write-icon <PATH>", "--icon-size <N>", "--help",
         ];
         foreach (var option in options) Assert.Contains(option, run.StandardOutput);
         Assert.Equal("", run.StandardError);
