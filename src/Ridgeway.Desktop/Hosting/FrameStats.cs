@@ -12,9 +12,11 @@ namespace Ridgeway.Desktop.Hosting;
 /// that. Beside the mean allocation, the count of frames that allocated at all tells steady garbage
 /// (most frames) from the occasional frame that builds something new (a segment of track, a sprite's
 /// texture at a new size). The collections are the garbage collector's counts of each generation over
-/// the measured frames (a collection of generation 1 or 2 also counts as one of generation 0). The
-/// start-up times run from the process's start as the system recorded it (so they include the .NET
-/// runtime's own start) to the end of the first frame shown of the splash and of the menu.
+/// the measured frames that built no scene (a collection of generation 1 or 2 also counts as one of
+/// generation 0); the frames that built one, where the host collects the scene before on purpose,
+/// are counted apart. The start-up times run from the process's start as the system recorded it (so
+/// they include the .NET runtime's own start) to the end of the first frame shown of the splash and
+/// of the menu.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -25,8 +27,11 @@ internal sealed class FrameStats
     private long[] allocated;
     private long frameStart;
     private long allocatedAtStart;
-    /// <summary>Collections of generations 0, 1 and 2 before the first frame and before the first measured frame.</summary>
-    private readonly int[] collectionsAtFirst = new int[3], collectionsAfterWarmUp = new int[3];
+    /// <summary>Collections of generations 0, 1 and 2 at the frame's start; their sum over the frames that built
+    /// no scene, from the first frame and from the first measured one; and the scenes built in both.</summary>
+    private readonly int[] atFrameStart = new int[3], collectionsFromFirst = new int[3], collectionsAfterWarmUp = new int[3];
+    private int scenesFromFirst, scenesAfterWarmUp;
+    private bool sceneBuilt;
     /// <summary>Milliseconds from the process's start to this object's <see cref="clockStart"/>.</summary>
     private readonly double processAgeMs;
     private readonly long clockStart;
@@ -37,6 +42,7 @@ internal sealed class FrameStats
         this.runtime = runtime;
         milliseconds = new double[Math.Max(expectedFrames, 1024)];
         allocated = new long[Math.Max(expectedFrames, 1024)];
+        runtime.Scenes.SceneLoaded += _ => sceneBuilt = true;
         using var process = Process.GetCurrentProcess();
         processAgeMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
         clockStart = Stopwatch.GetTimestamp();
@@ -46,8 +52,8 @@ internal sealed class FrameStats
 
     public void BeginFrame()
     {
-        if (Frames == 0) CountCollections(collectionsAtFirst);
-        else if (Frames == WarmUpFrames) CountCollections(collectionsAfterWarmUp);
+        for (int g = 0; g < atFrameStart.Length; g++) atFrameStart[g] = GC.CollectionCount(g);
+        sceneBuilt = false;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Stopwatch.GetTimestamp();
     }
@@ -63,6 +69,21 @@ internal sealed class FrameStats
         }
         milliseconds[Frames] = ms;
         allocated[Frames] = bytes;
+        bool measured = Frames >= WarmUpFrames;
+        if (sceneBuilt)
+        {
+            scenesFromFirst++;
+            if (measured) scenesAfterWarmUp++;
+        }
+        else
+        {
+            for (int g = 0; g < atFrameStart.Length; g++)
+            {
+                int n = GC.CollectionCount(g) - atFrameStart[g];
+                collectionsFromFirst[g] += n;
+                if (measured) collectionsAfterWarmUp[g] += n;
+            }
+        }
         Frames++;
         NoteFirstShown();
     }
@@ -78,14 +99,9 @@ internal sealed class FrameStats
 
     private double SinceProcessStart() => processAgeMs + Stopwatch.GetElapsedTime(clockStart).TotalMilliseconds;
 
-    private static void CountCollections(int[] counts)
-    {
-        for (int g = 0; g < counts.Length; g++) counts[g] = GC.CollectionCount(g);
-    }
-
     /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..,
-    /// "gen0Collections":..,"gen1Collections":..,"gen2Collections":..,"measuredSeconds":..,"startToSplashMs":..,"startToMenuMs":..}
-    /// (a start-up time is null when that scene was not shown).</summary>
+    /// "gen0Collections":..,"gen1Collections":..,"gen2Collections":..,"scenesBuilt":..,"measuredSeconds":..,"startToSplashMs":..,
+    /// "startToMenuMs":..} (a start-up time is null when that scene was not shown).</summary>
     public string ToJson()
     {
         int skip = Frames > WarmUpFrames ? WarmUpFrames : 0;
@@ -107,12 +123,12 @@ internal sealed class FrameStats
             // Nearest rank: the smallest time that at least 99 % of the frames do not exceed.
             p99 = times[Math.Clamp((int)Math.Ceiling(0.99 * n) - 1, 0, n - 1)];
         }
-        var from = skip > 0 ? collectionsAfterWarmUp : collectionsAtFirst;
-        int Collected(int g) => GC.CollectionCount(g) - from[g];
+        var collected = skip > 0 ? collectionsAfterWarmUp : collectionsFromFirst;
+        int scenes = skip > 0 ? scenesAfterWarmUp : scenesFromFirst;
         static string Ms(double? ms) => ms is { } v ? v.ToString("0", CultureInfo.InvariantCulture) : "null";
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}," +
-            $"\"gen0Collections\":{Collected(0)},\"gen1Collections\":{Collected(1)},\"gen2Collections\":{Collected(2)},\"measuredSeconds\":{total / 1000:0.##}," +
+            $"\"gen0Collections\":{collected[0]},\"gen1Collections\":{collected[1]},\"gen2Collections\":{collected[2]},\"scenesBuilt\":{scenes},\"measuredSeconds\":{total / 1000:0.##}," +
             $"\"startToSplashMs\":{Ms(splashShownMs)},\"startToMenuMs\":{Ms(menuShownMs)}}}");
     }
 }

@@ -114,6 +114,7 @@ public sealed class CommandLineTests
         Assert.True(stats.GetProperty("p99FrameMs").GetDouble() >= stats.GetProperty("meanFrameMs").GetDouble());
         Assert.Equal(0, stats.GetProperty("allocatedBytesPerFrame").GetDouble());
         Assert.Equal(0, stats.GetProperty("gen0Collections").GetInt32());
+        Assert.Equal(0, stats.GetProperty("scenesBuilt").GetInt32());
         Assert.True(stats.GetProperty("measuredSeconds").GetDouble() > 0);
         Assert.Equal(JsonValueKind.Null, stats.GetProperty("startToSplashMs").ValueKind);
     }
