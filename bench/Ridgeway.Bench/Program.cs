@@ -8,5 +8,6 @@ using Ridgeway.Bench.Robustness;
 if (args is [AdventureRunFigures.Command]) AdventureRunFigures.Run(Console.Out);
 else if (args is [RaceRunFigures.Command]) RaceRunFigures.Run(Console.Out);
 else if (args is [SoakCommand.Command, ..]) return SoakCommand.Run(args.AsSpan(1), Console.Out);
+else if (args is [FuzzSaveCommand.Command, ..]) return FuzzSaveCommand.Run(args.AsSpan(1), Console.Out);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
