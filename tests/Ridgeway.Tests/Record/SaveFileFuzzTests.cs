@@ -30,4 +30,19 @@ public sealed class SaveFileFuzzTests
         LoaderContract.Check(bytes);
         LoaderContract.CheckWholeLoad(bytes, w.Folder, seeds[1]);
     }
+
+    [Fact]
+    public void Mutated_real_save_files_load_or_are_refused_quickly_and_within_the_allocation_limit()
+    {
+        using var w = new RecordWorkspace();
+        var seeds = SaveFileSeeds.Make();
+        int inputs = 0;
+        Inputs(seeds.Length).Sample(input =>
+        {
+            var bytes = input.Apply(seeds);
+            LoaderContract.Check(bytes);
+            // A few go through the whole load at start-up too, with the files on disk.
+            if (++inputs % 100 == 0) LoaderContract.CheckWholeLoad(bytes, w.Folder, seeds[1]);
+        }, seed: "8nr4Moyi3LR1", iter: 2000, threads: 1, print: input => input.ToString());
+    }
 }
