@@ -7,7 +7,7 @@
 # working folder, here OUT/capture); the game's output goes to OUT/.
 #
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
-# Shares its helpers with the other journeys (tools/journey-lib.sh).
+# Its helpers are in tools/journey-lib.sh.
 # Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Most of the time
 # is the run: the driver plays until the fuel runs out, which on world 1 takes it two to three minutes with a new player's vehicle.
 # The house ads are switched off (--no-ads): their cards would cover the menu at the start and the exit.

@@ -22,6 +22,12 @@ internal static class GameStart
             ? $"--scene: the game has no scene \"{name}\" (it has {string.Join(", ", GameSetup.SceneNames)})."
             : null;
 
+    /// <summary>What is wrong with a --journey name, or null when the game has that journey.</summary>
+    public static string? UnknownJourney(LaunchOptions o) =>
+        o.Journey is { } name && !PlayerJourneys.Names.Contains(name)
+            ? $"--journey: the game has no journey \"{name}\" (it has {string.Join(", ", PlayerJourneys.Names)})."
+            : null;
+
     /// <summary>The first option given that the game cannot honour (with the case it cannot), or null.</summary>
     public static string? UnavailableOption(LaunchOptions o)
     {
@@ -52,24 +58,31 @@ internal static class GameStart
     /// to track to the cup's end and the game quits in the menu; the driver of an adventure run started
     /// here leaves by "menu" and quits; otherwise it drives every adventure run and every cup started from
     /// the menu: an adventure run's result panel is left to the player, a cup is raced to its end and
-    /// the menu is left to the player.</summary>
-    public static void Begin(Runtime runtime, LaunchOptions options)
+    /// the menu is left to the player. A journey plays from the first scene; it is returned.</summary>
+    public static PlayerJourney? Begin(Runtime runtime, LaunchOptions options)
     {
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         GameSetup.Install(runtime);
+        if (options.Journey is { } name)
+        {
+            var journey = PlayerJourneys.Begin(name, Console.Out, options.JourneyShots, options.Seed ?? PlayerJourneys.DefaultSeed);
+            runtime.Scenes.StartWith(GameSetup.FirstScene);
+            return journey;
+        }
         if (options.Scene == RacingScene)
         {
             GameSetup.StartAt(runtime, RacingScene, record => RaceSetup.Select(record, options.Cup, options.Track, options.Vehicle));
             if (options.Autopilot) RaceAutopilot.Create(Console.Out);
-            return;
+            return null;
         }
         bool adventure = options.Scene == AdventureScene;
         if (options.Scene is not { } scene) runtime.Scenes.StartWith(GameSetup.FirstScene);
         else if (!adventure) GameSetup.StartAt(runtime, scene);
         else GameSetup.StartAt(runtime, scene, record => SelectAdventure(record, options));
-        if (!options.Autopilot) return;
+        if (!options.Autopilot) return null;
         AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
         if (!adventure) RaceAutopilot.Create(Console.Out, quitInMenu: false);
+        return null;
     }
 
     /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>

@@ -21,11 +21,11 @@ internal static class Launcher
         if (storedLevel is { } level) platform.Quality.SetLevel(level);
         try
         {
-            FrameStats? stats;
+            FrameLoop.Outcome outcome;
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
-                stats = FrameLoop.Run(host, options);
-            if (stats is not null) Console.Out.WriteLine(stats.ToJson());
-            return 0;
+                outcome = FrameLoop.Run(host, options);
+            if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
+            return outcome.Journey is { Passed: not true } ? Failure : 0;
         }
         catch (NoWindowException e)
         {
@@ -47,6 +47,7 @@ internal static class Launcher
     {
         var size = options.ScreenSize;
         if (options.Headless) return new HeadlessFrameHost(platform, size.Width, size.Height);
-        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats, qualityChosen));
+        return new DesktopHost(platform, new DesktopHost.Settings(size, options.Fullscreen, CapFrameRate: !options.Stats && options.Journey is null, qualityChosen,
+            ReadInput: options.Journey is null));
     }
 }

@@ -30,6 +30,7 @@ internal static class CommandLine
         var options = definitions.Read(parsed);
         var conflicts = Conflicts(options);
         if (conflicts.Count > 0) return Fail(error, conflicts);
+        if (GameStart.UnknownJourney(options) is { } unknownJourney) return Fail(error, [unknownJourney]);
         if (GameStart.UnknownScene(options) is { } unknownScene) return Fail(error, [unknownScene]);
         if (GameStart.UnavailableOption(options) is { } unavailable)
             return Fail(error, [$"{unavailable} is not available yet."]);
@@ -46,6 +47,12 @@ internal static class CommandLine
             messages.Add("--fullscreen needs a window; it cannot be used with --headless.");
         if (o.Headless && o.ScreenshotPath is not null)
             messages.Add("--screenshot needs a window; it cannot be used with --headless.");
+        if (o.Journey is not null && (o.Scene is not null || o.Autopilot))
+            messages.Add("--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.");
+        if (o.JourneyShots is not null && o.Journey is null)
+            messages.Add("--journey-shots needs --journey.");
+        if (o.JourneyShots is not null && o.Headless)
+            messages.Add("--journey-shots needs a window; it cannot be used with --headless.");
         return messages;
     }
 
@@ -87,6 +94,11 @@ internal static class CommandLine
         {
             Description = "Show no advertisements: every ad network reports that it has nothing to show.",
         };
+        private readonly Option<string?> journey = NameOption("--journey", "NAME",
+            "Play a scripted player's journey from the first scene: 'first' (a new player's first session) or " +
+            "'return' (the next start, checking what the first left); exits 1 if a step fails.");
+        private readonly Option<string?> journeyShots = PathOption("--journey-shots", "DIR",
+            "With --journey: write a numbered screenshot of every step into DIR.");
         private readonly Option<bool> stats = new("--stats")
         {
             Description = "Print frame-time and allocation figures as one JSON line at exit (the frame rate is not capped).",
@@ -97,7 +109,7 @@ internal static class CommandLine
             Root = new RootCommand("Ridgeway Rally, a 2D side-view physics driving game.")
             {
                 dataDir, windowed, fullscreen, headless, scene, world, cup, track, vehicle, seed, autopilot,
-                frames, screenshot, stats, noAds,
+                frames, screenshot, stats, noAds, journey, journeyShots,
             };
             Root.Directives.Clear();
         }
@@ -119,6 +131,8 @@ internal static class CommandLine
             ScreenshotPath = r.GetValue(screenshot),
             Stats = r.GetValue(stats),
             NoAds = r.GetValue(noAds),
+            Journey = r.GetValue(journey),
+            JourneyShots = r.GetValue(journeyShots),
         };
     }
 

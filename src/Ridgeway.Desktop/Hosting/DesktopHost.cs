@@ -19,7 +19,8 @@ internal sealed class DesktopHost : IFrameHost
 {
     /// <summary>How the window opens. Without a frame-rate cap (for --stats) frames run as fast as they can.</summary>
     /// <param name="QualityChosen">The player chose the quality level (it was stored); otherwise the window may pick it.</param>
-    public readonly record struct Settings(WindowSize Size, bool Fullscreen, bool CapFrameRate, bool QualityChosen = true);
+    /// <param name="ReadInput">The window's mouse and keyboard reach the game; not while a scripted journey owns the input.</param>
+    public readonly record struct Settings(WindowSize Size, bool Fullscreen, bool CapFrameRate, bool QualityChosen = true, bool ReadInput = true);
 
     public const int TargetFps = 60;
 
@@ -27,6 +28,7 @@ internal sealed class DesktopHost : IFrameHost
     private readonly IAudioBackend audio;
     private long lastFrameStart;
     private bool focused = true;
+    private readonly bool readInput;
 
     public Runtime Runtime { get; }
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -58,6 +60,7 @@ internal sealed class DesktopHost : IFrameHost
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);
+        readInput = settings.ReadInput;
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         audio = RaylibAudioBackend.Open();
@@ -104,11 +107,11 @@ internal sealed class DesktopHost : IFrameHost
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            if (!focused) Runtime.Input.ReleaseAll();
+            if (!focused && readInput) Runtime.Input.ReleaseAll();
             Runtime.SendApplicationFocus(focused);
             Runtime.SendApplicationPause(!focused);
         }
-        if (focused) RaylibInput.Poll(Runtime.Input, screen.Height);
+        if (focused && readInput) RaylibInput.Poll(Runtime.Input, screen.Height);
         return delta;
     }
 

@@ -1,5 +1,6 @@
 using Ridgeway.Desktop.Cli;
 using Ridgeway.Engine;
+using Ridgeway.Game;
 
 namespace Ridgeway.Desktop.Hosting;
 
@@ -7,20 +8,25 @@ namespace Ridgeway.Desktop.Hosting;
 /// The one frame loop of every host: input → the runtime's frame → present, until the window closes
 /// or the game quits (after --frames N it quits the way the exit button does). The loop always ends
 /// through <see cref="Ridgeway.Engine.Runtime.Shutdown"/>, so scripts hear focus lost and pause.
+/// A journey's frames are all 1/60 s long, whatever the window takes, so it plays as it does headless.
 /// </summary>
 internal static class FrameLoop
 {
-    /// <summary>Runs the game to its end; returns the figures when --stats asked for them.</summary>
-    public static FrameStats? Run(IFrameHost host, LaunchOptions options)
+    /// <summary>How a run ended: the figures when --stats asked for them, the journey when one played.</summary>
+    public readonly record struct Outcome(FrameStats? Stats, PlayerJourney? Journey);
+
+    /// <summary>Runs the game to its end.</summary>
+    public static Outcome Run(IFrameHost host, LaunchOptions options)
     {
         var runtime = host.Runtime;
-        GameStart.Begin(runtime, options);
+        var journey = GameStart.Begin(runtime, options);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 0) : null;
         int frames = 0;
         while (!host.CloseRequested && !runtime.QuitRequested)
         {
             stats?.BeginFrame();
             float delta = host.BeginFrame();
+            if (journey is not null) delta = HeadlessHost.DefaultFrameSeconds;
             runtime.RunFrame(delta);
             host.Present();
             while (runtime.Platform.TryTakeScreenshotRequest(out var requested)) SaveRequested(host, requested);
@@ -29,7 +35,7 @@ internal static class FrameLoop
         }
         if (options.ScreenshotPath is { } path) host.SaveScreenshot(path);
         runtime.Shutdown();
-        return stats;
+        return new Outcome(stats, journey);
     }
 
     /// <summary>A screenshot the game asked for: a failure is logged, never thrown into the loop.</summary>

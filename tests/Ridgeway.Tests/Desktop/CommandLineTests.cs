@@ -43,6 +43,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "Racing_Scene", "--cup", "1", "--track", "3" }, "--track: cup 1 has 2 tracks, not 3.")]
     [InlineData(new[] { "--scene", "Racing_Scene", "--track", "5" }, "--track: a cup has at most 4 tracks, not 5.")]
     [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene or --scene Racing_Scene is not available yet.")]
+    [InlineData(new[] { "--journey", "second" }, "--journey: the game has no journey \"second\" (it has first, return).")]
+    [InlineData(new[] { "--journey", "first", "--autopilot" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
+    [InlineData(new[] { "--journey", "first", "--scene", "Main_Menu" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
+    [InlineData(new[] { "--journey-shots", "shots" }, "--journey-shots needs --journey.")]
+    [InlineData(new[] { "--journey", "first", "--headless", "--journey-shots", "shots" }, "--journey-shots needs a window; it cannot be used with --headless.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);
@@ -83,7 +88,7 @@ public sealed class CommandLineTests
         [
             "--data-dir <DIR>", "--windowed <WxH>", "--fullscreen", "--headless", "--scene <NAME>", "--world <N>",
             "--cup <N>", "--track <N>", "--vehicle <N>", "--seed <N>", "--autopilot", "--frames <N>",
-            "--screenshot <PATH>", "--stats", "--help",
+            "--screenshot <PATH>", "--stats", "--no-ads", "--journey <NAME>", "--journey-shots <DIR>", "--help",
         ];
         foreach (var option in options) Assert.Contains(option, run.StandardOutput);
         Assert.Equal("", run.StandardError);

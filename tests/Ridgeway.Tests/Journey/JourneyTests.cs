@@ -1,0 +1,50 @@
+using Ridgeway.Engine;
+using Ridgeway.Game;
+using Ridgeway.Tests.Startup;
+using Xunit.Abstractions;
+
+namespace Ridgeway.Tests.Journey;
+
+/// <summary>A new player's first session and return visit, played headless by the scripted player from the first scene.</summary>
+public class JourneyTests(ITestOutputHelper log)
+{
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void A_new_player_plays_the_first_session_and_finds_everything_on_return()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ridgeway-journey-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            Play(PlayerJourneys.FirstSession, folder);
+            Play(PlayerJourneys.ReturnVisit, folder);
+        }
+        finally
+        {
+            StartupGame.ResetStatics();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private void Play(string name, string folder)
+    {
+        StartupGame.ResetStatics();
+        MainMenuScript.instance = null;
+        var output = new StringWriter();
+        var host = new HeadlessHost(new PlatformServices { DataFolder = folder }) { Runtime = { RethrowScriptExceptions = true } };
+        GameSetup.Install(host.Runtime);
+        host.Runtime.MakeCurrent();
+        var journey = PlayerJourneys.Begin(name, output, shotsFolder: null);
+        host.Runtime.Scenes.StartWith(GameSetup.FirstScene);
+        try
+        {
+            host.StepUntil(() => journey.Passed is not null, maxFrames: 120_000);
+        }
+        finally
+        {
+            host.Shutdown();
+            log.WriteLine(output.ToString());
+        }
+        Assert.True(journey.Passed, journey.Failure ?? "the journey did not end");
+    }
+}
