@@ -84,7 +84,8 @@ public static class SoakCommand
                 var profile = record.current_Player;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"run {run,4} {Describe(kind, number),-9} vehicle {vehicle,2}  frames {soakRun.Frames,6}  game {soakRun.Frames * soakRun.FrameSeconds,6:0.0} s  " +
-                    $"wall {runClock.Elapsed.TotalSeconds,5:0.0} s  results {soakRun.ResultLines.Length}  coins {profile.total_Coins,8}  rank {profile.current_Rank,2}  " +
+                    $"wall {runClock.Elapsed.TotalSeconds,5:0.0} s  results {soakRun.ResultLines.Length}  coins {profile.total_Coins,8}  rank {profile.current_Rank,2}  xp {profile.current_XP,6}  " +
+                    $"chests {record.array_Of_Chest_Rewards.Count}  " +
                     $"save {new FileInfo(SaveLoadScript.SaveFilePath).Length,6} B  heap {heap,11:N0} B  working set {workingSet / 1048576.0,6:0.0} MiB{problem}"));
                 output.Flush();
             }

@@ -7,12 +7,16 @@ namespace Ridgeway.Bench.Robustness;
 /// One headless run of the soak, opened as the executable opens "--scene ... --autopilot": a new
 /// runtime on the soak's data folder, the record loaded from its save file by the game's own load,
 /// the world or cup chosen, the built-in driver made before the first frame. It plays until the driver
-/// quits in the menu, then the host's quit path runs (which saves, as closing the window does).
+/// quits in the menu (after a cup, once the racing page has closed the cup), then the host's quit path
+/// runs (which saves, as closing the window does).
 /// Script exceptions are rethrown, so one escapes <see cref="Play"/>.
 /// </summary>
 public sealed class SoakRun(string dataFolder, SoakRun.Kind kind, int number, int vehicle)
 {
     public enum Kind { Adventure, Cup }
+
+    /// <summary>Frames the menu runs after a cup before the racing page is opened, as a player looks first.</summary>
+    private const int MenuSettleFrames = 60;
 
     /// <summary>Longer than any run or cup can last at the slowest speed.</summary>
     private const int MaxFrames = 60 * 60 * 30;
@@ -51,15 +55,36 @@ public sealed class SoakRun(string dataFolder, SoakRun.Kind kind, int number, in
         else
         {
             GameSetup.StartAt(runtime, ReferencesScript.RACING_SCENE, record => RaceSetup.Select(record, number, null, vehicle));
-            RaceAutopilot.Create(results);
+            RaceAutopilot.Create(results, quitInMenu: false);
         }
         runtime.MakeCurrent();
+        int menuFrames = 0;
+        bool closingCup = false;
         while (!runtime.QuitRequested && Frames < MaxFrames)
         {
             runtime.RunFrame(host.FrameSeconds);
             Frames++;
+            if (kind == Kind.Cup && SceneLoader.ActiveScene.Name == ReferencesScript.MAIN_SCENE && MainMenuScript.instance is { } menu)
+                closingCup = CloseCup(menu, ++menuFrames, closingCup);
         }
         Finished = runtime.QuitRequested;
         host.Shutdown();
+    }
+
+    /// <summary>
+    /// Back in the menu after a cup, the player opens the racing page, whose cup-return sequence grants the
+    /// cup's experience and closes the cup (its chest, the next cup, a fresh cup record); then the game quits.
+    /// Returns whether the sequence has been started.
+    /// </summary>
+    private static bool CloseCup(MainMenuScript menu, int menuFrames, bool started)
+    {
+        if (menuFrames < MenuSettleFrames) return false;
+        if (!started)
+        {
+            menu.OnRacingButtonClicked();
+            return true;
+        }
+        if (!menu.IsCupReturnRunning) Application.Quit();
+        return true;
     }
 }
