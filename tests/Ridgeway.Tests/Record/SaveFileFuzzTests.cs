@@ -12,22 +12,26 @@ namespace Ridgeway.Tests.Record;
 public sealed class SaveFileFuzzTests
 {
     /// <summary>Seeds: 0 a new record, 1 a late-game record, 2 the late-game record written by BinaryFormatter.</summary>
-    public static TheoryData<int, Kind, uint, uint, int> Findings => new()
+    public static TheoryData<string, int, Kind, uint, uint, int, LoaderContract.Outcome> Findings => new()
     {
-        { 0, Kind.FlipBit, 597, 0, 0 },
-        { 0, Kind.FlipBit, 1016, 1, 0 },
-        { 0, Kind.Insert, 248, 4, 0x8D },
+        // "timer_Daily_Reward" becomes "uimer_Daily_Reward": an unknown member, skipped; the timer keeps its default.
+        { "a member renamed", 0, Kind.FlipBit, 597, 0, 0, LoaderContract.Outcome.Loaded },
+        // "setting_Sound" declared as another primitive type: the decoder's accessor threw InvalidOperationException.
+        { "a member of another type", 0, Kind.FlipBit, 1016, 1, 0, LoaderContract.Outcome.Refused },
+        // Four continuation bytes make a text length negative: the decoder throws IOException, which it documents.
+        { "a negative text length", 0, Kind.Insert, 248, 4, 0x8D, LoaderContract.Outcome.Refused },
     };
 
     [Theory]
     [MemberData(nameof(Findings))]
-    public void A_minimised_finding_loads_or_is_refused_and_the_start_up_load_agrees(int seed, Kind kind, uint position, uint count, int value)
+    public void A_minimised_finding_loads_or_is_refused_and_the_start_up_load_agrees(
+        string what, int seed, Kind kind, uint position, uint count, int value, LoaderContract.Outcome expected)
     {
         using var w = new RecordWorkspace();
         var seeds = SaveFileSeeds.Make();
         var bytes = new Input(seed, [new SaveFileMutation(kind, position, count, value)]).Apply(seeds);
 
-        LoaderContract.Check(bytes);
+        Assert.True(expected == LoaderContract.Check(bytes).Outcome, what);
         LoaderContract.CheckWholeLoad(bytes, w.Folder, seeds[1]);
     }
 
