@@ -127,7 +127,7 @@ public static class FuzzSaveCommand
         else
         {
             tally.Refused++;
-            string type = RefusalType(bytes);
+            string type = result.Refusal!.GetType().Name;
             tally.RefusalTypes[type] = tally.RefusalTypes.GetValueOrDefault(type) + 1;
         }
         tally.MaxAllocated = Math.Max(tally.MaxAllocated, result.AllocatedBytes);
@@ -135,12 +135,6 @@ public static class FuzzSaveCommand
         if (tally.Inputs % WholeLoadEvery != 0) return;
         tally.WholeLoads++;
         LoaderContract.CheckWholeLoad(bytes, folder, seeds[1]);
-    }
-
-    private static string RefusalType(byte[] bytes)
-    {
-        try { SaveFileCodec.Decode(bytes); return "none"; }
-        catch (Exception e) { return e.GetType().Name; }
     }
 
     /// <summary>A kind of finding: the fault's text up to its first number, and where the escaping exception was thrown.</summary>

@@ -21,8 +21,8 @@ public static class LoaderContract
 
     public enum Outcome { Loaded, Refused }
 
-    /// <summary>What happened to one input, with what the decoding cost.</summary>
-    public readonly record struct Result(Outcome Outcome, long AllocatedBytes, TimeSpan Elapsed);
+    /// <summary>What happened to one input (with the refusal, when refused), and what the decoding cost.</summary>
+    public readonly record struct Result(Outcome Outcome, Exception? Refusal, long AllocatedBytes, TimeSpan Elapsed);
 
     /// <summary>
     /// The failures the loader documents for a file that is not a record: its own, and those the NRBF
@@ -54,7 +54,7 @@ public static class LoaderContract
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (allocated > AllocationLimit) throw new LoaderFault($"The input allocated {allocated:N0} bytes ({refusal?.GetType().Name ?? "loaded"}).");
         if (clock.Elapsed > TimeLimit) throw new LoaderFault($"The input took {clock.Elapsed.TotalMilliseconds:0} ms ({refusal?.GetType().Name ?? "loaded"}).");
-        if (record is null) return new Result(Outcome.Refused, allocated, clock.Elapsed);
+        if (record is null) return new Result(Outcome.Refused, refusal, allocated, clock.Elapsed);
 
         // A loaded record must survive the next save, or the player's progress from here on is lost.
         byte[] saved;
@@ -63,7 +63,7 @@ public static class LoaderContract
         var again = SaveFileCodec.Decode(saved);
         var differences = RecordGraph.Differences(record, again);
         if (differences.Count > 0) throw new LoaderFault($"A loaded record reads back changed after a save: {differences[0]}");
-        return new Result(Outcome.Loaded, allocated, clock.Elapsed);
+        return new Result(Outcome.Loaded, null, allocated, clock.Elapsed);
     }
 
     /// <summary>
