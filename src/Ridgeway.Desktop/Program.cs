@@ -1,6 +1,9 @@
 using Ridgeway.Desktop;
 using Ridgeway.Desktop.Cli;
 
-// ridgeway-rally: read the command line first (no window is opened for --help or a bad line), then play.
+// ridgeway-rally: read the command line first (no window is opened for --help or a bad line), then play,
+// or only write the icon.
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
-return parsed.Options is { } options ? Launcher.Run(options) : parsed.ExitCode;
+if (parsed.Options is not { } options) return parsed.ExitCode;
+if (options.IconPath is { } icon) return IconExport.Run(icon, options.IconSize ?? LaunchOptions.DefaultIconSize);
+return Launcher.Run(options);

@@ -53,6 +53,8 @@ internal static class CommandLine
             messages.Add("--journey-shots needs --journey.");
         if (o.JourneyShots is not null && o.Headless)
             messages.Add("--journey-shots needs a window; it cannot be used with --headless.");
+        if (o.IconSize is not null && o.IconPath is null)
+            messages.Add("--icon-size is the size of the icon --write-icon writes; it needs --write-icon.");
         return messages;
     }
 
@@ -99,6 +101,10 @@ internal static class CommandLine
             "'return' (the next start, checking what the first left); exits 1 if a step fails.");
         private readonly Option<string?> journeyShots = PathOption("--journey-shots", "DIR",
             "With --journey: write a numbered screenshot of every step into DIR.");
+        private readonly Option<string?> writeIcon = PathOption("--write-icon", "PATH",
+            "Write the game's icon as a PNG to PATH and exit, without starting the game.", requiredExtension: ".png");
+        private readonly Option<int?> iconSize = Number("--icon-size", $"The size of that icon in pixels (default {LaunchOptions.DefaultIconSize}).",
+            LaunchOptions.MinIconSize, LaunchOptions.MaxIconSize);
         private readonly Option<bool> stats = new("--stats")
         {
             Description = "Print frame-time and allocation figures as one JSON line at exit (the frame rate is not capped).",
@@ -109,7 +115,7 @@ internal static class CommandLine
             Root = new RootCommand("Ridgeway Rally, a 2D side-view physics driving game.")
             {
                 dataDir, windowed, fullscreen, headless, scene, world, cup, track, vehicle, seed, autopilot,
-                frames, screenshot, stats, noAds, journey, journeyShots,
+                frames, screenshot, stats, noAds, journey, journeyShots, writeIcon, iconSize,
             };
             Root.Directives.Clear();
         }
@@ -133,6 +139,8 @@ internal static class CommandLine
             NoAds = r.GetValue(noAds),
             Journey = r.GetValue(journey),
             JourneyShots = r.GetValue(journeyShots),
+            IconPath = r.GetValue(writeIcon),
+            IconSize = r.GetValue(iconSize),
         };
     }
 

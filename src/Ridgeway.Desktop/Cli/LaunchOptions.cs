@@ -50,6 +50,12 @@ internal sealed record LaunchOptions
     public string? Journey { get; init; }
     /// <summary>Where the journey's numbered screenshots go; a full path.</summary>
     public string? JourneyShots { get; init; }
+    /// <summary>Where to write the game's icon instead of playing; a full path.</summary>
+    public string? IconPath { get; init; }
+    /// <summary>The icon's width and height in pixels; null for <see cref="DefaultIconSize"/>.</summary>
+    public int? IconSize { get; init; }
+
+    public const int DefaultIconSize = 256, MinIconSize = 16, MaxIconSize = 1024;
 
     public WindowSize ScreenSize => Windowed ?? WindowSize.Default;
 }

@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IFrameHost
         // raylib keeps the flags of earlier windows; the probe's hidden window must not hide this one.
         if (probed) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         platform.Quality.WindowAntialiasing = antialiasing;
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);

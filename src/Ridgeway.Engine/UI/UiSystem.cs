@@ -105,7 +105,7 @@ public sealed class UiSystem
     internal void AddFade(Graphic graphic) => fades.Add(graphic);
 
     /// <summary>While an overlay holds the keyboard (a full-screen ad), a focused field beneath keeps its
-    /// focus but receives no typing.</summary>
+    /// focus but receives no typing, and presses on the overlay do not end its edit.</summary>
     internal void HoldKeyboard(bool hold) => keyboardHolds += hold ? 1 : -1;
 
     /// <summary>Lowest sorting order first; equal orders keep the order in which they were enabled.</summary>
@@ -136,9 +136,11 @@ public sealed class UiSystem
         previous?.OnFocusLost();
     }
 
-    /// <summary>A press began on <paramref name="hit"/>: a focused field elsewhere ends its edit.</summary>
+    /// <summary>A press began on <paramref name="hit"/>: a focused field elsewhere ends its edit, unless
+    /// an overlay holds the keyboard (the press is the overlay's).</summary>
     internal void OnPressBegan(GameObject? hit)
     {
+        if (keyboardHolds > 0) return;
         if (FocusedInputField is { } focused && UiObjects.FindComponentUp<InputField>(hit) != focused)
             focused.DeactivateInputField();
     }

@@ -18,6 +18,9 @@ public abstract class JourneyStep(string name, float timeout = PlayerJourney.Def
     /// <summary>What the step still waits for, for a timeout's message.</summary>
     internal virtual string Waiting() => Name;
 
+    /// <summary>The step is halfway through a gesture (a press not yet released).</summary>
+    internal virtual bool Busy => false;
+
     /// <summary>Waits until <paramref name="condition"/> holds.</summary>
     public static JourneyStep Until(string name, Func<bool> condition, float timeout = PlayerJourney.DefaultTimeout) =>
         new WaitStep(name, condition, timeout);
@@ -51,6 +54,9 @@ public abstract class JourneyStep(string name, float timeout = PlayerJourney.Def
 
     public static JourneyStep Press(Key key) => new KeyStep(key);
 
+    /// <summary>Waits until the advert card on the screen may be closed, takes its picture and taps its close button.</summary>
+    internal static JourneyStep CloseAdvert() => new CloseAdvertStep();
+
     public static JourneyStep Type(string text) => new ActionStep($"type \"{text}\"", _ =>
     {
         foreach (char c in text) Runtime.Current.Input.AddText(c);
@@ -73,6 +79,8 @@ public abstract class JourneyStep(string name, float timeout = PlayerJourney.Def
     private sealed class TapStep(string name, Func<RectTransform?> target, float timeout) : JourneyStep(name, timeout)
     {
         private int phase;
+
+        internal override bool Busy => phase > 0;
 
         internal override bool Advance(PlayerJourney journey)
         {
@@ -103,9 +111,31 @@ public abstract class JourneyStep(string name, float timeout = PlayerJourney.Def
         }
     }
 
+    private sealed class CloseAdvertStep() : JourneyStep("close the advert", HouseAdView.RewardedVideoSeconds + 10f)
+    {
+        private const string CloseButton = HouseAdView.ObjectName + "/CloseButton";
+        private readonly TapStep tap = new("tap the advert's CLOSE", () => PlayerJourney.Find(CloseButton), 0f);
+        private bool shot;
+
+        internal override bool Advance(PlayerJourney journey)
+        {
+            if (!shot)
+            {
+                if (!PlayerJourney.Reachable(PlayerJourney.Find(CloseButton))) return false;
+                journey.Shoot("advert");
+                shot = true;
+            }
+            return tap.Advance(journey);
+        }
+
+        internal override string Waiting() => tap.Waiting();
+    }
+
     private sealed class KeyStep(Key key) : JourneyStep("press " + key)
     {
         private int phase;
+
+        internal override bool Busy => phase > 0;
 
         internal override bool Advance(PlayerJourney journey)
         {

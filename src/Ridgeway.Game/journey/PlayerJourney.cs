@@ -25,6 +25,8 @@ public sealed class PlayerJourney : Behaviour
     private TextWriter output = TextWriter.Null;
     private string? shotsFolder;
     private Action? atQuit;
+    private JourneyStep? advert;
+    private float advertWaited;
 
     /// <summary>Null while the journey plays; then true (every step went through) or false (see <see cref="Failure"/>).</summary>
     public bool? Passed { get; private set; }
@@ -50,6 +52,7 @@ public sealed class PlayerJourney : Behaviour
         if (Passed is not null) return;
         try
         {
+            if (!CloseAdverts()) return;
             while (true)
             {
                 if (current is null)
@@ -79,9 +82,31 @@ public sealed class PlayerJourney : Behaviour
         }
     }
 
+    /// <summary>An advert card that comes up is closed as a player closes it, once it may be (between
+    /// steps, or while a step waits): false while that takes.</summary>
+    private bool CloseAdverts()
+    {
+        if (advert is null && current is not { Busy: true } && GameObject.Find(HouseAdView.ObjectName) is { ActiveInHierarchy: true })
+        {
+            advert = JourneyStep.CloseAdvert();
+            advertWaited = 0f;
+            output.WriteLine("journey:    an advert came up");
+        }
+        if (advert is null) return true;
+        if (advert.Advance(this))
+        {
+            advert = null;
+            return true;
+        }
+        advertWaited += Time.UnscaledDeltaTime;
+        if (advertWaited > advert.Timeout) Finish($"the advert stayed: {advert.Waiting()}");
+        return false;
+    }
+
     private void Finish(string? failure)
     {
         Release();
+        if (failure is not null) Shoot("failed");
         Failure = failure is null ? null : $"step {stepNumber:00} ({current?.Name}): {failure}";
         Passed = failure is null;
         output.WriteLine(Passed == true ? $"journey: passed ({stepNumber} steps, {Shots.Count} screenshots)" : $"journey: FAILED at {Failure}");

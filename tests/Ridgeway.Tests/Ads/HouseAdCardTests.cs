@@ -81,8 +81,10 @@ public sealed class HouseAdCardTests
         Assert.Equal(0f, Ads.imageFade.FadeColor.A);
     }
 
-    [Fact]
-    public void A_name_being_typed_beneath_the_card_gets_no_typing_until_the_card_has_gone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_name_being_typed_beneath_the_card_gets_no_typing_until_the_card_has_gone(bool closedByTap)
     {
         using var game = HouseGame();
         game.Menu.EnterYourName();
@@ -92,13 +94,17 @@ public sealed class HouseAdCardTests
 
         game.Type("ad");
         PressEscape(game);
+        game.Host.Tap(CardElement("Backdrop")); // a press on the card is the card's, not the end of the edit
         Assert.True(game.Menu.input_Field.IsFocused);
         Assert.Equal("", game.Menu.input_Field.Text);
 
         StepUntil(game, () => Card!.Finished);
-        PressEscape(game);
+        if (closedByTap) game.Host.Tap(CardElement("CloseButton"));
+        else PressEscape(game);
         game.Host.Step();
         Assert.Null(Card);
+        Assert.True(game.Menu.input_Field.IsFocused);
+        Assert.True(game.Shown("ProfilePanel/NameEntry"));
         game.Type("Kim");
         Assert.Equal("Kim", game.Menu.input_Field.Text);
     }

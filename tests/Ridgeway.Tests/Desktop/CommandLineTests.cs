@@ -35,6 +35,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen needs a window; it cannot be used with --headless.")]
     [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "--screenshot writes a PNG file: the path must end in .png, not 'shot.bmp'.")]
+    [InlineData(new[] { "--write-icon", "icon.svg" }, "--write-icon writes a PNG file: the path must end in .png, not 'icon.svg'.")]
+    [InlineData(new[] { "--write-icon", "icon.png", "--icon-size", "8" }, "--icon-size takes a whole number from 16 to 1024, not '8'.")]
+    [InlineData(new[] { "--icon-size", "64" }, "--icon-size is the size of the icon --write-icon writes; it needs --write-icon.")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a NAME, not '--headless'.")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a DIR, not ''.")]
     [InlineData(new[] { "--world", "3" }, "--world without --scene Adventure_Scene is not available yet.")]
@@ -88,7 +91,8 @@ public sealed class CommandLineTests
         [
             "--data-dir <DIR>", "--windowed <WxH>", "--fullscreen", "--headless", "--scene <NAME>", "--world <N>",
             "--cup <N>", "--track <N>", "--vehicle <N>", "--seed <N>", "--autopilot", "--frames <N>",
-            "--screenshot <PATH>", "--stats", "--no-ads", "--journey <NAME>", "--journey-shots <DIR>", "--help",
+            "--screenshot <PATH>", "--stats", "--no-ads", "--journey <NAME>", "--journey-shots <DIR>",
+            "--write-icon <PATH>", "--icon-size <N>", "--help",
         ];
         foreach (var option in options) Assert.Contains(option, run.StandardOutput);
         Assert.Equal("", run.StandardError);

@@ -5,7 +5,8 @@ using Xunit.Abstractions;
 
 namespace Ridgeway.Tests.Journey;
 
-/// <summary>A new player's first session and return visit, played headless by the scripted player from the first scene.</summary>
+/// <summary>A new player's first session and return visit, played headless by the scripted player from the
+/// first scene, adverts and all.</summary>
 public class JourneyTests(ITestOutputHelper log)
 {
     [Fact]
@@ -31,7 +32,10 @@ public class JourneyTests(ITestOutputHelper log)
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
         var output = new StringWriter();
-        var host = new HeadlessHost(new PlatformServices { DataFolder = folder }) { Runtime = { RethrowScriptExceptions = true } };
+        // The desktop's services as the executable has them: the house adverts on.
+        var services = new PlatformServices { DataFolder = folder };
+        services.Ads.Enabled = true;
+        var host = new HeadlessHost(services) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(host.Runtime);
         host.Runtime.MakeCurrent();
         var journey = PlayerJourneys.Begin(name, output, shotsFolder: null);

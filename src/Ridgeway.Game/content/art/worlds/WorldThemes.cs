@@ -26,7 +26,7 @@ internal static class WorldThemes
         _ => throw new ArgumentOutOfRangeException(nameof(world), world, $"There is no world {world}; worlds are numbered 1 to 10."),
     };
 
-    private static readonly Palette DayCloud = Soft(P("#FFFFFF", "#D8E8F8", "#FFFFFF"), "#8FB0D6");
+    internal static readonly Palette DayCloud = Soft(P("#FFFFFF", "#D8E8F8", "#FFFFFF"), "#8FB0D6");
     private static readonly Palette DarkBird = P("#2B2838", "#2B2838", "#F2A93B");
     private static readonly Palette WhiteBird = P("#FFFFFF", "#D8E4EE", "#F2A93B");
     private static readonly Palette NightStar = P("#FFFFFF", "#FFFFFF", "#FFFFFF", "#CFC6FF");
