@@ -11,7 +11,7 @@ namespace Ridgeway.Bench.Robustness;
 /// at each run's start and saved at its end by the game's own save). After each run it checks that no
 /// exception escaped, that the save file and its backup load in .NET's BinaryFormatter with every value
 /// of the live record, and prints the managed heap after a full collection and the working set. The
-/// summary compares the heap of the second sweep with the last whole sweep.
+/// summary compares the heap of the first whole sweep after the record stopped growing with the last one.
 /// </summary>
 public static class SoakCommand
 {
@@ -19,7 +19,7 @@ public static class SoakCommand
     private const double DefaultMinutes = 30;
     /// <summary>An early run whose heap is shown beside the later ones.</summary>
     private const int BaselineRun = 3;
-    /// <summary>The heap may differ this much between runs without it being growth (the record itself grows a little).</summary>
+    /// <summary>The heap may differ this much between sweeps without it being growth.</summary>
     private const long GrowthTolerance = 1024 * 1024;
 
     public static int Run(ReadOnlySpan<string> args, TextWriter output)
@@ -29,6 +29,7 @@ public static class SoakCommand
         Directory.CreateDirectory(folder);
         using var log = new CountingLogSink();
         var heaps = new List<long>();
+        var saveSizes = new List<long>();
         var schedule = Schedule();
         int exceptions = 0, unfinished = 0, filesChecked = 0, fileFaults = 0;
         long peakWorkingSet = 0, firstWorkingSet = 0, lastWorkingSet = 0;
@@ -77,6 +78,7 @@ public static class SoakCommand
 
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
                 heaps.Add(heap);
+                saveSizes.Add(File.Exists(SaveLoadScript.SaveFilePath) ? new FileInfo(SaveLoadScript.SaveFilePath).Length : 0);
                 long workingSet = Process.GetCurrentProcess().WorkingSet64;
                 peakWorkingSet = Math.Max(peakWorkingSet, workingSet);
                 if (run == 1) firstWorkingSet = workingSet;
@@ -86,7 +88,7 @@ public static class SoakCommand
                     $"run {run,4} {Describe(kind, number),-9} vehicle {vehicle,2}  frames {soakRun.Frames,6}  game {soakRun.Frames * soakRun.FrameSeconds,6:0.0} s  " +
                     $"wall {runClock.Elapsed.TotalSeconds,5:0.0} s  results {soakRun.ResultLines.Length}  coins {profile.total_Coins,8}  rank {profile.current_Rank,2}  xp {profile.current_XP,6}  " +
                     $"chests {record.array_Of_Chest_Rewards.Count}  " +
-                    $"save {new FileInfo(SaveLoadScript.SaveFilePath).Length,6} B  heap {heap,11:N0} B  working set {workingSet / 1048576.0,6:0.0} MiB{problem}"));
+                    $"save {saveSizes[^1],6} B  heap {heap,11:N0} B  working set {workingSet / 1048576.0,6:0.0} MiB{problem}"));
                 output.Flush();
             }
         }
@@ -97,12 +99,17 @@ public static class SoakCommand
         }
 
         int runs = heaps.Count, sweep = schedule.Length, sweeps = runs / sweep;
-        // The first sweep fills the caches of each world's and cup's terrain and art (a few MB per world,
-        // kept for the whole process), so growth is measured between whole sweeps after it.
+        // The first sweep fills the caches of each world's and cup's terrain and art (a few MB, kept for
+        // the whole process), and the record itself grows (a high score per world or cup and vehicle,
+        // ranks that unlock vehicles) until every pair has been played. Growth is measured from the first
+        // whole sweep after both, to the last whole sweep.
         long SweepMean(int index) => (long)heaps.Skip(index * sweep).Take(sweep).Average();
-        long growth = sweeps >= 3 ? SweepMean(sweeps - 1) - SweepMean(1) : 0;
-        double slope = Slope(heaps, Math.Min(sweep, runs));
-        bool memoryFlat = sweeps >= 3 && growth <= GrowthTolerance;
+        int settled = SettledFrom(saveSizes);
+        int baselineSweep = Math.Max(1, (settled + sweep - 1) / sweep);
+        bool judged = sweeps - 1 > baselineSweep;
+        long growth = judged ? SweepMean(sweeps - 1) - SweepMean(baselineSweep) : 0;
+        double slope = Slope(heaps, Math.Min(baselineSweep * sweep, runs));
+        bool memoryFlat = judged && growth <= GrowthTolerance;
         bool passed = exceptions == 0 && unfinished == 0 && fileFaults == 0 && log.Errors + log.Exceptions == 0 && memoryFlat;
         var last = heaps.Skip(Math.Max(0, runs - 5)).ToArray();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -113,14 +120,21 @@ public static class SoakCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"summary: heap after run 1 {heaps[0]:N0} B, after run {BaselineRun} {heaps[BaselineRun - 1]:N0} B, " +
                 $"after the first sweep (run {sweep}) {heaps[sweep - 1]:N0} B, mean of the last {last.Length} runs {(long)last.Average():N0} B, largest {heaps.Max():N0} B"));
-        if (sweeps >= 3)
+        if (runs > 0)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"summary: mean heap of sweep 2 {SweepMean(1):N0} B, of sweep {sweeps} {SweepMean(sweeps - 1):N0} B: growth {growth:N0} B " +
-                $"(tolerance {GrowthTolerance:N0} B); trend after the first sweep {slope:0} B per run"));
+                $"summary: the record grew until run {settled + 1} (save file {saveSizes[0]:N0} B after run 1, {saveSizes[Math.Min(settled, runs - 1)]:N0} B from run {settled + 1} on, {saveSizes[^1]:N0} B at the end)"));
+        if (sweeps >= 2)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"summary: mean heap of sweep 2 {SweepMean(1):N0} B (while the record still grew), of sweep {sweeps} {SweepMean(sweeps - 1):N0} B"));
+        if (judged)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"summary: mean heap of sweep {baselineSweep + 1} (the first with the record settled) {SweepMean(baselineSweep):N0} B, of sweep {sweeps} {SweepMean(sweeps - 1):N0} B: " +
+                $"growth {growth:N0} B (tolerance {GrowthTolerance:N0} B); trend from sweep {baselineSweep + 1} on {slope:0} B per run"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: working set after run 1 {firstWorkingSet / 1048576.0:0.0} MiB, at the end {lastWorkingSet / 1048576.0:0.0} MiB, peak {peakWorkingSet / 1048576.0:0.0} MiB"));
         output.WriteLine("verdict: " + (passed ? "PASS" : "FAIL") +
-                         (sweeps < 3 ? ", too short to judge memory (fewer than 3 whole sweeps)" : memoryFlat ? ", no memory growth after the first runs" : ", the heap grew"));
+                         (!judged ? ", too short to judge memory (fewer than two whole sweeps after the record settled)"
+                          : memoryFlat ? ", no memory growth after the first runs" : ", the heap grew"));
         return passed ? 0 : 1;
     }
 
@@ -147,6 +161,15 @@ public static class SoakCommand
         {
             return e.GetType().Name + ": " + e.Message;
         }
+    }
+
+    /// <summary>The first run from which the save file keeps its final size (within a few bytes: a text or a time may vary).</summary>
+    private static int SettledFrom(List<long> sizes)
+    {
+        const long Slack = 64;
+        int from = sizes.Count;
+        while (from > 0 && Math.Abs(sizes[from - 1] - sizes[^1]) <= Slack) from--;
+        return Math.Min(from, Math.Max(0, sizes.Count - 1));
     }
 
     /// <summary>The least-squares slope of the heap over the runs after the baseline, bytes per run.</summary>
