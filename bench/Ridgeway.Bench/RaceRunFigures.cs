@@ -10,8 +10,9 @@ namespace Ridgeway.Bench;
 /// plays it (the player's vehicle 1 without upgrades against three computer racers, both tracks, the
 /// results' waits included), timed against the clock. Prints one JSON line: the game time, the wall
 /// time and their ratio for the whole cup and for the racing alone (the frames while the four
-/// vehicles drive; the target is at least 40 times real time), and the bytes allocated on the game's
-/// thread in all and per racing frame.
+/// vehicles drive; the target is at least 40 times real time), the bytes allocated on the game's
+/// thread in all and per racing frame, and the garbage collections of each generation in all and in
+/// the racing frames.
 /// </summary>
 public static class RaceRunFigures
 {
@@ -35,20 +36,26 @@ public static class RaceRunFigures
 
             int frames = 0, racingFrames = 0;
             long racingTicks = 0, racingBytes = 0;
+            var all = new GcCounts();
+            var racingCollections = new GcCounts();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            all.Begin();
             var clock = Stopwatch.StartNew();
             while (!runtime.QuitRequested && frames < MaxFrames)
             {
                 bool racing = ReferencesScript.instance?.game_State == Game_State.Playing;
                 long ticks = clock.ElapsedTicks, bytes = GC.GetAllocatedBytesForCurrentThread();
+                if (racing) racingCollections.Begin();
                 runtime.RunFrame(host.FrameSeconds);
                 frames++;
                 if (!racing) continue;
+                racingCollections.End();
                 racingFrames++;
                 racingTicks += clock.ElapsedTicks - ticks;
                 racingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
             clock.Stop();
+            all.End();
             long allBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
             double gameSeconds = frames * host.FrameSeconds, wallSeconds = clock.Elapsed.TotalSeconds;
@@ -56,7 +63,8 @@ public static class RaceRunFigures
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"frames\":{frames},\"gameSeconds\":{gameSeconds:0.0},\"wallSeconds\":{wallSeconds:0.00},\"timesRealTime\":{gameSeconds / wallSeconds:0.0}," +
                 $"\"racingSeconds\":{racingGame:0.0},\"racingWallSeconds\":{racingWall:0.00},\"racingTimesRealTime\":{racingGame / racingWall:0.0}," +
-                $"\"allocatedBytes\":{allBytes},\"racingBytesPerFrame\":{(double)racingBytes / Math.Max(1, racingFrames):0.0}}}"));
+                $"\"allocatedBytes\":{allBytes},\"racingBytesPerFrame\":{(double)racingBytes / Math.Max(1, racingFrames):0.0}," +
+                $"\"collections\":{all},\"racingCollections\":{racingCollections}}}"));
         }
         finally
         {

@@ -8,8 +8,9 @@ using Ridgeway.Tests.Record.Fixtures;
 namespace Ridgeway.Bench;
 
 /// <summary>
-/// Saving and loading a fully grown game record (20 vehicles with parts, 10 worlds with scores, 24 cups
-/// with times, chests, tasks, 60 achievements) with our writer and reader, side by side with .NET's
+/// Saving and loading a late-game record (<see cref="LateGameRecord"/>: 20 vehicles owned with upgrades
+/// and parts, 10 worlds with a best distance per vehicle, 24 cups with a best time per track and vehicle,
+/// nine chests, ten tasks, 60 achievements) with our writer and reader, side by side with .NET's
 /// BinaryFormatter doing the same graph through the mirror classes. The file sizes are printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
@@ -33,7 +34,7 @@ public class SaveFileBenchmarks
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         folder = Path.Combine(Path.GetTempPath(), "ridgeway-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(new PlatformServices { DataFolder = folder });
-        record = SampleRecord.FullyToppedUp();
+        record = LateGameRecord.Make();
         DataStorage.current = record;
         mirror = RecordGraph.Copy<Tests.Record.Mirror.DataStorage>(record);
         formatter = new BinaryFormatter { Binder = new MirrorBinder() };

@@ -20,7 +20,7 @@ internal static class FrameLoop
     {
         var runtime = host.Runtime;
         var journey = GameStart.Begin(runtime, options);
-        var stats = options.Stats ? new FrameStats(options.Frames ?? 0) : null;
+        var stats = options.Stats ? new FrameStats(options.Frames ?? 0, runtime) : null;
         int frames = 0;
         while (!host.CloseRequested && !runtime.QuitRequested)
         {

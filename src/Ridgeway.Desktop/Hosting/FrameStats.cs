@@ -1,28 +1,53 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ridgeway.Engine;
+using Ridgeway.Game;
 
 namespace Ridgeway.Desktop.Hosting;
 
 /// <summary>
-/// Frame-time and allocation figures for --stats. A frame is measured whole: input, update, drawing
-/// and the buffer swap. The first <see cref="WarmUpFrames"/> frames (fonts, first textures, JIT)
-/// are left out of the figures when the run is longer than that. Beside the mean allocation, the
-/// count of frames that allocated at all tells steady garbage (most frames) from the occasional
-/// frame that builds something new (a segment of track, a sprite's texture at a new size).
+/// Frame-time, allocation, collection and start-up figures for --stats. A frame is measured whole:
+/// input, update, drawing and the buffer swap. The first <see cref="WarmUpFrames"/> frames (fonts,
+/// first textures, JIT) are left out of the frame and collection figures when the run is longer than
+/// that. Beside the mean allocation, the count of frames that allocated at all tells steady garbage
+/// (most frames) from the occasional frame that builds something new (a segment of track, a sprite's
+/// texture at a new size). The collections are the garbage collector's counts of each generation over
+/// the measured frames (a collection of generation 1 or 2 also counts as one of generation 0). The
+/// start-up times run from the process's start as the system recorded it (so they include the .NET
+/// runtime's own start) to the end of the first frame shown of the splash and of the menu.
 /// </summary>
-internal sealed class FrameStats(int expectedFrames)
+internal sealed class FrameStats
 {
     public const int WarmUpFrames = 60;
 
-    private double[] milliseconds = new double[Math.Max(expectedFrames, 1024)];
-    private long[] allocated = new long[Math.Max(expectedFrames, 1024)];
+    private readonly Runtime runtime;
+    private double[] milliseconds;
+    private long[] allocated;
     private long frameStart;
     private long allocatedAtStart;
+    /// <summary>Collections of generations 0, 1 and 2 before the first frame and before the first measured frame.</summary>
+    private readonly int[] collectionsAtFirst = new int[3], collectionsAfterWarmUp = new int[3];
+    /// <summary>Milliseconds from the process's start to this object's <see cref="clockStart"/>.</summary>
+    private readonly double processAgeMs;
+    private readonly long clockStart;
+    private double? splashShownMs, menuShownMs;
+
+    public FrameStats(int expectedFrames, Runtime runtime)
+    {
+        this.runtime = runtime;
+        milliseconds = new double[Math.Max(expectedFrames, 1024)];
+        allocated = new long[Math.Max(expectedFrames, 1024)];
+        using var process = Process.GetCurrentProcess();
+        processAgeMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        clockStart = Stopwatch.GetTimestamp();
+    }
 
     public int Frames { get; private set; }
 
     public void BeginFrame()
     {
+        if (Frames == 0) CountCollections(collectionsAtFirst);
+        else if (Frames == WarmUpFrames) CountCollections(collectionsAfterWarmUp);
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Stopwatch.GetTimestamp();
     }
@@ -39,14 +64,33 @@ internal sealed class FrameStats(int expectedFrames)
         milliseconds[Frames] = ms;
         allocated[Frames] = bytes;
         Frames++;
+        NoteFirstShown();
     }
 
-    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..}.</summary>
+    /// <summary>The scene in place after a frame is the one that frame drew (a scene change comes before the drawing).</summary>
+    private void NoteFirstShown()
+    {
+        if (splashShownMs is not null && menuShownMs is not null) return;
+        string scene = runtime.Scenes.ActiveScene.Name;
+        if (splashShownMs is null && scene == SplashScene.Name) splashShownMs = SinceProcessStart();
+        else if (menuShownMs is null && scene == ReferencesScript.MAIN_SCENE) menuShownMs = SinceProcessStart();
+    }
+
+    private double SinceProcessStart() => processAgeMs + Stopwatch.GetElapsedTime(clockStart).TotalMilliseconds;
+
+    private static void CountCollections(int[] counts)
+    {
+        for (int g = 0; g < counts.Length; g++) counts[g] = GC.CollectionCount(g);
+    }
+
+    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..,
+    /// "gen0Collections":..,"gen1Collections":..,"gen2Collections":..,"measuredSeconds":..,"startToSplashMs":..,"startToMenuMs":..}
+    /// (a start-up time is null when that scene was not shown).</summary>
     public string ToJson()
     {
         int skip = Frames > WarmUpFrames ? WarmUpFrames : 0;
         int n = Frames - skip;
-        double mean = 0, p99 = 0, bytes = 0;
+        double mean = 0, p99 = 0, bytes = 0, total = 0;
         int allocating = 0;
         if (n > 0)
         {
@@ -54,16 +98,21 @@ internal sealed class FrameStats(int expectedFrames)
             Array.Sort(times);
             for (int i = 0; i < n; i++)
             {
-                mean += times[i];
+                total += times[i];
                 bytes += allocated[skip + i];
                 if (allocated[skip + i] > 0) allocating++;
             }
-            mean /= n;
+            mean = total / n;
             bytes /= n;
             // Nearest rank: the smallest time that at least 99 % of the frames do not exceed.
             p99 = times[Math.Clamp((int)Math.Ceiling(0.99 * n) - 1, 0, n - 1)];
         }
+        var from = skip > 0 ? collectionsAfterWarmUp : collectionsAtFirst;
+        int Collected(int g) => GC.CollectionCount(g) - from[g];
+        static string Ms(double? ms) => ms is { } v ? v.ToString("0", CultureInfo.InvariantCulture) : "null";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}}}");
+            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}," +
+            $"\"gen0Collections\":{Collected(0)},\"gen1Collections\":{Collected(1)},\"gen2Collections\":{Collected(2)},\"measuredSeconds\":{total / 1000:0.##}," +
+            $"\"startToSplashMs\":{Ms(splashShownMs)},\"startToMenuMs\":{Ms(menuShownMs)}}}");
     }
 }

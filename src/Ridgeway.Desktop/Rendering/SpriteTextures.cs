@@ -28,7 +28,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     private readonly List<Sprite> cached = new();
-    private byte[] scratch = Array.Empty<byte>();
+    /// <summary>The rasterised picture (straight alpha) and its premultiplied copy for upload, reused for every texture.</summary>
+    private byte[] straight = Array.Empty<byte>(), scratch = Array.Empty<byte>();
     private int frame;
     private bool shadows = true;
 
@@ -107,7 +108,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (slot < sizes.Count) Raylib.UnloadTexture(sizes.Texture[slot]);
         else sizes.Count++;
         sizes.Step[slot] = step;
-        sizes.Texture[slot] = Upload(SpriteRasterizer.Rasterize(sprite, ScaleOf(step), shadows));
+        var (width, height) = SpriteRasterizer.RasterizeInto(sprite, ScaleOf(step), shadows, ref straight);
+        sizes.Texture[slot] = Upload(straight, width, height);
         sizes.Repeat[slot] = false;
         return slot;
     }
@@ -121,11 +123,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>Uploads straight-alpha pixels premultiplied, so bilinear filtering does not darken the edges.</summary>
-    private Texture2D Upload(RasterImage raster)
+    private Texture2D Upload(byte[] pixels, int width, int height)
     {
-        var pixels = raster.Pixels;
-        if (scratch.Length < pixels.Length) scratch = new byte[pixels.Length];
-        for (int i = 0; i < pixels.Length; i += 4)
+        int length = width * height * 4;
+        if (scratch.Length < length) scratch = new byte[length];
+        for (int i = 0; i < length; i += 4)
         {
             int a = pixels[i + 3];
             scratch[i] = (byte)((pixels[i] * a + 127) / 255);
@@ -139,8 +141,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
             var image = new Raylib_cs.Image
             {
                 Data = data,
-                Width = raster.Width,
-                Height = raster.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -53,12 +53,13 @@ public sealed class PicturePolygon : PictureShape
         Contours = Array.ConvertAll(contours, c => (Vector2[])c.Clone());
     }
 
+    // Indexed loops: a foreach over the read-only list would box its enumerator at every rasterisation.
     internal override void Flatten(PathBuffer path, float tolerance)
     {
-        foreach (var c in Contours)
+        for (int i = 0; i < Contours.Count; i++)
         {
             path.BeginContour();
-            foreach (var p in c) path.Add(p);
+            foreach (var p in Contours[i]) path.Add(p);
             path.EndContour(closed: true);
         }
     }
@@ -159,7 +160,7 @@ public sealed class PicturePolyline : PictureStroke
     internal override void Flatten(PathBuffer path, float tolerance)
     {
         path.BeginContour();
-        foreach (var p in Points) path.Add(p);
+        for (int i = 0; i < Points.Count; i++) path.Add(Points[i]);
         path.EndContour(Closed);
     }
 }

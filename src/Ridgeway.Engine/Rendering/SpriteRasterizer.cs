@@ -30,6 +30,30 @@ public static class SpriteRasterizer
 
     public static RasterImage Rasterize(Picture picture, float scale, bool shadows = true)
     {
+        var canvas = Paint(picture, scale, shadows);
+        var image = new RasterImage(canvas.Width, canvas.Height);
+        canvas.CopyTo(image.Pixels);
+        return image;
+    }
+
+    /// <summary>
+    /// As <see cref="Rasterize(Sprite, float, bool)"/>, writing the straight-alpha RGBA bytes into the start of
+    /// <paramref name="pixels"/> (replaced by a larger array when too small) instead of a new image: a host
+    /// that rasterises again whenever a zoom crosses a size makes no garbage once its buffer is large enough.
+    /// Returns the picture's size in pixels.
+    /// </summary>
+    public static (int Width, int Height) RasterizeInto(Sprite sprite, float scale, bool shadows, ref byte[] pixels)
+    {
+        var canvas = Paint(sprite.Picture, scale, shadows);
+        int bytes = canvas.Width * canvas.Height * 4;
+        if (pixels.Length < bytes) pixels = new byte[bytes];
+        canvas.CopyTo(pixels);
+        return (canvas.Width, canvas.Height);
+    }
+
+    /// <summary>Draws the picture at the scale on the thread's canvas, which holds it until the next call.</summary>
+    private static RasterCanvas Paint(Picture picture, float scale, bool shadows)
+    {
         if (!(scale > 0) || !float.IsFinite(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "The raster scale must be a positive number.");
         int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale - 1e-3f));
@@ -37,11 +61,10 @@ public static class SpriteRasterizer
         var ws = workspace ??= new Workspace();
         ws.Canvas.Reset(w, h);
         var toOutput = Matrix3x2.CreateScale(scale);
-        foreach (var shape in picture.Shapes)
-            if (shadows || !shape.IsShadow) Draw(ws, shape, shape.Transform * toOutput);
-        var image = new RasterImage(w, h);
-        ws.Canvas.CopyTo(image);
-        return image;
+        var shapes = picture.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shadows || !shapes[i].IsShadow) Draw(ws, shapes[i], shapes[i].Transform * toOutput);
+        return ws.Canvas;
     }
 
     private static void Draw(Workspace ws, PictureShape shape, Matrix3x2 toPixels)

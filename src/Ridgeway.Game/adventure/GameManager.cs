@@ -105,7 +105,7 @@ public partial class GameManager : Behaviour
         SetShown(button_Pause, false);
         player_Transform = CameraTarget();
         total_Coins = record.current_Player.total_Coins;
-        SetText(text_Current_Coins, CoinText(total_Coins));
+        ShowCoins();
 
         current_Adventure = world;
         current_Highscore = FindOrAddHighscore(current_Adventure, record.selected_Vehicle);
@@ -294,7 +294,7 @@ public partial class GameManager : Behaviour
         Sound?.PlaySound(Sound.CoinPickUp);
         coins_Collected += coinValue;
         total_Coins += coinValue;
-        SetText(text_Current_Coins, CoinText(total_Coins));
+        ShowCoins();
     }
 
     /// <summary>A fuel can fills the tank whatever was left, and gives the controls back in the grace time.</summary>
@@ -317,7 +317,7 @@ public partial class GameManager : Behaviour
         current_Adventure.milestone += MILESTONE_STEP;
         coins_Collected += prize;
         total_Coins += prize;
-        SetText(text_Current_Coins, CoinText(total_Coins));
+        ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
         ShowRewardMessage(MESSAGE_MILESTONE + prize.ToString(CultureInfo.InvariantCulture));
         Invoke(nameof(GenerateMilestone), NEXT_PICKUP_DELAY);
@@ -381,7 +381,7 @@ public partial class GameManager : Behaviour
         Sound?.PlaySound(Sound.InGameTextSound);
         ShowPerformanceMessage(label + val.ToString(CultureInfo.InvariantCulture));
         total_Coins += val;
-        SetText(text_Current_Coins, CoinText(total_Coins));
+        ShowCoins();
     }
 
     // ------------------------------------------------------------------ messages and labels
@@ -417,7 +417,14 @@ public partial class GameManager : Behaviour
         if (inside) label.Value = MetreLabels.Of(metres);
     }
 
-    private static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The coin label changes at every pickup: its digits are written into the label's own buffer, not a new string.</summary>
+    private void ShowCoins()
+    {
+        if (text_Current_Coins is null) return;
+        Span<char> digits = stackalloc char[11];
+        total_Coins.TryFormat(digits, out int written, provider: CultureInfo.InvariantCulture);
+        text_Current_Coins.SetChars(digits[..written]);
+    }
 
     private static void SetText(Text? label, string value)
     {

@@ -5,14 +5,17 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// Builds the adventure world as the vehicle drives: 1000 m terrain segments streamed in ahead and
-/// dropped behind, coin groups and fuel cans laid along them, and the task chest and milestone marker
-/// placed when the run asks. Nothing here is random: every run of a world lays the same pickups.
-/// Pickups are created high above the track and settle onto the ground below themselves.
+/// dropped behind (the one dropped is rebuilt in place as the next when the level knows how), coin
+/// groups and fuel cans laid along them, and the task chest and milestone marker placed when the run asks. Nothing here is random: every run of a world lays the same pickups.
+/// Pickups are created high above the track and settle onto the ground below themselves. Coins the
+/// run has finished with are kept in a pool and laid again further on.
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {
     public const float SEGMENT_LENGTH = 1000f;
     public const float PICKUP_HEIGHT = 100f;
+    /// <summary>Room in the coin pool for this many coins of each kind: more than two segments lay (20 groups of at most 7 fives each).</summary>
+    private const int COINS_RESERVED = 300;
 
     public static TerrainManager? instance;
 
@@ -35,6 +38,13 @@ public sealed class TerrainManager : Behaviour
     public float fuel_Position_Difference = 50f;
     public GameObject? terrain;
 
+    /// <summary>Rebuilds a segment the run has left behind, in place, as the segment of the given number
+    /// (from 1); when null, each segment is made from its template and the oldest destroyed.</summary>
+    public Action<GameObject, int>? rebuild_Segment;
+
+    /// <summary>The coins taken or swept up so far, waiting to be laid again.</summary>
+    public PickupPool Coins { get; } = new();
+
     /// <summary>The distance at which the next segment comes in: 500 m, 1500 m, 2500 m …</summary>
     public int NextSegmentMark => terrain_Number * 1000 - 1500;
 
@@ -47,6 +57,9 @@ public sealed class TerrainManager : Behaviour
 
     protected override void Start()
     {
+        ReserveCoins(coin_1);
+        ReserveCoins(coin_5);
+        ReserveCoins(coin_10);
         var first = Resources.Load(ReferencesScript.ADVENTURE_TERRAIN + DataStorage.current.selected_Adventure + "/" + terrain_Number);
         terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SEGMENT_LENGTH, 0f);
         terrain_Number++;
@@ -68,25 +81,37 @@ public sealed class TerrainManager : Behaviour
     private void PlaceNextSegment()
     {
         var next = terrains_Array[terrain_Number - 1];
-        if (next is not null) terrain = Place(next, terrain_Holder, (terrain_Number - 1) * SEGMENT_LENGTH, 0f);
+        var oldest = OldestSegment();
+        float x = (terrain_Number - 1) * SEGMENT_LENGTH;
+        if (next is not null && oldest is not null && rebuild_Segment is not null && terrain_Holder is not null)
+        {
+            // The segment left behind becomes the next one: its ground's objects are used again.
+            rebuild_Segment(oldest, terrain_Number);
+            oldest.Transform.SetAsLastSibling();
+            oldest.Transform.Position = new Vector3(terrain_Holder.Transform.TransformPoint(new Vector2(x, 0f)), 0f);
+            terrain = oldest;
+        }
+        else
+        {
+            if (next is not null) terrain = Place(next, terrain_Holder, x, 0f);
+            if (oldest is not null) Destroy(oldest);
+        }
         if (terrains_Array.Length >= terrain_Number) terrain_Number++;
-        RemoveOldestSegment();
         LayCoins();
         LayFuel();
     }
 
     /// <summary>The oldest child still standing: two segments can come in within one frame, before removals take effect.</summary>
-    private void RemoveOldestSegment()
+    private GameObject? OldestSegment()
     {
-        if (terrain_Holder is null) return;
+        if (terrain_Holder is null) return null;
         var holder = terrain_Holder.Transform;
         for (int i = 0; i < holder.ChildCount; i++)
         {
             var child = holder.GetChild(i).GameObject;
-            if (child.IsDestroyPending) continue;
-            Destroy(child);
-            return;
+            if (!child.IsDestroyPending) return child;
         }
+        return null;
     }
 
     private void LayCoins()
@@ -125,9 +150,21 @@ public sealed class TerrainManager : Behaviour
             ones = n % 5;
         }
         float x = p;
-        for (int i = 0; i < tens; i++) Place(coin_10, scene_Items, x += 1.5f, PICKUP_HEIGHT);
-        for (int i = 0; i < fives; i++) Place(coin_5, scene_Items, x += 1.5f, PICKUP_HEIGHT);
-        for (int i = 0; i < ones; i++) Place(coin_1, scene_Items, x += 1.5f, PICKUP_HEIGHT);
+        for (int i = 0; i < tens; i++) LayCoin(coin_10, x += 1.5f);
+        for (int i = 0; i < fives; i++) LayCoin(coin_5, x += 1.5f);
+        for (int i = 0; i < ones; i++) LayCoin(coin_1, x += 1.5f);
+    }
+
+    private void ReserveCoins(Template? template)
+    {
+        if (template is not null) Coins.Reserve(template, COINS_RESERVED);
+    }
+
+    private void LayCoin(Template? template, float x)
+    {
+        if (template is null || scene_Items is null) return;
+        var holder = scene_Items.Transform;
+        Coins.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PICKUP_HEIGHT)), 0f));
     }
 
     private void LayFuel()

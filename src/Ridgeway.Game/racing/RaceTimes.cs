@@ -27,8 +27,16 @@ public static class RaceTimes
     public static int WriteClock(Span<char> into, float seconds)
     {
         var (minutes, secs, millis) = Parts(seconds);
-        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00}:{secs:00}.{millis:000}", out int written);
-        return written;
+        // Each part formatted on its own: an interpolated string boxes its three numbers in code the runtime
+        // has not yet fully optimised, and in a race that was 72 bytes a frame for most of a cup.
+        var c = CultureInfo.InvariantCulture;
+        minutes.TryFormat(into, out int n, "00", c);
+        into[n++] = ':';
+        secs.TryFormat(into[n..], out int w, "00", c);
+        n += w;
+        into[n++] = '.';
+        millis.TryFormat(into[n..], out w, "000", c);
+        return n + w;
     }
 
     /// <summary>A recorded time, or "--:--.---" when there is none.</summary>

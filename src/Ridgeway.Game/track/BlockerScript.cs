@@ -33,7 +33,8 @@ public sealed class BlockerScript : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(WhosHittingMe.COIN_TAG) || other.CompareTag(WhosHittingMe.FUEL_TAG))
-            Destroy(other.GameObject);
+        if (!other.CompareTag(WhosHittingMe.COIN_TAG) && !other.CompareTag(WhosHittingMe.FUEL_TAG)) return;
+        if (other.GetComponent<WhosHittingMe>() is { } pickup) pickup.Remove();
+        else Destroy(other.GameObject);
     }
 }

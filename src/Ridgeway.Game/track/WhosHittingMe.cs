@@ -7,7 +7,8 @@ namespace Ridgeway.Game;
 /// A pickup (coin, fuel can, task chest, milestone). It is created high above the track and, frame
 /// by frame, probes straight down for the ground tagged "Terrain" until it can settle on it. The
 /// first touch of the player's vehicle pays it out to the current mode's run manager; every touch
-/// plays its pick-up animation and removes it 2 s later.
+/// plays its pick-up animation and removes it 2 s later. A pickup handed out by a <see cref="PickupPool"/>
+/// goes back to it instead of being destroyed, and starts afresh when the pool hands it out again.
 /// </summary>
 public sealed class WhosHittingMe : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class WhosHittingMe : Behaviour
     public const string PICKED_UP_TRIGGER = "isPickedUp";
 
     private const float ProbeLength = 1000f;
+    private const float RemoveSeconds = 2f;
 
     public int coin_Value;
     public bool fuel;
@@ -28,19 +30,36 @@ public sealed class WhosHittingMe : Behaviour
     public Vector3 position;
     public int layerMask;
 
+    /// <summary>The pool this pickup returns to when it is finished; null for one that is destroyed.</summary>
+    internal PickupPool? Pool { get; set; }
+
+    /// <summary>When a pooled pickup that was touched goes back to its pool (negative: not due).</summary>
+    private float returnAt = -1f;
+    private SpriteRenderer? look;
+    private Vector3 lookPosition, lookScale;
+    private Color lookColor;
+
     private bool IsLarge => CompareTag(CHEST_TAG) || CompareTag(MILESTONE_TAG);
 
     protected override void Start()
+    {
+        look = GetComponentInChildren<SpriteRenderer>();
+        if (look is not null) (lookPosition, lookScale, lookColor) = (look.Transform.LocalPosition, look.Transform.LocalScale, look.Color);
+        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
+        BeginProbe();
+    }
+
+    private void BeginProbe()
     {
         // Chests and milestones are tall: their probe starts lower so it leaves their own box.
         float d = IsLarge ? 5f : 2f;
         var p = Transform.Position;
         position = new Vector3(p.X, p.Y - d, p.Z);
-        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
     }
 
     protected override void Update()
     {
+        if (returnAt >= 0f && Time.Elapsed >= returnAt) Remove();
         if (moved) return;
         hit = Physics2D.Raycast(new Vector2(position.X, position.Y), -Vector2.UnitY, ProbeLength, layerMask);
         if (!hit) return;
@@ -64,7 +83,51 @@ public sealed class WhosHittingMe : Behaviour
             Pay();
         }
         GetComponent<Animator>()?.SetTrigger(PICKED_UP_TRIGGER);
-        Destroy(GameObject, 2f);
+        if (Pool is null) Destroy(GameObject, RemoveSeconds);
+        else if (returnAt < 0f) returnAt = Time.Elapsed + RemoveSeconds;
+    }
+
+    /// <summary>Takes the pickup off the track now: back to its pool, or destroyed when it has none.</summary>
+    public void Remove()
+    {
+        if (Pool is null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (Parked) return;
+        returnAt = -1f;
+        Parked = true;
+        look?.GameObject.SetActive(false);
+        Transform.Position = PickupPool.Parking;
+        Pool.Return(this);
+    }
+
+    /// <summary>True while a pooled pickup waits in its pool.</summary>
+    public bool Parked { get; private set; }
+
+    /// <summary>Makes a parked pickup new at <paramref name="at"/>: unpaid, not yet settled, its picture as built, its animator idle.</summary>
+    internal void Respawn(Vector3 at)
+    {
+        collected = moved = false;
+        hit = default;
+        yPosition = 0f;
+        Parked = false;
+        Transform.Position = at;
+        if (look is not null)
+        {
+            Tween.KillAll(look.GameObject);
+            look.Transform.LocalPosition = lookPosition;
+            look.Transform.LocalScale = lookScale;
+            look.Color = lookColor;
+            look.GameObject.SetActive(true);
+        }
+        if (GetComponent<Animator>() is { Controller: { } controller } animator)
+        {
+            animator.ResetTrigger(PICKED_UP_TRIGGER);
+            animator.Play(controller.DefaultState.Name);
+        }
+        BeginProbe();
     }
 
     private void Pay()

@@ -46,13 +46,13 @@ public sealed class FrameAllocationTests
         try
         {
             using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0);
-            drive.Play(stopAt: 150); // past the start: the zoom, the first pickups and their lists are warm
+            drive.Play(stopAt: 200); // past the start: the zoom, the first pickups, the first can removed and their lists are warm
             var run = GameManager.instance!;
             var runtime = drive.Host.Runtime;
             var allocating = new List<(int Frame, int Metres, long Bytes)>();
             var paying = new List<int>();
             int frames = 0, pickups = run.coins_Collected + run.fuels_Collected;
-            // From 150 m to 450 m no segment is built (the next one comes in at 500 m), while coins and cans are taken.
+            // From 200 m to 450 m no segment is built (the next one comes in at 500 m), while coins and cans are taken.
             while (run.distance_Passed < 450 && frames < 60 * 60)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();

@@ -113,6 +113,27 @@ public sealed class CommandLineTests
         Assert.True(stats.GetProperty("meanFrameMs").GetDouble() >= 0);
         Assert.True(stats.GetProperty("p99FrameMs").GetDouble() >= stats.GetProperty("meanFrameMs").GetDouble());
         Assert.Equal(0, stats.GetProperty("allocatedBytesPerFrame").GetDouble());
+        Assert.Equal(0, stats.GetProperty("gen0Collections").GetInt32());
+        Assert.True(stats.GetProperty("measuredSeconds").GetDouble() > 0);
+        Assert.Equal(JsonValueKind.Null, stats.GetProperty("startToSplashMs").ValueKind);
+    }
+
+    /// <summary>The start-up times count from the process's start to the first frame of the splash, which a
+    /// plain start opens, and of the menu, which --scene opens directly; a scene not shown has none.</summary>
+    [Theory]
+    [InlineData(new string[0], "startToSplashMs", "startToMenuMs")]
+    [InlineData(new[] { "--scene", "Main_Menu" }, "startToMenuMs", "startToSplashMs")]
+    public void The_stats_line_tells_how_long_the_first_scene_took_to_show(string[] scene, string shown, string notShown)
+    {
+        using var data = new TempFolder();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = DesktopExecutable.Run(["--headless", .. scene, "--frames", "3", "--stats", "--no-ads", "--data-dir", data.Path]);
+        double wallMs = clock.Elapsed.TotalMilliseconds;
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var stats = JsonDocument.Parse(run.OutputLines.Single(l => l.StartsWith("{\"frames\":", StringComparison.Ordinal))).RootElement;
+        Assert.InRange(stats.GetProperty(shown).GetDouble(), 1, wallMs);
+        Assert.Equal(JsonValueKind.Null, stats.GetProperty(notShown).ValueKind);
     }
 
     [Theory]

@@ -156,6 +156,8 @@ public sealed class PickupTests
         blocker.AddComponent<Rigidbody2D>().GravityScale = 0f;
         blocker.AddComponent<BlockerScript>();
         var passed = new[] { scene.Place(scene.Templates.Coin1, 20f), scene.Place(scene.Templates.Fuel, 40f) };
+        var pool = new PickupPool();
+        var pooled = pool.Take(scene.Templates.Coin10, new GameObject("Scene_Items").Transform, new Vector3(25f, TerrainManager.PICKUP_HEIGHT, 0f));
         var kept = new[] { scene.Place(scene.Templates.Chest, 30f), scene.Place(scene.Templates.Milestone, 50f) };
         var player = scene.Player(new Vector2(0f, 30f), new Vector2(30f, 0f));
         scene.Host.StepSeconds(2f);
@@ -164,7 +166,49 @@ public sealed class PickupTests
         Assert.InRange(player.Position.X - blocker.Transform.Position.X, 99f, 101f);
         Assert.True(passed.All(p => p.IsDestroyed));
         Assert.True(kept.All(p => !p.IsDestroyed));
+        Assert.True(pooled.GetComponent<WhosHittingMe>()!.Parked, "a coin of the pool goes back to it");
+        Assert.Equal(1, pool.FreeCount);
         Assert.Empty(scene.Run.Calls);
+    }
+
+    /// <summary>A coin of the adventure's pool goes back to it 2 s after it is taken, and the pool hands the
+    /// same object out again as a new coin: unpaid, settling afresh, idle, its picture as built.</summary>
+    [Fact]
+    public void A_pooled_coin_goes_back_to_its_pool_and_comes_out_as_new()
+    {
+        var scene = new Scene();
+        scene.Ground(0f, from: -50f, to: 200f);
+        var items = new GameObject("Scene_Items").Transform;
+        var pool = new PickupPool();
+        var coin = pool.Take(scene.Templates.Coin5, items, new Vector3(10f, TerrainManager.PICKUP_HEIGHT, 0f));
+        var pickup = coin.GetComponent<WhosHittingMe>()!;
+        var look = coin.GetComponentInChildren<SpriteRenderer>()!;
+        var (scale, position) = (look.Transform.LocalScale, look.Transform.LocalPosition);
+        scene.Host.Step(2);
+        float settled = coin.Transform.Position.Y;
+        var player = scene.Player(new Vector2(0f, settled), new Vector2(10f, 0f));
+        scene.Host.StepSeconds(1.5f);
+        Assert.Equal(["coin 5"], scene.Run.Calls);
+        Assert.False(pickup.Parked);
+        scene.Host.StepSeconds(1.5f);
+        Assert.True(pickup.Parked);
+        Assert.False(coin.IsDestroyed);
+        Assert.False(look.GameObject.ActiveSelf);
+        Assert.Equal(1, pool.FreeCount);
+
+        var again = pool.Take(scene.Templates.Coin5, items, new Vector3(80f, TerrainManager.PICKUP_HEIGHT, 0f));
+        Assert.Same(coin, again);
+        Assert.Equal(0, pool.FreeCount);
+        Assert.False(pickup.collected);
+        Assert.False(pickup.moved);
+        scene.Host.Step(2);
+        Assert.Equal(new Vector2(80f, settled), new Vector2(coin.Transform.Position.X, coin.Transform.Position.Y));
+        Assert.True(look.GameObject.ActiveSelf);
+        Assert.Equal((scale, position, 1f), (look.Transform.LocalScale, look.Transform.LocalPosition, look.Color.A));
+        Assert.Equal("Idle", coin.GetComponent<Animator>()!.CurrentStateName);
+        player.Transform.Position = new Vector3(70f, settled, 0f);
+        scene.Host.StepSeconds(1.5f);
+        Assert.Equal(["coin 5", "coin 5"], scene.Run.Calls);
     }
 
     private static Template Template(Scene scene, string kind) => kind switch

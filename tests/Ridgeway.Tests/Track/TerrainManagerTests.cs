@@ -101,6 +101,91 @@ public sealed class TerrainManagerTests
         Assert.Equal(2000f, scene.Segments[1].Transform.Position.X);
     }
 
+    /// <summary>Segments the run left behind are rebuilt in place as the next ones (the start area into segment 2,
+    /// then each into the one two further on): every object that is switched on, its placement, chains and
+    /// pictures are what the next segment's template builds fresh.</summary>
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    public void A_segment_rebuilt_in_place_is_what_its_template_builds(int world)
+    {
+        var scene = new LevelScene(world);
+        foreach (int mark in new[] { 500, 1500, 2500 }) scene.DriveTo(mark);
+        scene.Host.Step(); // the features replaced in a rebuild are removed at the end of a frame
+        Assert.Equal([$"AdventureTerrain{world}_3", $"AdventureTerrain{world}_4"], scene.Segments.Select(s => s.Name));
+        foreach (var segment in scene.Segments)
+        {
+            int number = int.Parse(segment.Name[(segment.Name.IndexOf('_') + 1)..]);
+            var fresh = EngineObject.Instantiate(Resources.Load($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/{number}"), segment.Transform.Position);
+            Assert.Equal(Describe(fresh), Describe(segment));
+            Assert.Equal((number - 1) * TerrainManager.SEGMENT_LENGTH, segment.Transform.Position.X);
+            EngineObject.Destroy(fresh);
+        }
+    }
+
+    /// <summary>Once the coins behind the vehicle come back to the pool, a segment change builds little anew: the
+    /// rebuilt segment keeps its ground's objects and the coin groups reuse coins; what is left is the ground's
+    /// physics chains, the segment's props and its fuel cans (before: about 550 KB a segment).</summary>
+    [Fact]
+    public void A_segment_change_in_a_long_run_allocates_little()
+    {
+        var scene = new LevelScene(1);
+        var changes = new List<long>();
+        for (int mark = 500; mark <= 5500; mark += 1000)
+        {
+            SweepCoinsBehind(scene, mark - 100f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.DriveTo(mark);
+            changes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(changes[0] > 100_000, $"the first change builds a segment's surface anew (the start area's is short): {changes[0]} bytes");
+        // The groups are at their cap of six tens from 2600 m on; from the change at 4500 m the pool holds all the tens they need.
+        Assert.All(changes[4..], bytes => Assert.InRange(bytes, 0, SegmentChangeBytes));
+    }
+
+    /// <summary>About 46 KB on world 1: the ground's chains and their physics shapes (about 28 KB), the props (about 10 KB), the fuel cans.</summary>
+    private const long SegmentChangeBytes = 64_000;
+
+    /// <summary>What the blocker does 100 m behind the vehicle: every coin before <paramref name="x"/> goes back to its pool.</summary>
+    private static void SweepCoinsBehind(LevelScene scene, float x)
+    {
+        var items = scene.Terrain.scene_Items!.Transform;
+        for (int i = 0; i < items.ChildCount; i++)
+            if (items.GetChild(i).GetComponent<WhosHittingMe>() is { Parked: false } coin && coin.CompareTag(WhosHittingMe.COIN_TAG) && coin.Transform.Position.X < x)
+                coin.Remove();
+    }
+
+    /// <summary>Each switched-on object of a tree, depth first: its path, local placement (unless it moves by
+    /// itself) and components (with a chain's points and a picture's sprite).</summary>
+    private static List<string> Describe(GameObject root)
+    {
+        var lines = new List<string>();
+        void Visit(Transform t, string path)
+        {
+            var go = t.GameObject;
+            if (!go.ActiveSelf || go.IsDestroyPending) return;
+            // Loose props fall and sails turn from the first step on: their placement is theirs to change.
+            bool movesItself = go.GetComponent<Rigidbody2D>() is not null || go.GetComponent<Windmill>() is not null;
+            lines.Add(movesItself
+                ? $"{path} moving layer {go.Layer} tag {go.Tag}"
+                : FormattableString.Invariant($"{path} at {t.LocalPosition.X:0.####},{t.LocalPosition.Y:0.####} turned {t.LocalRotation:0.###} scaled {t.LocalScale.X:0.####},{t.LocalScale.Y:0.####} layer {go.Layer} tag {go.Tag}"));
+            for (int i = 1; i < go.ComponentCount; i++)
+            {
+                var c = go.GetComponentAt(i);
+                if (c.IsDestroyPending) continue;
+                lines.Add(path + " + " + c switch
+                {
+                    EdgeCollider2D e => FormattableString.Invariant($"chain friction {e.Friction} through ") + string.Join(" ", e.Points.Select(p => FormattableString.Invariant($"{p.X:0.###},{p.Y:0.###}"))),
+                    SpriteRenderer r => $"picture {r.Sprite?.Name} in {r.SortingLayerName} at {r.SortingOrder}",
+                    _ => c.GetType().Name,
+                });
+            }
+            for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), path + "/" + t.GetChild(i).GameObject.Name);
+        }
+        Visit(root.Transform, "");
+        return lines;
+    }
+
     [Theory]
     [InlineData(497, 503)]
     [InlineData(499, 501)]

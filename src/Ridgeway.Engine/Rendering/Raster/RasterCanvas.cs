@@ -202,11 +202,11 @@ internal sealed class RasterCanvas
     /// <summary>Source-over with premultiplied colours.</summary>
     private static Vector4 Over(Vector4 source, Vector4 destination) => source + destination * (1 - source.W);
 
-    /// <summary>Copies the pixels out as straight-alpha RGBA bytes.</summary>
-    public void CopyTo(RasterImage image)
+    /// <summary>Copies the pixels out as straight-alpha RGBA bytes (4 a pixel, rows from the top) into the start of <paramref name="output"/>.</summary>
+    public void CopyTo(Span<byte> output)
     {
         var source = pixels.AsSpan(0, Width * Height);
-        var target = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var target = MemoryMarshal.Cast<byte, uint>(output[..(source.Length * 4)]);
         var half = Vector128.Create(0.5f);
         var max = Vector128.Create(255);
         for (int i = 0; i < source.Length; i++)

@@ -22,21 +22,42 @@ internal static class GroundBuilder
     public static void Build(Transform parent, GroundShape shape, int world, float friction,
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
+        AddGround(parent, shape, friction, slick, slickFriction);
+        AddSurface(parent, shape.SurfacePoints, world, SURFACE, 0);
+    }
+
+    /// <summary>
+    /// Gives a stretch built by <see cref="Build"/>, whose old "Ground" the caller has taken away, the shape
+    /// of another stretch: a new "Ground" in the old one's place (the physics shapes of a chain cannot be
+    /// reshaped in place), and the drawn surface's pieces placed anew (those it does not need switched off).
+    /// </summary>
+    public static void Reshape(Transform parent, GroundShape shape, int world, float friction,
+        IReadOnlyList<(float From, float To)> slick, float slickFriction)
+    {
+        AddGround(parent, shape, friction, slick, slickFriction).Transform.SetAsFirstSibling();
+        LayPieces(ChildNamed(parent, SURFACE)!, shape.SurfacePoints, TrackArt.GroundColumn(world), 0);
+    }
+
+    /// <summary>"Ground": one open chain, cut into several where stretches of it grip differently.</summary>
+    private static GameObject AddGround(Transform parent, GroundShape shape, float friction,
+        IReadOnlyList<(float From, float To)> slick, float slickFriction)
+    {
         var ground = Child(parent, GROUND, Vector2.Zero);
         ground.Layer = GameLayers.Terrain;
         ground.Tag = TerrainTags.TERRAIN;
         var points = shape.ColliderPoints;
         int start = 0;
-        foreach (var (from, to) in slick)
+        for (int k = 0; k < slick.Count; k++)
         {
+            var (from, to) = slick[k];
             int a = Math.Max(start, FirstAtOrAfter(points, from)), b = FirstAtOrAfter(points, to);
             if (b <= a || b >= points.Length) continue;
-            AddEdge(ground, points[start..(a + 1)], friction);
-            AddEdge(ground, points[a..(b + 1)], slickFriction);
+            AddEdge(ground, points.AsSpan(start, a + 1 - start), friction);
+            AddEdge(ground, points.AsSpan(a, b + 1 - a), slickFriction);
             start = b;
         }
-        AddEdge(ground, points[start..], friction);
-        AddSurface(parent, shape.SurfacePoints, world, SURFACE, 0);
+        AddEdge(ground, points.AsSpan(start), friction);
+        return ground;
     }
 
     private static int FirstAtOrAfter(Vector2[] points, float x)
@@ -46,34 +67,60 @@ internal static class GroundBuilder
         return i;
     }
 
-    private static void AddEdge(GameObject ground, Vector2[] points, float friction)
+    private static void AddEdge(GameObject ground, ReadOnlySpan<Vector2> points, float friction)
     {
         if (points.Length < 2) return;
         var edge = ground.AddComponent<EdgeCollider2D>();
         edge.Friction = friction;
-        edge.Points = points;
+        edge.SetPoints(points);
     }
 
     /// <summary>The drawn ground under a line of points: pieces in the "Terrain" sorting layer at <paramref name="order"/>.</summary>
-    public static void AddSurface(Transform parent, Vector2[] points, int world, string name, int order)
+    public static void AddSurface(Transform parent, Vector2[] points, int world, string name, int order) =>
+        LayPieces(Child(parent, name, Vector2.Zero).Transform, points, TrackArt.GroundColumn(world), order);
+
+    /// <summary>
+    /// One sheared piece of the column picture per straight piece of the line: the pieces the surface
+    /// already has are placed anew (and switched on), missing ones made, spare ones switched off.
+    /// </summary>
+    private static void LayPieces(Transform surface, Vector2[] points, Sprite sprite, int order)
     {
-        var sprite = TrackArt.GroundColumn(world);
-        var surface = Child(parent, name, Vector2.Zero).Transform;
-        for (int i = 0; i + 1 < points.Length; i++)
+        int pieces = Math.Max(0, points.Length - 1);
+        for (int i = 0; i < pieces; i++)
         {
             // Each piece reaches a hair into the next, so no seam can open between them on screen.
             var to = points[i + 1] + Vector2.Normalize(points[i + 1] - points[i]) * PieceOverlap;
             var placement = ColumnPlacement.For(points[i], to, TrackArt.ColumnDepth, sprite.WorldSize);
-            var piece = Child(surface, "piece", placement.From).Transform;
+            Transform piece, look;
+            if (i < surface.ChildCount)
+            {
+                piece = surface.GetChild(i);
+                look = piece.GetChild(0);
+                piece.GameObject.SetActive(true);
+            }
+            else
+            {
+                piece = Child(surface, "piece", Vector2.Zero).Transform;
+                look = Child(piece, "look", Vector2.Zero).Transform;
+                var renderer = look.GameObject.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprite;
+                renderer.SortingLayerName = GameLayers.SORT_TERRAIN;
+                renderer.SortingOrder = order;
+            }
+            piece.LocalPosition = new Vector3(placement.From, 0f);
             piece.LocalRotation = placement.ParentRotation;
             piece.LocalScale = new Vector3(placement.ParentScale, 1f);
-            var look = Child(piece, "look", Vector2.Zero);
-            look.Transform.LocalRotation = placement.ChildRotation;
-            var renderer = look.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingLayerName = GameLayers.SORT_TERRAIN;
-            renderer.SortingOrder = order;
+            look.LocalRotation = placement.ChildRotation;
         }
+        for (int i = pieces; i < surface.ChildCount; i++) surface.GetChild(i).GameObject.SetActive(false);
+    }
+
+    /// <summary>The first child of that name, or null (without splitting a path, so without garbage).</summary>
+    public static Transform? ChildNamed(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i);
+        return null;
     }
 
     public static GameObject Child(Transform parent, string name, Vector2 localPosition)

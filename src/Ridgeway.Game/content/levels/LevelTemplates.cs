@@ -21,6 +21,7 @@ internal static class LevelTemplates
     private static GameObject Build(int world, Template[] segments, PickupTemplates pickups)
     {
         var level = WorldLevel.For(world);
+        level.PrepareSegments();
         var root = new GameObject($"adventure_{world}");
         var holder = GroundBuilder.Child(root.Transform, TERRAIN_HOLDER, Vector2.Zero);
         var start = GroundBuilder.Child(holder.Transform, START_AREA, Vector2.Zero);
@@ -48,6 +49,7 @@ internal static class LevelTemplates
         manager.milestone = pickups.Milestone;
         // Entry k is segment k (from 0); entry 0, the first segment, comes from its resource instead.
         manager.terrains_Array = segments;
+        manager.rebuild_Segment = (segment, number) => SegmentTemplates.Rebuild(segment, world, number);
         return root;
     }
 }

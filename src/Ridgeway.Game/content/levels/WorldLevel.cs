@@ -17,6 +17,7 @@ public sealed class WorldLevel
         WorldTerrains.PlainProfile(world) == WorldTerrains.Profile(world) ? For(world) : new WorldLevel(world, WorldTerrains.PlainProfile(world)));
 
     private readonly Lazy<GroundShape>[] segments;
+    private readonly Lazy<IReadOnlyList<(float From, float To)>>[] slickClimbs;
     private readonly Lazy<IReadOnlyList<PlacedProp>> props;
     private readonly Lazy<GroundShape> startArea;
 
@@ -25,10 +26,12 @@ public sealed class WorldLevel
         World = world;
         Profile = profile;
         segments = new Lazy<GroundShape>[TrackProfile.SegmentCount];
+        slickClimbs = new Lazy<IReadOnlyList<(float, float)>>[TrackProfile.SegmentCount];
         for (int k = 0; k < segments.Length; k++)
         {
             int index = k;
             segments[k] = new Lazy<GroundShape>(() => BuildSegment(index));
+            slickClimbs[k] = new Lazy<IReadOnlyList<(float, float)>>(() => FindSlickClimbs(index));
         }
         props = new Lazy<IReadOnlyList<PlacedProp>>(() => PropLayout.For(Profile));
         startArea = new Lazy<GroundShape>(BuildStartArea);
@@ -60,7 +63,16 @@ public sealed class WorldLevel
     }
 
     /// <summary>The steep climbs of the momentum hills that begin inside segment <paramref name="index"/>, relative to its start.</summary>
-    public IReadOnlyList<(float From, float To)> SlickClimbsOf(int index)
+    public IReadOnlyList<(float From, float To)> SlickClimbsOf(int index) => slickClimbs[index].Value;
+
+    /// <summary>Works out every segment's ground now, while the level is being built, so that bringing a segment in
+    /// while driving finds it ready (each is sampled and simplified once, then kept).</summary>
+    public void PrepareSegments()
+    {
+        for (int k = 0; k < segments.Length; k++) _ = (segments[k].Value, slickClimbs[k].Value);
+    }
+
+    private List<(float, float)> FindSlickClimbs(int index)
     {
         float origin = index * TrackProfile.SegmentLength;
         var climbs = new List<(float, float)>();

@@ -215,6 +215,28 @@ public sealed class RasterizerTests
         Assert.Equal(Draw(scene).Pixels, Draw(scene).Pixels);
     }
 
+    /// <summary>A host that rasterises into its own buffer gets the bytes of a new image, and once the buffer
+    /// is large enough it is filled in place without any garbage, whichever sizes come after.</summary>
+    [Fact]
+    public void Rasterising_into_a_buffer_gives_the_image_bytes_and_reuses_the_buffer()
+    {
+        var sprite = new Sprite("scene", SamplePictures.Scene());
+        var buffer = Array.Empty<byte>();
+        foreach (float scale in new[] { 1f, 0.5f, 1.7f })
+        {
+            var image = SpriteRasterizer.Rasterize(sprite, scale);
+            var (width, height) = SpriteRasterizer.RasterizeInto(sprite, scale, shadows: true, ref buffer);
+            Assert.Equal((image.Width, image.Height), (width, height));
+            Assert.Equal(image.Pixels, buffer[..image.Pixels.Length]);
+        }
+        var kept = buffer;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SpriteRasterizer.RasterizeInto(sprite, 0.8f, shadows: false, ref buffer);
+        SpriteRasterizer.RasterizeInto(sprite, 1.7f, shadows: true, ref buffer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(kept, buffer);
+    }
+
     [Fact]
     public void Bad_geometry_is_refused_with_a_reason()
     {
