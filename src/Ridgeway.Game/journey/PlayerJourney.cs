@@ -89,6 +89,7 @@ public sealed class PlayerJourney : Behaviour
         if (advert is null && current is not { Busy: true } && GameObject.Find(HouseAdView.ObjectName) is { ActiveInHierarchy: true })
         {
             advert = JourneyStep.CloseAdvert();
+            advertWaited = 0f;
             output.WriteLine("journey:    an advert came up");
         }
         if (advert is null) return true;

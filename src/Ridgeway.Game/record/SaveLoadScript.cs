@@ -68,8 +68,8 @@ public static class SaveLoadScript
     }
 
     /// <summary>
-    /// Makes the saved record the live one; with no save file, a new record. An unreadable save file is
-    /// moved aside and the backup is loaded when it can be read, else a new record.
+    /// Makes the saved record the live one; with no save file, the backup or else a new record. An
+    /// unreadable save file is moved aside and the backup is loaded when it can be read, else a new record.
     /// </summary>
     public static void Load()
     {
@@ -104,7 +104,7 @@ public static class SaveLoadScript
         string path = SaveFilePath;
         string? problem;
         if (Directory.Exists(path)) problem = "it is a folder";
-        else if (!File.Exists(path)) return null;
+        else if (!File.Exists(path)) return FromBackupAlone(path + BACKUP_SUFFIX);
         else if (TryRead(path, out var record, out problem)) return record;
 
         string kept = MoveAside(path);
@@ -115,6 +115,23 @@ public static class SaveLoadScript
         pendingNotice = "Your saved game could not be read. The old file was kept as " + kept +
                         (restored ? ". Your last backup was loaded." : ". A new game was started.");
         return fromBackup;
+    }
+
+    /// <summary>
+    /// With no save file, the backup when there is one. The save file is missing beside its backup after a
+    /// save killed between its two renames (where the platform renames the save file to the backup first),
+    /// or after a start that kept a damaged save file aside and ended before it saved again.
+    /// </summary>
+    private static DataStorage? FromBackupAlone(string backup)
+    {
+        if (!File.Exists(backup)) return null;
+        if (TryRead(backup, out var record, out string? problem))
+        {
+            Log.Info($"There was no save file; its backup {backup} was loaded.");
+            return record;
+        }
+        Log.Error($"There was no save file and its backup {backup} could not be read ({problem}); a new game was started.");
+        return null;
     }
 
     /// <summary>Reads and decodes one file; false with the reason when it is missing, too large or not a record.</summary>

@@ -20,13 +20,22 @@ internal sealed class SaveFileReader
     private long slotsReserved;
 
     /// <summary>Decodes one message whose root must be a DataStorage; anything else is an <see cref="InvalidDataException"/>
-    /// or an error of the decoder.</summary>
+    /// or an error the decoder documents for a message it cannot decode.</summary>
     public static DataStorage Decode(Stream stream)
     {
         var root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not ClassRecord record || record.TypeName.Name != SaveFileSchema.Storage.Layout.Name)
             throw new InvalidDataException($"The root object is {Describe(root)}, not a {nameof(DataStorage)}.");
-        return new SaveFileReader().ReadRecord(SaveFileSchema.Storage, record);
+        try
+        {
+            return new SaveFileReader().ReadRecord(SaveFileSchema.Storage, record);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            // The decoder's accessors throw these for a member of another type than the class declares,
+            // or one it lacks: a message that decodes but is not a record of this game.
+            throw new InvalidDataException("A member of the file does not fit its record class: " + e.Message, e);
+        }
     }
 
     /// <summary>The object of a class record, made once per record, so shared and circular references stay finite.</summary>
