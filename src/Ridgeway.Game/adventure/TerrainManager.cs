@@ -6,9 +6,10 @@ namespace Ridgeway.Game;
 /// <summary>
 /// Builds the adventure world as the vehicle drives: 1000 m terrain segments streamed in ahead and
 /// dropped behind (the one dropped is rebuilt in place as the next when the level knows how), coin
-/// groups and fuel cans laid along them, and the task chest and milestone marker placed when the run asks. Nothing here is random: every run of a world lays the same pickups.
-/// Pickups are created high above the track and settle onto the ground below themselves. Coins the
-/// run has finished with are kept in a pool and laid again further on.
+/// groups and fuel cans laid along them, and the task chest and milestone marker placed when the run
+/// asks. Nothing here is random: every run of a world lays the same pickups. Pickups are created high
+/// above the track and settle onto the ground below themselves. Coins the run has finished with are
+/// kept in a pool and laid again further on.
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {

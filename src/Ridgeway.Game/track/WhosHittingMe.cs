@@ -98,6 +98,8 @@ public sealed class WhosHittingMe : Behaviour
         if (Parked) return;
         returnAt = -1f;
         Parked = true;
+        // A coin swept up before it settled must not go on probing, and settle back onto the track.
+        moved = true;
         look?.GameObject.SetActive(false);
         Transform.Position = PickupPool.Parking;
         Pool.Return(this);

@@ -168,6 +168,8 @@ public sealed class PickupTests
         Assert.True(kept.All(p => !p.IsDestroyed));
         Assert.True(pooled.GetComponent<WhosHittingMe>()!.Parked, "a coin of the pool goes back to it");
         Assert.Equal(1, pool.FreeCount);
+        Assert.Equal(PickupPool.Parking.Y, pooled.Transform.Position.Y); // and waits out of the way
+
         Assert.Empty(scene.Run.Calls);
     }
 
