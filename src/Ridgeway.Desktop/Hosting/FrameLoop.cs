@@ -19,9 +19,6 @@ internal static class FrameLoop
     public static Outcome Run(IFrameHost host, LaunchOptions options)
     {
         var runtime = host.Runtime;
-        // A scene's build leaves the scene before it as garbage: collected in that frame, which is long
-        // anyway, it does not fall into the first minute of driving.
-        runtime.Scenes.SceneLoaded += static _ => GC.Collect();
         var journey = GameStart.Begin(runtime, options);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 0, runtime) : null;
         int frames = 0;
