@@ -74,9 +74,9 @@ public abstract class AchievementTemplate : Behaviour
             linked.achievement_Tier++;
             linked.is_Completed = false;
         }
-        else if (!linked.is_Completed && linked.achievement_Tier > count) linked.achievement_Tier = count;
-        // A tier below the first can only come from a damaged file; it would index before the table.
-        if (linked.achievement_Tier < 1) linked.achievement_Tier = 1;
+        // An open record past the last tier is put on the last; a tier outside the table at all can only
+        // come from a damaged file (completed or not), and would index outside it.
+        linked.achievement_Tier = Math.Clamp(linked.achievement_Tier, 1, count);
     }
 
     /// <summary>

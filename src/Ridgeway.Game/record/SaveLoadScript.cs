@@ -84,7 +84,11 @@ public static class SaveLoadScript
             Log.Error("The save file could not be loaded; a new game was started. " + e.GetType().Name + ": " + e.Message);
         }
         if (record is null) record = new DataStorage();
-        else saved_Game = record;
+        else
+        {
+            RecordBounds.Apply(record);
+            saved_Game = record;
+        }
         DataStorage.current = record;
     }
 
