@@ -13,8 +13,8 @@ namespace Ridgeway.Desktop.Hosting;
 /// (most frames) from the occasional frame that builds something new (a segment of track, a sprite's
 /// texture at a new size). The collections are the garbage collector's counts of each generation over
 /// the measured frames that built no scene (a collection of generation 1 or 2 also counts as one of
-/// generation 0); the frames that built one, where the host collects the scene before on purpose,
-/// are counted apart. The start-up times run from the process's start as the system recorded it (so
+/// generation 0); the frames that built one, which leave the scene before as garbage, are counted
+/// apart. The start-up times run from the process's start as the system recorded it (so
 /// they include the .NET runtime's own start) to the end of the first frame shown of the splash and
 /// of the menu.
 /// </summary>
