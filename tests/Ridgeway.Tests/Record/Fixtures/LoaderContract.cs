@@ -69,8 +69,8 @@ public static class LoaderContract
     /// <summary>
     /// The whole load at start-up with <paramref name="bytes"/> as the save file and a good backup beside
     /// it, in the data folder <paramref name="folder"/> of the current runtime: a file the decoder takes
-    /// becomes the live record and stays where it is; any other is kept aside unchanged and the backup is
-    /// loaded, never a new record.
+    /// becomes the live record (with its numbers put back inside the game's tables) and stays where it
+    /// is; any other is kept aside unchanged and the backup is loaded, never a new record.
     /// </summary>
     public static void CheckWholeLoad(byte[] bytes, string folder, byte[] backup)
     {
@@ -80,6 +80,7 @@ public static class LoaderContract
         File.WriteAllBytes(path + SaveLoadScript.BACKUP_SUFFIX, backup);
         bool loads = Check(bytes).Outcome == Outcome.Loaded;
         var expected = SaveFileCodec.Decode(loads ? bytes : backup);
+        RecordBounds.Apply(expected);
 
         SaveLoadScript.Load();
 
