@@ -25,6 +25,11 @@ internal static class Launcher
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
                 outcome = FrameLoop.Run(host, options);
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
+            if (Game.SaveLoadScript.SaveProblem is { } problem)
+            {
+                Log.Error($"The game ended without saving the player's progress: {problem}.");
+                return Failure;
+            }
             return outcome.Journey is { Passed: not true } ? Failure : 0;
         }
         catch (NoWindowException e)
