@@ -14,6 +14,8 @@ internal static class Launcher
         Log.AddSink(StderrSink.Instance);
         var platform = PlatformServices.ForDesktop(options.DataDirectory,
             options.Headless ? null : new RaylibClipboard(), showAds: !options.NoAds);
+        using var folderLock = DataFolderLock.Take(platform.DataFolder, showWindow: !options.Headless);
+        if (folderLock is null) return Failure;
         using var logFile = new LogFile(platform.DataFolder);
         Log.AddSink(logFile);
         // The stored quality level, before any window opens: its anti-aliasing is chosen as it opens.
@@ -22,8 +24,9 @@ internal static class Launcher
         try
         {
             FrameLoop.Outcome outcome;
+            using (var signals = new QuitSignals())
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
-                outcome = FrameLoop.Run(host, options);
+                outcome = FrameLoop.Run(host, options, signals);
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
             if (Game.SaveLoadScript.SaveProblem is { } problem)
             {
