@@ -233,7 +233,8 @@ public static class SaveLoadScript
         catch (Exception e) when (move && File.Exists(path))
         {
             Log.Error($"The unreadable save file {path} could not be moved aside ({e.GetType().Name}: {e.Message}); it is copied.");
-            return KeepAside(path, move: false);
+            // A move that fell back to copying and then could not delete the original has made the copy already.
+            return File.Exists(target) ? target : KeepAside(path, move: false);
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text;
@@ -204,5 +205,48 @@ public sealed class WholeRecordTests
         game.Host.Step();
         Assert.Null(SaveLoadScript.SaveProblem);
         Assert.Null(banner.Shown);
+    }
+    /// <summary>Sets or clears the immutable flag of a file (root on a file system that has it); false when it cannot.</summary>
+    private static bool Immutable(string path, bool on)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr", [on ? "+i" : "-i", path]) { RedirectStandardError = true })!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    [SkippableFact]
+    public void A_damaged_file_that_cannot_be_moved_is_copied_aside_and_no_save_makes_the_backup_worse()
+    {
+        using var w = new RecordWorkspace();
+        var damaged = Damaged("the player is a null");
+        var backup = GoodBackup();
+        File.WriteAllBytes(w.SavePath, damaged);
+        File.WriteAllBytes(w.BackupPath, backup);
+        Skip.IfNot(Immutable(w.SavePath, on: true), "Making a file immutable needs chattr and root.");
+        try
+        {
+            SaveLoadScript.Load();
+            Assert.Equal(BackupCoins, DataStorage.current.current_Player.total_Coins);
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(w.KeptAside())));
+
+            // The quit save cannot replace the immutable file: it fails, says so, and the backup stays.
+            SaveLoadScript.Save();
+            Assert.NotNull(SaveLoadScript.SaveProblem);
+            Assert.Equal(backup, File.ReadAllBytes(w.BackupPath));
+        }
+        finally
+        {
+            Immutable(w.SavePath, on: false);
+        }
+        // Once the file can be replaced, the save writes the record there and still leaves the backup alone.
+        SaveLoadScript.Save();
+        Assert.Null(SaveLoadScript.SaveProblem);
+        Assert.Equal(backup, File.ReadAllBytes(w.BackupPath));
+        Assert.Equal(BackupCoins, SaveFileCodec.Decode(File.ReadAllBytes(w.SavePath)).current_Player.total_Coins);
     }
 }
