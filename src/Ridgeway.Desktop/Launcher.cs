@@ -9,6 +9,8 @@ internal static class Launcher
 {
     public const int Failure = 1;
 
+    public static readonly TimeSpan QuitReminderBudget = TimeSpan.FromSeconds(1);
+
     public static int Run(LaunchOptions options)
     {
         Log.AddSink(StderrSink.Instance);
@@ -27,6 +29,8 @@ internal static class Launcher
             using (var signals = new QuitSignals())
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
                 outcome = FrameLoop.Run(host, options, signals);
+            // The quit's reminders get a second at most: the player's progress is saved already.
+            if (platform.Reminders is BackgroundReminderScheduler reminders) reminders.Drain(QuitReminderBudget);
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
             if (Game.SaveLoadScript.SaveProblem is { } problem)
             {
