@@ -239,11 +239,19 @@ public sealed class CameraControl : Behaviour
 
     // ------------------------------------------------------------------ the driving buttons
 
-    /// <summary>The buttons stop taking touches; they stay visible.</summary>
-    public void DeactivateUserControls() => SetButtonColliders(false);
+    /// <summary>The buttons stop taking touches (they stay visible), and the vehicle stops reading the keys and the gamepad.</summary>
+    public void DeactivateUserControls()
+    {
+        SetButtonColliders(false);
+        horizAxis?.SetControlsLive(false);
+    }
 
-    /// <summary>The buttons take touches again.</summary>
-    public void ActivateUserControls() => SetButtonColliders(true);
+    /// <summary>The buttons take touches again, and the vehicle reads the keys and the gamepad again.</summary>
+    public void ActivateUserControls()
+    {
+        SetButtonColliders(true);
+        horizAxis?.SetControlsLive(true);
+    }
 
     /// <summary>The buttons are hidden.</summary>
     public void DisableUserControls() => SetButtonsShown(false);
