@@ -201,6 +201,9 @@ public partial class GameManager : Behaviour
 
     private void CheckFuelCan()
     {
+        // A can the vehicle has passed is no longer the next one: the nearest can ahead is looked up at once.
+        if (next_Fuel_GO is not null && next_Fuel_GO && player_Transform is not null && player_Transform
+            && next_Fuel_GO.Transform.Position.X <= player_Transform.Position.X) GetNextFuel();
         if (next_Fuel_GO is null || !next_Fuel_GO)
         {
             // The next look 1 s after the can went missing, then once a second until one is found.
