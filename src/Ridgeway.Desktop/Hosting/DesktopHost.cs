@@ -64,7 +64,7 @@ internal sealed class DesktopHost : IFrameHost
         readInput = settings.ReadInput;
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        audio = RaylibAudioBackend.Open();
+        audio = RaylibAudioOutput.Open();
         Runtime = new Runtime(platform, audio);
         renderer = new DrawListRenderer();
     }
