@@ -260,10 +260,8 @@ public sealed class AudioMixer : IAudioBackend
             v.Position += speed;
             if (v.Loop && v.Position >= length) v.Position %= length;
         }
-        output[n..].Clear();
-
-        for (int i = 0; i < mix.Length; i++) mix[i] += output[i];
-        Monitor?.VoiceRendered(v.Clip, v.Loop, output);
+        for (int i = 0; i < n; i++) mix[i] += output[i];
+        Monitor?.VoiceRendered(v.Clip, v.Loop, output[..n]);
 
         if (v.Level != 0f) return;
         if (v.RewindWhenSilent && !v.Playing)
