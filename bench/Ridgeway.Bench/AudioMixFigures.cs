@@ -17,7 +17,8 @@ namespace Ridgeway.Bench;
 /// the loudness of each role with its spread, the spread of all effects (target at most 10 dB) and of the ten
 /// world loops (target at most 4 dB, ±2), the most any effect loses through a 200 Hz high-pass (target at
 /// most 6 dB), and how the world loops are voiced: the largest share of energy below 150 Hz and the smallest above
-/// 2 kHz among them.
+/// 2 kHz among them. With --wav DIR it also writes what it heard as 16-bit WAV files to listen to or draw:
+/// run.wav (the minute as the device received it), effects/NAME.wav and music/world-N.wav.
 /// </summary>
 public static class AudioMixFigures
 {
@@ -25,8 +26,16 @@ public static class AudioMixFigures
     private const int RunSeconds = 60;
     private const int FramesPerSecond = 60;
 
-    public static void Run(TextWriter output)
+    public static int Run(ReadOnlySpan<string> args, TextWriter output)
     {
+        string? wavFolder = null;
+        if (args is ["--wav", var folder]) wavFolder = folder;
+        else if (args.Length > 0)
+        {
+            Console.Error.WriteLine($"usage: {Command} [--wav DIR]");
+            return 2;
+        }
+
         var mixer = new AudioMixer();
         var meter = new RunMeter(mixer.OutputRate * RunSeconds);
         mixer.Monitor = meter;
@@ -46,6 +55,7 @@ public static class AudioMixFigures
             }
             seconds = frames / FramesPerSecond;
         }
+        if (wavFolder is not null) WavFile.Write(Path.Combine(wavFolder, "run.wav"), meter.Master, mixer.OutputRate);
 
         var audio = SoundBindings.Audio;
         var roles = new SortedDictionary<SoundRole, List<double>>();
@@ -54,6 +64,7 @@ public static class AudioMixFigures
         foreach (string name in GameAudio.EffectNames)
         {
             var heard = Alone(audio.Effect(name), loop: false);
+            if (wavFolder is not null) WavFile.Write(Path.Combine(wavFolder, "effects", name + ".wav"), heard, AudioMixer.DefaultOutputRate);
             double loudness = Loudness.MaxMomentary(heard, AudioMixer.DefaultOutputRate);
             double small = Loudness.MaxMomentary(SignalMeasures.HighPassed(heard, 200, AudioMixer.DefaultOutputRate), AudioMixer.DefaultOutputRate);
             if (loudness - small > highPassDrop) (highPassDrop, worstHighPass) = (loudness - small, name);
@@ -66,6 +77,7 @@ public static class AudioMixFigures
         for (int world = 1; world <= MusicLibrary.WorldCount; world++)
         {
             var heard = Alone(audio.WorldMusic(world), loop: true);
+            if (wavFolder is not null) WavFile.Write(Path.Combine(wavFolder, "music", $"world-{world}.wav"), heard, AudioMixer.DefaultOutputRate);
             worlds.Add(Loudness.Integrated(heard, AudioMixer.DefaultOutputRate, loop: true));
             mostBass = Math.Max(mostBass, 1 - EnergyShareAbove(heard, 150));
             leastTreble = Math.Min(leastTreble, EnergyShareAbove(heard, 2000));
@@ -86,6 +98,7 @@ public static class AudioMixFigures
         json.Append(c, $"\"highPassDropDb\":{highPassDrop:0.0},\"highPassWorst\":\"{worstHighPass}\",");
         json.Append(c, $"\"musicMostBelow150Hz\":{mostBass:0.00},\"musicLeastAbove2kHz\":{leastTreble:0.00}}}");
         output.WriteLine(json);
+        return 0;
     }
 
     /// <summary>A clip played once (a loop: one pass) through a fresh mixer, as the device would receive it.</summary>
@@ -125,6 +138,7 @@ public static class AudioMixFigures
         private int position;
 
         public AudioClip? Engine { get; set; }
+        public ReadOnlySpan<float> Master => buses[(int)Bus.Master].AsSpan(0, position);
         public int LongestLoopSilence { get; private set; }
         public int FullScaleSamples { get; private set; }
         public float Peak { get; private set; }
