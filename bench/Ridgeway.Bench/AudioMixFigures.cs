@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Ridgeway.Engine;
@@ -12,7 +13,7 @@ namespace Ridgeway.Bench;
 /// The game's mix through the real mixer, headless. First a scripted minute: the world-1 run by the built-in
 /// driver (vehicle 1, music on), the mixer rendering 1/60 s of sound after every frame as a device would pull it.
 /// Then every effect and every world's music alone through a fresh mixer, as the game plays them. Prints one JSON
-/// line: the longest silence inside a playing loop (ms; target below 1), the samples at full scale (target 0),
+/// line: the milliseconds of one core the mixer took per second of sound, the longest silence inside a playing loop (ms; target below 1), the samples at full scale (target 0),
 /// the peak, the run's loudness of music, engine and effects (LUFS) and how far the engine sits under the music,
 /// the loudness of each role with its spread, the spread of all effects (target at most 10 dB) and of the ten
 /// world loops (target at most 4 dB, ±2), the most any effect loses through a 200 Hz high-pass (target at
@@ -40,6 +41,7 @@ public static class AudioMixFigures
         var meter = new RunMeter(mixer.OutputRate * RunSeconds);
         mixer.Monitor = meter;
         int seconds;
+        var mixing = TimeSpan.Zero;
         using (var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0, audio: mixer))
         {
             var runtime = drive.Host.Runtime;
@@ -50,7 +52,9 @@ public static class AudioMixFigures
             while (!runtime.QuitRequested && frames < RunSeconds * FramesPerSecond)
             {
                 runtime.RunFrame(drive.Host.FrameSeconds);
+                long before = Stopwatch.GetTimestamp();
                 mixer.Render(block);
+                mixing += Stopwatch.GetElapsedTime(before);
                 frames++;
             }
             seconds = frames / FramesPerSecond;
@@ -86,7 +90,7 @@ public static class AudioMixFigures
 
         var json = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
-        json.Append(c, $"{{\"seconds\":{seconds},\"longestLoopSilenceMs\":{meter.LongestLoopSilence * 1000.0 / mixer.OutputRate:0.00},");
+        json.Append(c, $"{{\"seconds\":{seconds},\"mixingMsPerSecond\":{mixing.TotalMilliseconds / seconds:0.0},\"longestLoopSilenceMs\":{meter.LongestLoopSilence * 1000.0 / mixer.OutputRate:0.00},");
         json.Append(c, $"\"fullScaleSamples\":{meter.FullScaleSamples},\"peakDbfs\":{SignalMeasures.Db(meter.Peak):0.0},");
         double music = meter.Loudness(RunMeter.Bus.Music), engine = meter.Loudness(RunMeter.Bus.Engine);
         json.Append(c, $"\"run\":{{\"music\":{music:0.0},\"engine\":{engine:0.0},\"effects\":{meter.Loudness(RunMeter.Bus.Effects):0.0},");

@@ -22,7 +22,10 @@ internal static class RaylibAudioOutput
     /// <summary>The mixer playing on the sound device, or a silent backend when no device opens.</summary>
     public static unsafe IAudioBackend Open()
     {
+        // raylib's own warning about a missing device would be a second line saying the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No sound device could be opened; the game runs silent.");
