@@ -1,7 +1,7 @@
 namespace Ridgeway.Engine;
 
 /// <summary>
-/// Runs the frame loop without a window: frames of a fixed length, no drawing, silent audio. Tests,
+/// Runs the frame loop without a window: frames of a fixed length, no drawing, silent audio unless a mixer is given. Tests,
 /// benchmarks and the executable's --headless mode use it.
 /// </summary>
 public sealed class HeadlessHost
@@ -13,9 +13,9 @@ public sealed class HeadlessHost
     public InputState Input => Runtime.Input;
 
     public HeadlessHost(PlatformServices? platform = null, float frameSeconds = DefaultFrameSeconds,
-        int width = 1920, int height = 1080)
+        int width = 1920, int height = 1080, IAudioBackend? audio = null)
     {
-        Runtime = new Runtime(platform);
+        Runtime = new Runtime(platform, audio);
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
         FrameSeconds = frameSeconds;

@@ -155,15 +155,15 @@ public sealed partial class SimpleControlVehicle
         if (refs.game_State == Game_State.Playing) horizontal = 1f;
     }
 
-    /// <summary>Keys held down: W (or the right arrow, or the right trigger) is the throttle, S (left arrow, left
-    /// trigger) the brake, A (up arrow, stick left) tilts forward and D (down arrow, stick right) backward.</summary>
+    /// <summary>Keys held down, by the driving layout; on a gamepad the right trigger is the throttle, the left
+    /// trigger the brake, and the stick tilts back (left) and forward (right).</summary>
     private void ReadKeyboard()
     {
         var refs = References;
         bool playing = refs.game_State == Game_State.Playing;
-        if (Input.GetKey(Key.W) || Input.GetKey(Key.Right) || Input.GetAxis(GamepadAxis.RightTrigger) > GamepadThreshold)
+        if (DrivingKeys.IsHeld(DrivingAction.Throttle) || Input.GetAxis(GamepadAxis.RightTrigger) > GamepadThreshold)
             PressThrottle();
-        else if (playing && (Input.GetKey(Key.S) || Input.GetKey(Key.Left) || Input.GetAxis(GamepadAxis.LeftTrigger) > GamepadThreshold))
+        else if (playing && (DrivingKeys.IsHeld(DrivingAction.Brake) || Input.GetAxis(GamepadAxis.LeftTrigger) > GamepadThreshold))
         {
             Show(brakeLook, refs.sprite_Brake_Pressed);
             SetSmoke(BrakeSmoke);
@@ -178,12 +178,12 @@ public sealed partial class SimpleControlVehicle
         }
 
         float stick = Input.GetAxis(GamepadAxis.LeftX);
-        if (playing && (Input.GetKey(Key.A) || Input.GetKey(Key.Up) || stick < -GamepadThreshold))
+        if (playing && (DrivingKeys.IsHeld(DrivingAction.TiltBack) || stick < -GamepadThreshold))
         {
             Show(upLook, refs.sprite_Up_Arrow_Pressed);
             vertical = 1f;
         }
-        else if (playing && (Input.GetKey(Key.D) || Input.GetKey(Key.Down) || stick > GamepadThreshold))
+        else if (playing && (DrivingKeys.IsHeld(DrivingAction.TiltForward) || stick > GamepadThreshold))
         {
             Show(downLook, refs.sprite_Down_Arrow_Pressed);
             vertical = -1f;

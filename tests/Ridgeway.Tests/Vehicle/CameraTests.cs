@@ -153,7 +153,7 @@ public sealed class CameraTests
         float rate = camera.smoothSpeed * TimeState.FixedStep;
         Assert.Equal(camera.minOrthoSize, stage.View.OrthographicSize);
 
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         float previous = stage.View.OrthographicSize;
         bool widening = false;
         for (int i = 0; i < 400; i++)
@@ -168,7 +168,7 @@ public sealed class CameraTests
         Assert.True(widening);
         Assert.Equal(camera.maxOrthoSizeForward, stage.View.OrthographicSize, 4);
 
-        stage.Release(Key.W);
+        stage.Release(Key.D);
         stage.Host.Step(1);
         previous = stage.View.OrthographicSize;
         int steps = 0;
