@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Game;
 
@@ -86,6 +87,7 @@ public sealed class CameraControl : Behaviour
     private void CreateBackgrounds(int world)
     {
         string path = ReferencesScript.BACKGROUND + world;
+        view.BackgroundColor = BackgroundTemplates.ClearColor(world);
         backgroundLayer1 = CreateUnder(path, movingLayer);
         backgroundLayer2 = CreateUnder(path + "_1", movingLayer);
         layer1 = backgroundLayer1?.GetComponent<ScrollingLayer>();
