@@ -15,6 +15,17 @@ internal sealed class TextLayout
     public int Count { get; private set; }
     public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, Count);
 
+    /// <summary>The width of the widest line.</summary>
+    public float Widest
+    {
+        get
+        {
+            float widest = 0f;
+            foreach (var line in Lines) widest = MathF.Max(widest, line.Width);
+            return widest;
+        }
+    }
+
     public void Break(FontFace face, ReadOnlySpan<char> text, float fontSize, float wrapWidth)
     {
         Count = 0;

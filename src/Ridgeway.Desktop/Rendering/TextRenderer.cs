@@ -43,13 +43,18 @@ internal sealed unsafe class TextRenderer : IDisposable
 
         var face = c.Bold ? bold : regular;
         float size = c.FontSize;
+        var text = c.Text.Span;
+        layout.Break(face, text, size, c.Wrap ? c.Size.X : float.PositiveInfinity);
+        if (c.ShrinkToFit && layout.Widest > c.Size.X && c.Size.X > 0f)
+        {
+            // Widths grow with the size, so the size that fits is the ratio; laid out again at it.
+            size *= c.Size.X / layout.Widest;
+            layout.Break(face, text, size, c.Wrap ? c.Size.X : float.PositiveInfinity);
+        }
+        var lines = layout.Lines;
         var m = c.Transform;
         float onScreen = size * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         var atlas = face.AtlasFor(onScreen);
-
-        var text = c.Text.Span;
-        layout.Break(face, text, size, c.Wrap ? c.Size.X : float.PositiveInfinity);
-        var lines = layout.Lines;
         float lineHeight = size * LineSpacing;
         float blockHeight = size + (lines.Length - 1) * lineHeight;
         float top = c.VerticalAlign switch
