@@ -66,7 +66,7 @@ internal sealed class DesktopHost : IFrameHost
         if (readInput) buttonEvents = X11ButtonEvents.Open();
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        audio = RaylibAudioBackend.Open();
+        audio = RaylibAudioOutput.Open();
         Runtime = new Runtime(platform, audio);
         renderer = new DrawListRenderer();
     }
@@ -76,7 +76,7 @@ internal sealed class DesktopHost : IFrameHost
     private static string? ProbeRenderer()
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1, 1, GameInfo.ProductName);
+        RaylibLog.InitWindow(1, 1, GameInfo.ProductName);
         if (!Raylib.IsWindowReady()) return null;
         string? name = GraphicsRenderer.Name();
         Raylib.CloseWindow();
@@ -89,7 +89,7 @@ internal sealed class DesktopHost : IFrameHost
         if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
+        RaylibLog.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
         if (!Raylib.IsWindowReady())
             throw new NoWindowException("raylib could not open it.");
     }

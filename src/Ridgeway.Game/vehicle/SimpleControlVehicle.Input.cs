@@ -38,10 +38,28 @@ public sealed partial class SimpleControlVehicle
         return collider;
     }
 
+    /// <summary>False while the driving inputs are off (the last second of an empty tank): no button, key or gamepad drives.</summary>
+    private bool controlsLive = true;
+
+    /// <summary>Switches every driving input on or off at once; switched off, the pedals and the tilt are let go.</summary>
+    public void SetControlsLive(bool live)
+    {
+        controlsLive = live;
+        if (live) return;
+        var refs = References;
+        Show(gasLook, refs.sprite_Gas_Released);
+        Show(brakeLook, refs.sprite_Brake_Released);
+        Show(upLook, refs.sprite_Up_Arrow_Released);
+        Show(downLook, refs.sprite_Down_Arrow_Released);
+        SetSmoke(0f);
+        horizontal = 0f;
+        vertical = 0f;
+    }
+
     protected override void Update()
     {
         var state = ReferencesScript.instance!.game_State;
-        if (state != Game_State.Idle && state != Game_State.Playing) return;
+        if (!controlsLive || (state != Game_State.Idle && state != Game_State.Playing)) return;
         int count = Input.TouchCount;
         if (count == 0)
         {
