@@ -42,8 +42,8 @@ internal sealed class TextLayout
                 lastSpace = -1;
                 continue;
             }
-            float advance = face.Advance(c) * fontSize;
-            if (c != ' ' && i > start && width + advance > wrapWidth)
+            float advance = face.Advance(text, i) * fontSize;
+            if (c != ' ' && advance > 0f && i > start && width + advance > wrapWidth)
             {
                 if (lastSpace > start)
                 {
@@ -76,7 +76,7 @@ internal sealed class TextLayout
     private static float Measure(FontFace face, ReadOnlySpan<char> text, float fontSize, int start, int end)
     {
         float width = 0;
-        for (int i = start; i < end; i++) width += face.Advance(text[i]) * fontSize;
+        for (int i = start; i < end; i++) width += face.Advance(text, i) * fontSize;
         return width;
     }
 }
