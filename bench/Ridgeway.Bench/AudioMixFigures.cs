@@ -19,7 +19,8 @@ namespace Ridgeway.Bench;
 /// world loops (target at most 4 dB, ±2), the most any effect loses through a 200 Hz high-pass (target at
 /// most 6 dB), and how the world loops are voiced: the largest share of energy below 150 Hz and the smallest above
 /// 2 kHz among them. With --wav DIR it also writes what it heard as 16-bit WAV files to listen to or draw:
-/// run.wav (the minute as the device received it), effects/NAME.wav and music/world-N.wav.
+/// run.wav (the minute as the device received it), effects/NAME.wav, music/world-N.wav and engine.wav (two
+/// seconds each at idle, pitch 1, a cruise and a high rev).
 /// </summary>
 public static class AudioMixFigures
 {
@@ -87,6 +88,7 @@ public static class AudioMixFigures
             leastTreble = Math.Min(leastTreble, EnergyShareAbove(heard, 2000));
         }
         var effects = roles.Values.SelectMany(v => v).ToList();
+        if (wavFolder is not null) WavFile.Write(Path.Combine(wavFolder, "engine.wav"), EngineRevs(audio.EngineLoop), AudioMixer.DefaultOutputRate);
 
         var json = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
@@ -119,6 +121,27 @@ public static class AudioMixFigures
     /// <summary>The share of a signal's energy above <paramref name="cutoff"/> Hz.</summary>
     private static double EnergyShareAbove(float[] heard, double cutoff) =>
         Math.Pow(SignalMeasures.Rms(SignalMeasures.HighPassed(heard, cutoff, AudioMixer.DefaultOutputRate)) / SignalMeasures.Rms(heard), 2);
+
+    /// <summary>The engine held two seconds at each of idle, pitch 1, a cruise and a high rev, gliding between them.</summary>
+    private static float[] EngineRevs(AudioClip engine)
+    {
+        ReadOnlySpan<float> pitches = [0.5f, 1f, 2.5f, 5f];
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(engine);
+        mixer.Play(voice, loop: true);
+        var heard = new float[2 * pitches.Length * mixer.OutputRate];
+        const int block = 441;
+        for (int at = 0; at < heard.Length; at += block)
+        {
+            float held = (float)at / (2 * mixer.OutputRate);
+            int step = Math.Min((int)held, pitches.Length - 1);
+            float glide = Math.Clamp((held - step) * 4 - 3, 0, 1);
+            float next = pitches[Math.Min(step + 1, pitches.Length - 1)];
+            mixer.SetPitch(voice, pitches[step] + (next - pitches[step]) * glide);
+            mixer.Render(heard.AsSpan(at, Math.Min(block, heard.Length - at)));
+        }
+        return heard;
+    }
 
     private static double Spread(List<double> values) => values.Max() - values.Min();
 

@@ -101,7 +101,7 @@ public sealed class AudioMixer : IAudioBackend
             int generation = v.Generation;
             v = new Voice
             {
-                Clip = clip, Samples = MonoSamples(clip), Generation = generation, InUse = true, Volume = 1f, Pitch = 1f,
+                Clip = clip, Samples = clip.MonoSamples, Generation = generation, InUse = true, Volume = 1f, Pitch = 1f,
             };
             return ((generation & GenerationMask) << SlotBits | slot) + 1;
         }
@@ -316,15 +316,4 @@ public sealed class AudioMixer : IAudioBackend
     }
 
     private void FreeSlot(int slot) => freeSlots[freeCount++] = slot;
-
-    /// <summary>The clip's samples as one channel: a stereo clip is mixed down once and kept with the clip.</summary>
-    private static float[] MonoSamples(AudioClip clip)
-    {
-        if (clip.Channels == 1) return clip.Samples;
-        if (clip.HostCache is float[] mono) return mono;
-        mono = new float[clip.FrameCount];
-        for (int i = 0; i < mono.Length; i++) mono[i] = 0.5f * (clip.Samples[2 * i] + clip.Samples[2 * i + 1]);
-        clip.HostCache = mono;
-        return mono;
-    }
 }

@@ -190,6 +190,20 @@ public sealed class AudioMixerTests
         Assert.True(Peak(after.AsSpan(ramp)) > 0.39f);
     }
 
+    [Theory]
+    [InlineData(1f, 0.4f)]
+    [InlineData(-1f, 0f)]
+    public void AStereoClipIsPlayedAsTheMeanOfItsChannels(float rightSign, float expectedAmplitude)
+    {
+        var left = Tone("Left", 1000, 0.5, Rate).Samples;
+        var stereo = new float[2 * left.Length];
+        for (int i = 0; i < left.Length; i++) (stereo[2 * i], stereo[2 * i + 1]) = (left[i], rightSign * left[i]);
+        var mixer = new AudioMixer();
+        Start(mixer, new AudioClip("Stereo", stereo, Rate, channels: 2));
+        var output = Render(mixer, Rate / 4).AsSpan(Rate / 20, Rate / 10);
+        Assert.Equal(expectedAmplitude, ToneAmplitude(output, 1000, Rate), 0.01);
+    }
+
     [Fact]
     public void AStaleHandleNamesNothingOnceItsSlotIsReused()
     {
