@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// rarities, places and prices. A save file the game wrote never holds others; a damaged one that still
 /// reads could, and every page that looks such a number up would fail at each start, or a claim would
 /// pay again and again. Numbers inside the tables are never changed. A missing text becomes the
-/// game's own.
+/// game's own, and the player's name is cut to the name limit.
 /// </summary>
 public static class RecordBounds
 {
@@ -55,7 +55,8 @@ public static class RecordBounds
 
     private static void Player(ProfileClass player)
     {
-        player.player_Name ??= ReferencesScript.NULL_STRING;
+        // Cut to the name limit: an older or edited file may hold a longer one, which would spill over its panels.
+        player.player_Name = PlayerNames.Clean(player.player_Name);
         player.current_Rank = Math.Clamp(player.current_Rank, 1, Ranks);
         // The rank table is looked up at every rank: one of another length is the game's own again.
         if (player.next_Rank_XP.Length != Ranks) player.next_Rank_XP = new ProfileClass().next_Rank_XP;
