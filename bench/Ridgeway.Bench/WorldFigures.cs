@@ -31,7 +31,9 @@ public static class WorldFigures
 
     private const int Worlds = 10;
 
-    private sealed record RunResult(int Distance, int TotalCoins, int AirTimes, int Flips, int BackFlips, double Seconds);
+    private sealed record RunResult(int Distance, int TotalCoins, int AirTimes, int Flips, int BackFlips, double Seconds, string End);
+
+    private const string EndPrefix = "ends: ";
 
     public static int Run(ReadOnlySpan<string> args, TextWriter output)
     {
@@ -46,7 +48,10 @@ public static class WorldFigures
             var (label, vehicle, level, every) = Garages[c.Garage];
             results[c.Garage, c.World - 1] = RunChild(c.World, vehicle, level, every);
         });
-        output.Write(Table(results));
+        output.Write(Table(results, ": m, coins, air, flips, s", r => string.Create(CultureInfo.InvariantCulture,
+            $"{r.Distance}, {r.TotalCoins}, {r.AirTimes}, {r.Flips + r.BackFlips}, {r.Seconds:0}")));
+        output.WriteLine();
+        output.Write(Table(results, ": where the run ended", r => r.End));
         output.WriteLine();
         bool allMet = true;
         foreach (var (met, text) in Targets(results))
@@ -65,9 +70,25 @@ public static class WorldFigures
         bool every = args.Length > 3 && args[3] == "every";
         GameRandom.Seed(Seed);
         using var drive = new AutopilotDrive(world, vehicle, level, every);
-        drive.Play();
+        string end = "";
+        drive.Play(afterFrame: () =>
+        {
+            if (end.Length == 0 && ReferencesScript.instance?.game_State == Game_State.GameOver) end = EndOf(world);
+        });
         output.WriteLine(drive.Result);
+        output.WriteLine(end);
         return 0;
+    }
+
+    /// <summary>Where and how the run ended: the kind of ground under the vehicle, and whether it lay on its roof or side.</summary>
+    private static string EndOf(int world)
+    {
+        if (SimpleControlVehicle.instance is not { } vehicle) return EndPrefix;
+        var p = vehicle.Transform.Position;
+        float tilt = (vehicle.Transform.Rotation % 360f + 540f) % 360f - 180f;
+        var kind = Game.Content.Levels.WorldTerrains.Profile(world).StretchAt(p.X).Kind;
+        string lying = MathF.Abs(tilt) > 100f ? " on its roof" : MathF.Abs(tilt) > 60f ? " on its side" : "";
+        return string.Create(CultureInfo.InvariantCulture, $"{EndPrefix}{kind}{lying} at {p.X:0}");
     }
 
     private static RunResult? RunChild(int world, int vehicle, int level, bool every)
@@ -81,22 +102,24 @@ public static class WorldFigures
         child.BeginErrorReadLine();
         string text = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        foreach (var line in text.Split('\n'))
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries);
+        string end = lines.FirstOrDefault(l => l.StartsWith(EndPrefix, StringComparison.Ordinal))?[EndPrefix.Length..] ?? "";
+        foreach (var line in lines)
         {
             if (!line.StartsWith("{\"world\"", StringComparison.Ordinal)) continue;
             var r = JsonDocument.Parse(line).RootElement;
             int Int(string name) => r.GetProperty(name).GetInt32();
             return new RunResult(Int("distance"), Int("totalCoins"), Int("airTimes"), Int("flips"), Int("backFlips"),
-                r.GetProperty("timeSpent").GetDouble());
+                r.GetProperty("timeSpent").GetDouble(), end);
         }
         return null;
     }
 
-    private static string Table(RunResult?[,] results)
+    private static string Table(RunResult?[,] results, string columns, Func<RunResult, string> cell)
     {
         var s = new StringBuilder();
         s.Append("| world |");
-        foreach (var g in Garages) s.Append(CultureInfo.InvariantCulture, $" {g.Label}: m, coins, air, flips, s |");
+        foreach (var g in Garages) s.Append(CultureInfo.InvariantCulture, $" {g.Label}{columns} |");
         s.AppendLine();
         s.Append("|---|");
         foreach (var _ in Garages) s.Append("---|");
@@ -104,12 +127,7 @@ public static class WorldFigures
         for (int w = 0; w < Worlds; w++)
         {
             s.Append(CultureInfo.InvariantCulture, $"| {w + 1} |");
-            for (int g = 0; g < Garages.Length; g++)
-            {
-                var r = results[g, w];
-                s.Append(r is null ? " (no result) |" : string.Create(CultureInfo.InvariantCulture,
-                    $" {r.Distance}, {r.TotalCoins}, {r.AirTimes}, {r.Flips + r.BackFlips}, {r.Seconds:0} |"));
-            }
+            for (int g = 0; g < Garages.Length; g++) s.Append(' ').Append(results[g, w] is { } r ? cell(r) : "(no result)").Append(" |");
             s.AppendLine();
         }
         return s.ToString();

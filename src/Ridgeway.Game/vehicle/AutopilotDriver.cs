@@ -17,6 +17,9 @@ public sealed class AutopilotDriver
     /// <summary>In the air the body's turn is judged this far ahead, so a spin is caught before it overshoots.</summary>
     public const float LookAheadSeconds = 0.25f;
 
+    /// <summary>In the air the ground is read this far ahead of the body (seconds of its flight, and at most these metres).</summary>
+    public const float LandingLookSeconds = 0.4f, LandingLookMetres = 12f;
+
     /// <summary>Nose this far above the ground's slope: the throttle is let go.</summary>
     public const float RearingDegrees = 35f;
 
@@ -47,10 +50,12 @@ public sealed class AutopilotDriver
             int terrain = LayerMask.NameToLayer(TerrainLayerName);
             groundMask = terrain >= 0 ? 1 << terrain : 0;
         }
-        float error = SignedDegrees(vehicle.Rotation - GroundSlope(vehicle.Position));
         // In the air the spin carries on, so it is judged ahead; on the ground the spin is the
-        // wheels' contacts working and says little about where the body goes.
+        // wheels' contacts working and says little about where the body goes. In the air the body is
+        // brought to the slope of the ground it is flying towards, a short way ahead.
         bool flying = SimpleControlVehicle.instance is { currentState: CarState.InAir };
+        var position = vehicle.Position;
+        float error = SignedDegrees(vehicle.Rotation - GroundSlope(flying ? FlyingTowards(position) : position));
         float ahead = flying ? error + (bodyPhysics?.AngularVelocity ?? 0f) * LookAheadSeconds : error;
         if (MathF.Abs(ahead) > TiltStartDegrees) tilt = ahead > 0f ? -1 : 1;
         else if (MathF.Abs(ahead) < TiltStopDegrees) tilt = 0;
@@ -69,6 +74,14 @@ public sealed class AutopilotDriver
         input.SetKey(Key.W, false);
         input.SetKey(Key.A, false);
         input.SetKey(Key.D, false);
+    }
+
+    /// <summary>Where the body will be <see cref="LandingLookSeconds"/> on, at most <see cref="LandingLookMetres"/> ahead, seen from its own height.</summary>
+    private Vector3 FlyingTowards(Vector3 at)
+    {
+        var velocity = bodyPhysics?.Velocity ?? Vector2.Zero;
+        float ahead = Math.Clamp(velocity.X * LandingLookSeconds, -LandingLookMetres, LandingLookMetres);
+        return new Vector3(at.X + ahead, at.Y, at.Z);
     }
 
     /// <summary>The slope in degrees of the ground under a point (anticlockwise positive), or 0 when none is found.</summary>

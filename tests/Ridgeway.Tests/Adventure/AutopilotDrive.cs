@@ -54,8 +54,9 @@ internal sealed class AutopilotDrive : IDisposable
     /// <summary>The driver's JSON line, once it has written it.</summary>
     public string Result => output.ToString().Trim();
 
-    /// <summary>Plays until the driver has quit the game, or until the run has gone <paramref name="stopAt"/> metres.</summary>
-    public int Play(int stopAt = int.MaxValue)
+    /// <summary>Plays until the driver has quit the game, or until the run has gone <paramref name="stopAt"/> metres;
+    /// <paramref name="afterFrame"/> looks at the game after each frame.</summary>
+    public int Play(int stopAt = int.MaxValue, Action? afterFrame = null)
     {
         var runtime = Host.Runtime;
         runtime.MakeCurrent();
@@ -65,6 +66,7 @@ internal sealed class AutopilotDrive : IDisposable
             Frames++;
             if (GameManager.instance is { } run) Distance = run.distance_Passed;
             Furthest = Math.Max(Furthest, Distance);
+            afterFrame?.Invoke();
         }
         return Distance;
     }

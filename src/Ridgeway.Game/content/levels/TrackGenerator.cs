@@ -109,7 +109,7 @@ public static class TrackGenerator
     }
 
     /// <summary>Level ground before a momentum hill, where the vehicle comes at it at full speed.</summary>
-    private const float MomentumRunIn = 25f;
+    private const float MomentumRunIn = 60f;
     /// <summary>How far a momentum hill's climb takes to steepen from level, and to round over at the top.</summary>
     private const float MomentumEase = 8f;
     /// <summary>The steepest slope of a momentum hill's far side, degrees: a long gentle way down.</summary>
@@ -160,7 +160,7 @@ public static class TrackGenerator
         {
             case FeatureKind.Kicker:
             {
-                float drop = jump + rng.Range(0f, jump);
+                float drop = jump + rng.Range(0.5f, 1.5f) * jump;
                 float face = Tan(50f), landing = rng.Range(14f, 22f);
                 length = 10f + 2f * jump / lip + 2f * drop / face + landing;
                 lay = () =>

@@ -113,7 +113,7 @@ public sealed record WorldTerrain(int World, ulong Seed)
     public float MomentumSlope { get; init; } = 33f;
 
     /// <summary>Friction of a momentum hill's climb: slick grass that grips less than its slope needs.</summary>
-    public float MomentumFriction { get; init; } = 0.1f;
+    public float MomentumFriction { get; init; } = 0.05f;
 
     /// <summary>Where the world's loops stand (their centres); a loop needs the flat ground the generator lays around it.</summary>
     public float[] Loops { get; init; } = [];

@@ -15,8 +15,8 @@ public static class WorldTerrains
             Amplitude = 10f, HillLengthMin = 50f, HillLengthMax = 110f, SlopeStart = 9f, SlopeEnd = 22f,
             BumpHeight = 0.12f, BumpLength = 14f, FeatureGapStart = 260f, FeatureGapEnd = 140f,
             Features = [new(FeatureKind.Flat, 1f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Drop, 1f)],
-            JumpHeightStart = 0.9f, JumpHeightEnd = 2.2f,
-            MomentumHillsFrom = 1700f, MomentumHeightStart = 14f, MomentumHeightEnd = 40f, MomentumSlope = 33f, MomentumFriction = 0.05f,
+            JumpHeightStart = 1.6f, JumpHeightEnd = 2.6f,
+            MomentumHillsFrom = 1700f, MomentumHeightStart = 14f, MomentumHeightEnd = 40f,
             Props =
             [
                 new("windmill", PropRole.Windmill, 0f, 420f), new("fence", PropRole.Decor, 0f, 70f),
@@ -30,6 +30,7 @@ public static class WorldTerrains
             BumpHeight = 0.08f, BumpLength = 16f, FeatureGapStart = 240f, FeatureGapEnd = 130f,
             Features = [new(FeatureKind.Flat, 2f), new(FeatureKind.Crest, 2f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.4f,
+            MomentumHillsFrom = 1450f, MomentumHeightStart = 15f, MomentumHeightEnd = 40f,
             Props = [new("pine_tree", PropRole.Decor, 0f, 45f), new("snowman", PropRole.Bursting, 0f, 260f)],
         },
         // Night Forest: steeper, shorter hills, jumps, and two loops.
@@ -39,6 +40,7 @@ public static class WorldTerrains
             BumpHeight = 0.2f, BumpLength = 10f, FeatureGapStart = 220f, FeatureGapEnd = 120f,
             Features = [new(FeatureKind.Flat, 1f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Crest, 1f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 1.2f, JumpHeightEnd = 2.8f,
+            MomentumHillsFrom = 1250f, MomentumHeightStart = 14f, MomentumHeightEnd = 42f,
             Loops = [1234f, 3434f],
             Props = [new("owl", PropRole.Decor, 0f, 150f)],
         },
@@ -49,6 +51,7 @@ public static class WorldTerrains
             BumpHeight = 0.22f, BumpLength = 9f, FeatureGapStart = 140f, FeatureGapEnd = 70f,
             Features = [new(FeatureKind.Crater, 4f), new(FeatureKind.Kicker, 1f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1.6f, JumpHeightEnd = 4f,
+            MomentumHillsFrom = 1100f, MomentumHeightStart = 14f, MomentumHeightEnd = 44f,
             Props = [new("rock", PropRole.Decor, 0f, 55f), new("flag", PropRole.Decor, 0f, 500f)],
         },
         // Space: ramps and sharp crests over violet ground.
@@ -58,6 +61,7 @@ public static class WorldTerrains
             BumpHeight = 0.1f, BumpLength = 12f, FeatureGapStart = 150f, FeatureGapEnd = 80f,
             Features = [new(FeatureKind.Crest, 3f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1.4f, JumpHeightEnd = 3.6f,
+            MomentumHillsFrom = 1000f, MomentumHeightStart = 17f, MomentumHeightEnd = 45f,
             Props = [new("crystal", PropRole.Bursting, 0f, 160f), new("beacon", PropRole.Decor, 0f, 300f)],
         },
         // Big City: long level stretches of asphalt with ramps and steps; see-through billboards, cones.
@@ -67,6 +71,7 @@ public static class WorldTerrains
             BumpHeight = 0f, FeatureGapStart = 90f, FeatureGapEnd = 50f,
             Features = [new(FeatureKind.Flat, 3f), new(FeatureKind.Kicker, 3f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.6f,
+            MomentumHillsFrom = 850f, MomentumHeightStart = 15f, MomentumHeightEnd = 45f,
             Props = [new("billboard", PropRole.SeeThrough, 0f, 240f), new("cone", PropRole.Falling, 0f, 90f)],
         },
         // Scary Night: short jagged hills; graves, falling tombstones and pumpkins that burst.
@@ -76,6 +81,7 @@ public static class WorldTerrains
             BumpHeight = 0.25f, BumpLength = 8f, FeatureGapStart = 200f, FeatureGapEnd = 110f,
             Features = [new(FeatureKind.Drop, 2f), new(FeatureKind.Crest, 1f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1.2f, JumpHeightEnd = 2.6f,
+            MomentumHillsFrom = 750f, MomentumHeightStart = 16f, MomentumHeightEnd = 46f,
             Props =
             [
                 new("grave", PropRole.Decor, 0f, 60f), new("tombstone", PropRole.Falling, 0f, 110f),
@@ -89,6 +95,7 @@ public static class WorldTerrains
             BumpHeight = 0.12f, BumpLength = 12f, FeatureGapStart = 170f, FeatureGapEnd = 100f,
             Features = [new(FeatureKind.Bridge, 3f), new(FeatureKind.Pool, 2f), new(FeatureKind.Kicker, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.4f,
+            MomentumHillsFrom = 650f, MomentumHeightStart = 16f, MomentumHeightEnd = 46f,
             Liquid = LiquidKind.Water, LiquidDeceleration = 0.7f,
         },
         // Beach: sandy dunes with puddles of mud.
@@ -98,6 +105,7 @@ public static class WorldTerrains
             BumpHeight = 0.1f, BumpLength = 15f, FeatureGapStart = 180f, FeatureGapEnd = 100f,
             Features = [new(FeatureKind.Pool, 3f), new(FeatureKind.Crest, 2f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.4f,
+            MomentumHillsFrom = 550f, MomentumHeightStart = 16f, MomentumHeightEnd = 48f,
             Liquid = LiquidKind.Mud, LiquidDeceleration = 0.5f,
             Props = [new("palm", PropRole.Decor, 0f, 80f)],
         },
@@ -108,6 +116,7 @@ public static class WorldTerrains
             BumpHeight = 0.15f, BumpLength = 11f, FeatureGapStart = 190f, FeatureGapEnd = 110f,
             Features = [new(FeatureKind.Pool, 2f), new(FeatureKind.Drop, 2f), new(FeatureKind.Kicker, 1f)],
             JumpHeightStart = 1.2f, JumpHeightEnd = 2.8f,
+            MomentumHillsFrom = 450f, MomentumHeightStart = 17f, MomentumHeightEnd = 50f,
             Liquid = LiquidKind.Lava, LiquidDeceleration = 0.6f,
             Props = [new("pagoda", PropRole.Decor, 0f, 380f)],
         },
