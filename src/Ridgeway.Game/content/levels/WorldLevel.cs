@@ -44,6 +44,9 @@ public sealed class WorldLevel
 
     public int World { get; }
 
+    /// <summary>Where the world ends: the finish banner stands at the start of the level ground before the last bank.</summary>
+    public float WorldEnd => Profile.Of(FeatureKind.Finish).First().Start;
+
     public TrackProfile Profile { get; }
 
     public IReadOnlyList<PlacedProp> Props => props.Value;

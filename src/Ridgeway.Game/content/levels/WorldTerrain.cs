@@ -12,7 +12,7 @@ public enum FeatureKind
     Hills,
     /// <summary>A loop with level ground before and after it.</summary>
     Loop,
-    /// <summary>The end of the world: a bank no vehicle climbs.</summary>
+    /// <summary>The end of the world: level ground under the finish banner, then a bank no vehicle climbs.</summary>
     Finish,
     /// <summary>A level stretch.</summary>
     Flat,
