@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 public partial class GameManager
 {
     public const string MESSAGE_OUT_OF_FUEL = "Out of fuel";
-    public const string MESSAGE_WORLD_END = "You reached the end of the world!";
+    public const string MESSAGE_WORLD_END = "World's end reached!";
     /// <summary>Flips and back flips are shown as counts times their pay of 5.</summary>
     public const string TRICK_TIMES = " x5";
     public const float PANEL_DELAY = 1f;

@@ -87,30 +87,6 @@ public sealed class TrickTests
         Assert.Equal(new[] { ("air", 4), ("wheelie", 2) }, stage.Run.Tricks);
     }
 
-    /// <summary>
-    /// The vehicle settled on flat ground under gravity, then thrown: turned about its body by
-    /// <paramref name="turn"/> degrees and lifted <paramref name="lift"/> metres, every part given the
-    /// same velocity, and the body a spin (degrees per second, anticlockwise positive).
-    /// </summary>
-    private static VehicleStage Thrown(float turn, float lift, Vector2 velocity, float spin)
-    {
-        var stage = new VehicleStage(build: false);
-        VehicleStage.FlatGround();
-        stage.Build();
-        stage.Settle();
-        stage.State = Game_State.Playing;
-        var pivot = stage.Body.Position;
-        var rotation = Matrix3x2.CreateRotation(turn * MathF.PI / 180f);
-        foreach (var part in stage.Vehicle.wheels.Select(w => w.GetComponent<Rigidbody2D>()!).Prepend(stage.Body))
-        {
-            part.Position = pivot + Vector2.Transform(part.Position - pivot, rotation) + new Vector2(0f, lift);
-            part.Rotation += turn;
-        }
-        SetVelocity(stage, velocity);
-        stage.Body.AngularVelocity = spin;
-        return stage;
-    }
-
     [Theory]
     [InlineData("sliding on its roof", 180f, 1.2f, 9f, 0f, 0, false)]
     [InlineData("cartwheeling along the ground", 0f, 0.2f, 11f, 5f, -540, false)]
@@ -119,7 +95,12 @@ public sealed class TrickTests
     public void Only_a_flight_with_nothing_on_the_ground_counts_as_air_time(string what, float turn, float lift, float vx, float vy,
         int spin, bool pays)
     {
-        var stage = Thrown(turn, lift, new Vector2(vx, vy), spin);
+        var stage = new VehicleStage(build: false);
+        VehicleStage.FlatGround();
+        stage.Build();
+        stage.Settle();
+        stage.State = Game_State.Playing;
+        stage.Throw(turn, lift, new Vector2(vx, vy), spin);
         float longestCounted = 0f;
         for (int i = 0; i < 6 * 50; i++)
         {

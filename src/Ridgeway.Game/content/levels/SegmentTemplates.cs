@@ -78,8 +78,8 @@ internal static class SegmentTemplates
                 case FeatureKind.Bridge:
                     BridgeBuilder.Build(t, world, left, s.Length, s.Depth);
                     break;
-                case FeatureKind.Finish when s.Start == level.WorldEnd:
-                    FinishBuilder.Build(t, left).Line.AddComponent<WorldEndLine>();
+                case FeatureKind.Finish when s.Start < level.WorldEnd && level.WorldEnd < s.End:
+                    FinishBuilder.Build(t, new(level.WorldEnd - origin, s.Level)).Line.AddComponent<WorldEndLine>();
                     break;
             }
         }

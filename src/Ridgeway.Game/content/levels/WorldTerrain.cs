@@ -18,6 +18,8 @@ public enum FeatureKind
     Flat,
     /// <summary>A ramp that steepens to a lip, then a steep face down to a landing: a jump.</summary>
     Kicker,
+    /// <summary>A big jump: a steep lip, a face that falls away, and a long slope down to land on.</summary>
+    Launch,
     /// <summary>A crater: a rim, a bowl, and a far rim that throws the vehicle into the air.</summary>
     Crater,
     /// <summary>A sharp-topped hill whose far side falls away faster than the vehicle drops.</summary>

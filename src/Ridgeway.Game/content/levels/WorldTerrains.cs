@@ -14,8 +14,8 @@ public static class WorldTerrains
         {
             Amplitude = 10f, HillLengthMin = 50f, HillLengthMax = 110f, SlopeStart = 9f, SlopeEnd = 22f,
             BumpHeight = 0.12f, BumpLength = 14f, FeatureGapStart = 260f, FeatureGapEnd = 140f,
-            Features = [new(FeatureKind.Flat, 1f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Drop, 1f)],
-            JumpHeightStart = 1.6f, JumpHeightEnd = 2.6f,
+            Features = [new(FeatureKind.Flat, 1f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Drop, 1f), new(FeatureKind.Launch, 1f)],
+            JumpHeightStart = 0.9f, JumpHeightEnd = 2.2f,
             MomentumHillsFrom = 1700f, MomentumHeightStart = 14f, MomentumHeightEnd = 40f,
             Props =
             [
@@ -68,10 +68,10 @@ public static class WorldTerrains
         new(6, 0xC17C0006UL)
         {
             Amplitude = 6f, HillLengthMin = 60f, HillLengthMax = 120f, SlopeStart = 5f, SlopeEnd = 14f,
-            BumpHeight = 0f, FeatureGapStart = 90f, FeatureGapEnd = 50f,
+            BumpHeight = 0f, FeatureGapStart = 90f, FeatureGapEnd = 35f,
             Features = [new(FeatureKind.Flat, 3f), new(FeatureKind.Kicker, 3f), new(FeatureKind.Drop, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.6f,
-            MomentumHillsFrom = 850f, MomentumHeightStart = 15f, MomentumHeightEnd = 45f,
+            MomentumHillsFrom = 850f, MomentumHeightStart = 15f, MomentumHeightEnd = 45f, MomentumHillGapMin = 700f, MomentumHillGapMax = 1000f,
             Props = [new("billboard", PropRole.SeeThrough, 0f, 240f), new("cone", PropRole.Falling, 0f, 90f)],
         },
         // Scary Night: short jagged hills; graves, falling tombstones and pumpkins that burst.
@@ -102,10 +102,10 @@ public static class WorldTerrains
         new(9, 0xBEAC4009UL)
         {
             Friction = 0.8f, Amplitude = 11f, HillLengthMin = 45f, HillLengthMax = 90f, SlopeStart = 10f, SlopeEnd = 23f,
-            BumpHeight = 0.1f, BumpLength = 15f, FeatureGapStart = 180f, FeatureGapEnd = 100f,
+            BumpHeight = 0.1f, BumpLength = 15f, FeatureGapStart = 180f, FeatureGapEnd = 70f,
             Features = [new(FeatureKind.Pool, 3f), new(FeatureKind.Crest, 2f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1f, JumpHeightEnd = 2.4f,
-            MomentumHillsFrom = 550f, MomentumHeightStart = 16f, MomentumHeightEnd = 48f,
+            MomentumHillsFrom = 550f, MomentumHeightStart = 16f, MomentumHeightEnd = 48f, MomentumHillGapMin = 700f, MomentumHillGapMax = 1000f,
             Liquid = LiquidKind.Mud, LiquidDeceleration = 0.5f,
             Props = [new("palm", PropRole.Decor, 0f, 80f)],
         },
