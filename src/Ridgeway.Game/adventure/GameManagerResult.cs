@@ -37,6 +37,7 @@ public partial class GameManager
     /// <summary>The fuel and its grace time are spent, or the world's end is reached: the results go into the record, in this order.</summary>
     private void EndRun(bool atWorldEnd = false)
     {
+        if (RunIsOver) return;
         var record = DataStorage.current;
         var profile = record.current_Player;
         SetShown(panel_Pause, false);
