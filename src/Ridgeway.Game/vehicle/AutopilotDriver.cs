@@ -5,9 +5,13 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The built-in drivers' hands on the keyboard: it presses keys through the engine's input, exactly
-/// as a player's keyboard would. It holds the throttle, and tilts to bring the body to
-/// the slope of the ground under it, so it flies level and lands on both wheels; it lets the throttle
-/// go while the nose stands so high that the vehicle would go over backwards.
+/// as a player's keyboard would, and it sees what a player sees: its own vehicle's tilt, spin,
+/// speed and whether it is in the air, and the ground a short way ahead. It holds the throttle and
+/// tilts to bring the body to the slope of the ground: on the ground the ground under it; in the air
+/// the ground it flies towards (where its flight takes it in 0.4 s, at most 12 m ahead), judging its
+/// spin a quarter of a second ahead, so it lands level with the ground on both wheels. It lets the
+/// throttle go while the nose stands so high that the vehicle would go over backwards. One tuning
+/// serves every world and every vehicle.
 /// </summary>
 public sealed class AutopilotDriver
 {

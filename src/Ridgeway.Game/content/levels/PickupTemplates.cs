@@ -118,5 +118,8 @@ public sealed class PickupTemplates
         Tween.Scale(t, t.LocalScale * 1.6f, PickUpSeconds).SetEase(Ease.OutQuad);
         Tween.MoveLocalY(t, t.LocalPosition.Y + 1.2f, PickUpSeconds).SetEase(Ease.OutQuad);
         Tween.Alpha(look, 0f, PickUpSeconds);
+        // The milestone's distance fades with its board.
+        if (look.GetComponent<MilestoneSign>() is { } sign)
+            foreach (var digit in sign.digits) Tween.Alpha(digit, 0f, PickUpSeconds);
     }
 }

@@ -2,14 +2,17 @@ namespace Ridgeway.Game.Content.Levels;
 
 /// <summary>
 /// The ten worlds' track parameters: what makes each one itself. Seeds are fixed, so every run of a
-/// world lays the same track.
+/// world lays the same track. Every world has hills that need momentum, ever higher along its track:
+/// each world's first comes earlier than the one before's and its last are higher, so a stock vehicle
+/// stalls sooner world by world and upgrades carry it further.
 /// </summary>
 public static class WorldTerrains
 {
     private static readonly WorldTerrain[] all =
     [
-        // Countryside: gentle rolling farmland, the odd small jump, and from 1.7 km big hills that need momentum
-        // (rising in height: only an upgraded engine carries a vehicle over the later ones); windmills, fences and hay.
+        // Countryside: gentle rolling farmland, the odd small jump, big jumps from the second kilometre, and from
+        // 1.7 km big hills that need momentum (rising in height: only an upgraded engine carries a vehicle over the
+        // later ones); windmills, fences and hay.
         new(1, 0x1C0FFEE1UL)
         {
             Amplitude = 10f, HillLengthMin = 50f, HillLengthMax = 110f, SlopeStart = 9f, SlopeEnd = 22f,
@@ -44,27 +47,28 @@ public static class WorldTerrains
             Loops = [1234f, 3434f],
             Props = [new("owl", PropRole.Decor, 0f, 150f)],
         },
-        // Dark Moon: grey dust full of craters whose far rims throw the vehicle high.
+        // Dark Moon: grey dust full of craters whose far rims throw the vehicle high, and big jumps.
         new(4, 0xD00D0004UL)
         {
             Amplitude = 12f, HillLengthMin = 40f, HillLengthMax = 90f, SlopeStart = 9f, SlopeEnd = 22f,
             BumpHeight = 0.22f, BumpLength = 9f, FeatureGapStart = 140f, FeatureGapEnd = 70f,
-            Features = [new(FeatureKind.Crater, 4f), new(FeatureKind.Kicker, 1f), new(FeatureKind.Flat, 1f)],
+            Features = [new(FeatureKind.Crater, 4f), new(FeatureKind.Launch, 1f), new(FeatureKind.Kicker, 1f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1.6f, JumpHeightEnd = 4f,
             MomentumHillsFrom = 1100f, MomentumHeightStart = 14f, MomentumHeightEnd = 44f,
             Props = [new("rock", PropRole.Decor, 0f, 55f), new("flag", PropRole.Decor, 0f, 500f)],
         },
-        // Space: ramps and sharp crests over violet ground.
+        // Space: ramps, big jumps and sharp crests over violet ground.
         new(5, 0x5BACE005UL)
         {
             Amplitude = 14f, HillLengthMin = 35f, HillLengthMax = 75f, SlopeStart = 11f, SlopeEnd = 25f,
             BumpHeight = 0.1f, BumpLength = 12f, FeatureGapStart = 150f, FeatureGapEnd = 80f,
-            Features = [new(FeatureKind.Crest, 3f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Flat, 1f)],
+            Features = [new(FeatureKind.Crest, 3f), new(FeatureKind.Kicker, 2f), new(FeatureKind.Launch, 1f), new(FeatureKind.Flat, 1f)],
             JumpHeightStart = 1.4f, JumpHeightEnd = 3.6f,
             MomentumHillsFrom = 1000f, MomentumHeightStart = 17f, MomentumHeightEnd = 45f,
             Props = [new("crystal", PropRole.Bursting, 0f, 160f), new("beacon", PropRole.Decor, 0f, 300f)],
         },
-        // Big City: long level stretches of asphalt with ramps and steps; see-through billboards, cones.
+        // Big City: long level stretches of asphalt with ramps and steps, features coming thick at the end, and
+        // its momentum hills further apart; see-through billboards, cones.
         new(6, 0xC17C0006UL)
         {
             Amplitude = 6f, HillLengthMin = 60f, HillLengthMax = 120f, SlopeStart = 5f, SlopeEnd = 14f,
@@ -98,7 +102,7 @@ public static class WorldTerrains
             MomentumHillsFrom = 650f, MomentumHeightStart = 16f, MomentumHeightEnd = 46f,
             Liquid = LiquidKind.Water, LiquidDeceleration = 0.7f,
         },
-        // Beach: sandy dunes with puddles of mud.
+        // Beach: sandy dunes with puddles of mud, ever more of them, and momentum hills further apart.
         new(9, 0xBEAC4009UL)
         {
             Friction = 0.8f, Amplitude = 11f, HillLengthMin = 45f, HillLengthMax = 90f, SlopeStart = 10f, SlopeEnd = 23f,
