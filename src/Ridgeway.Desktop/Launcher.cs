@@ -24,6 +24,7 @@ internal static class Launcher
             FrameLoop.Outcome outcome;
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
                 outcome = FrameLoop.Run(host, options);
+            Game.ReplayStore.WaitForWrites();
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
             return outcome.Journey is { Passed: not true } ? Failure : 0;
         }
