@@ -59,7 +59,7 @@ public sealed class GhostVehicle : Behaviour
         if (!off) return;
         bool right = viewX > 1f;
         float edge = right ? 1f : 0f;
-        marker.AnchorMin = marker.AnchorMax = new Vector2(edge, 0.62f);
+        marker.AnchorMin = marker.AnchorMax = new Vector2(edge, 0.76f);
         marker.Pivot = new Vector2(edge, 0.5f);
         marker.AnchoredPosition = new Vector2(right ? -marker_Inset : marker_Inset, 0f);
         int metres = (int)MathF.Round(ghostX - player.Transform.Position.X);

@@ -107,7 +107,12 @@ public sealed class ReplayViewer : Behaviour
         SimpleControlVehicle.instance?.GameObject.SetActive(false);
         foreach (var racer in GameObject.FindGameObjectsWithTag(RacingGameManager.AI_TAG)) racer.SetActive(false);
         Look = new ReplayVehicleLook(Replay, "ReplayVehicle", Color.White, 10);
-        if (Camera.Main?.GetComponent<CameraControl>() is { } follow) follow.target = Look.Root.Transform;
+        if (Camera.Main?.GetComponent<CameraControl>() is { } follow)
+        {
+            follow.target = Look.Root.Transform;
+            follow.DisableUserControls();
+            foreach (var name in follow.player_Names) name?.SetActive(false);
+        }
         SeekStep(First);
         Paused = false;
     }

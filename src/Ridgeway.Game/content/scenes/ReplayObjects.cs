@@ -28,7 +28,7 @@ public static class ReplayObjects
         }
         var ghost = new GameObject(GhostName).AddComponent<GhostVehicle>();
         var marker = HudKit.Label(canvas, MarkerName, "", 40f, GhostVehicle.Tint.WithAlpha(1f), out var text)
-            .WithAnchor(1f, 0.62f).WithSize(360f, 60f);
+            .WithAnchor(1f, 0.76f).WithSize(360f, 60f);
         ghost.marker = marker;
         ghost.text_Marker = text;
     }
