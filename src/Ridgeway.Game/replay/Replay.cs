@@ -3,7 +3,7 @@ namespace Ridgeway.Game;
 /// <summary>
 /// One recorded run in memory: the start it needs, then for every physics step the vehicle's pose
 /// (the body's position and angle, both wheels' angles) and the inputs of that step, and for every
-/// frame that advanced the clock its scaled length and the controls the vehicle held after it. The
+/// frame its length in game time (0 while paused) and the controls the vehicle held after it. The
 /// arrays are made once, at their full size, when the run starts, so recording allocates nothing.
 /// </summary>
 public sealed class Replay

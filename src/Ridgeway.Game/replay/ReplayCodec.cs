@@ -115,7 +115,7 @@ public static class ReplayCodec
         {
             byte c = rd.Byte();
             float s = (c & SameLength) != 0 ? last : rd.F32();
-            if (!(s > 0f) || s > Engine.TimeState.MaximumDeltaTime) throw new ReplayFormatException($"frame {i} lasts {s} s");
+            if (!(s >= 0f) || s > Engine.TimeState.MaximumDeltaTime) throw new ReplayFormatException($"frame {i} lasts {s} s");
             FromControls(c, out sbyte pedal, out sbyte tilt);
             replay.AddFrame(s, pedal, tilt);
             last = s;

@@ -5,7 +5,7 @@ namespace Ridgeway.Game;
 /// <summary>
 /// Records the player's vehicle in a play scene from its first frame to the end of the run: before
 /// every physics step the body's position and angle, both wheels' angles and the step's pedal and tilt,
-/// and after every frame that moved the clock its length and the controls the vehicle held. The
+/// and after every frame its length in game time and the controls the vehicle held. The
 /// storage is made when the scene is built. It also seeds the run's random draws and notes the fixed
 /// step's carry, so that the same start can be built again, and it loads the kept best run of this
 /// world and vehicle (or cup track) for the ghost. At the end of the run a better run than the kept
@@ -37,6 +37,8 @@ public sealed class ReplayRecorder : Behaviour
     private bool startPressed;
     /// <summary>Frames are noted until the end of the frame in which the steps stopped, whose steps are in the recording.</summary>
     private bool recordingFrames;
+    /// <summary>The run beat the kept best: it is written once its last frame is noted.</summary>
+    private bool keepWhenComplete;
 
     protected override void Awake()
     {
@@ -103,8 +105,6 @@ public sealed class ReplayRecorder : Behaviour
     protected override void LateUpdate()
     {
         if (!recordingFrames) return;
-        float dt = Time.DeltaTime;
-        if (dt <= 0f) return;
         recordingFrames = IsRecording;
         var r = Recording;
         if (startPressed)
@@ -113,7 +113,11 @@ public sealed class ReplayRecorder : Behaviour
             r.Header.StartButtonFrame = r.FrameCount;
         }
         var v = SimpleControlVehicle.instance;
-        r.AddFrame(dt, v is null ? 0f : v.horizontal, v is null ? 0f : v.vertical);
+        // Paused frames are kept too (they last 0 s): the controls held when the pause ends drive the next steps.
+        r.AddFrame(Time.DeltaTime, v is null ? 0f : v.horizontal, v is null ? 0f : v.vertical);
+        if (recordingFrames || !keepWhenComplete) return;
+        keepWhenComplete = false;
+        ReplayStore.SaveBest(r);
     }
 
     /// <summary>The vehicle once it has made its physics (its first frame); false until then.</summary>
@@ -148,6 +152,6 @@ public sealed class ReplayRecorder : Behaviour
         if (!keep || r.Overflowed || r.Header.RunStartStep < 0) return;
         if (KeptBest is not null && !KeptBest.Header.IsBeatenBy(score)) return;
         KeptBest = r;
-        ReplayStore.SaveBest(r);
+        keepWhenComplete = true;
     }
 }

@@ -91,7 +91,10 @@ public static class ReplayStore
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string folder = Path.GetDirectoryName(path)!;
+            // A data folder removed meanwhile (a finished test's, a temporary one) is not made again for a replay.
+            if (!Directory.Exists(Path.GetDirectoryName(folder))) return;
+            Directory.CreateDirectory(folder);
             AtomicFile.Write(path, ReplayCodec.Encode(replay));
         }
         catch (Exception e)
