@@ -103,10 +103,10 @@ public static class ReplayCodec
             throw new ReplayFormatException("its start is out of range");
 
         // Every frame takes at least one byte and every step six, so a count the rest of the file cannot hold is refused before anything is made.
-        int frames = rd.Var(0, rd.Remaining);
+        int frames = Count(ref rd, rd.Remaining, "frames");
         var frameData = rd.Position;
         for (int i = 0; i < frames; i++) { byte c = rd.Byte(); if ((c & SameLength) == 0) rd.Skip(4); }
-        int steps = rd.Var(0, rd.Remaining / 6);
+        int steps = Count(ref rd, rd.Remaining / 6, "steps");
         var replay = new Replay(h, steps, frames);
 
         rd.Position = frameData;
@@ -139,6 +139,14 @@ public static class ReplayCodec
             throw new ReplayFormatException("its end is missing or does not match");
         if (h.RunStartStep >= steps || h.StartButtonFrame >= frames) throw new ReplayFormatException("its start lies beyond its end");
         return replay;
+    }
+
+    /// <summary>A count of records the rest of the file must hold; more than it can hold means the file was cut.</summary>
+    private static int Count(ref ByteReader rd, int room, string what)
+    {
+        int n = rd.Var(0, int.MaxValue);
+        if (n > room) throw new ReplayFormatException($"the file is cut short: it names {n} {what} and has room for {room}");
+        return n;
     }
 
     private static byte Controls(sbyte pedal, sbyte tilt) => (byte)((pedal + 1) | ((tilt + 1) << 2));

@@ -60,22 +60,19 @@ public static class ReplayStore
     }
 
     /// <summary>The kept best run of this world and vehicle, or null.</summary>
-    public static Replay? LoadAdventure(int world, int vehicle) => Checked(Load(AdventurePath(world, vehicle)), ReplayKind.Adventure, world, 0, 0, vehicle);
+    public static Replay? LoadAdventure(int world, int vehicle) =>
+        LoadAs(AdventurePath(world, vehicle), h => h.Kind == ReplayKind.Adventure && h.World == world && h.Vehicle == vehicle);
 
     /// <summary>The kept best run of this cup track, or null.</summary>
-    public static Replay? LoadRace(int cup, int track) => Checked(Load(RacePath(cup, track)), ReplayKind.Race, 0, cup, track, 0);
+    public static Replay? LoadRace(int cup, int track) =>
+        LoadAs(RacePath(cup, track), h => h.Kind == ReplayKind.Race && h.Cup == cup && h.Track == track);
 
     /// <summary>A file under one name that holds another run (copied or renamed by hand) is not that run's best.</summary>
-    private static Replay? Checked(Replay? r, ReplayKind kind, int world, int cup, int track, int vehicle)
+    private static Replay? LoadAs(string path, Func<ReplayHeader, bool> named)
     {
-        if (r is null) return null;
-        var h = r.Header;
-        bool same = h.Kind == kind && (kind == ReplayKind.Adventure ? h.World == world && h.Vehicle == vehicle : h.Cup == cup && h.Track == track);
-        return same ? r : Refuse(PathOf(h.Kind == kind ? h : Header(kind, world, cup, track, vehicle)), "it holds another run than its name says");
+        var replay = Load(path);
+        return replay is null || named(replay.Header) ? replay : Refuse(path, "it holds another run than its name says");
     }
-
-    private static ReplayHeader Header(ReplayKind kind, int world, int cup, int track, int vehicle) =>
-        new() { Kind = kind, World = world, Cup = cup, Track = track, Vehicle = vehicle };
 
     /// <summary>Writes a run as the new best of its place, off the game's thread; a failure is logged and the old file stays.</summary>
     public static void SaveBest(Replay replay)
