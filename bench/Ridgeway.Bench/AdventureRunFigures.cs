@@ -9,7 +9,8 @@ namespace Ridgeway.Bench;
 /// A whole adventure run as the executable's "--headless --scene Adventure_Scene --autopilot" plays
 /// it (world 1, vehicle 1 without upgrades, to the end of its fuel), timed against the clock. Prints
 /// one JSON line: the game time driven, the wall time, their ratio (the target is at least 50 times
-/// real time), the bytes allocated on the game's thread in all and per frame, and the garbage
+/// real time) and the same for the whole cold run from the process's start (runtime start, scene build
+/// and warm-up included; at least 150), the bytes allocated on the game's thread in all and per frame, and the garbage
 /// collections of each generation in all and in the frames while the vehicle drives (the run's state
 /// is "Playing"), with the game time of those frames.
 /// </summary>
@@ -44,10 +45,11 @@ public static class AdventureRunFigures
         clock.Stop();
         all.End();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double gameSeconds = frames * drive.Host.FrameSeconds, wallSeconds = clock.Elapsed.TotalSeconds;
+        double gameSeconds = frames * drive.Host.FrameSeconds, wallSeconds = clock.Elapsed.TotalSeconds, wholeSeconds = ProcessAge.Seconds();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"distance\":{distance},\"frames\":{frames},\"gameSeconds\":{gameSeconds:0.0},\"wallSeconds\":{wallSeconds:0.00}," +
-            $"\"timesRealTime\":{gameSeconds / wallSeconds:0.0},\"allocatedBytes\":{bytes},\"allocatedBytesPerFrame\":{(double)bytes / frames:0.0}," +
+            $"\"timesRealTime\":{gameSeconds / wallSeconds:0.0},\"wholeSeconds\":{wholeSeconds:0.00},\"wholeTimesRealTime\":{gameSeconds / wholeSeconds:0.0}," +
+            $"\"allocatedBytes\":{bytes},\"allocatedBytesPerFrame\":{(double)bytes / frames:0.0}," +
             $"\"collections\":{all},\"drivingSeconds\":{drivingFrames * drive.Host.FrameSeconds:0.0},\"drivingCollections\":{driving}}}"));
     }
 }

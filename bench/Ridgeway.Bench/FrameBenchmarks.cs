@@ -17,7 +17,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(width: 1280, height: 720);
+        host = new HeadlessHost(width: 1280, height: 720, drawList: true);
         host.Runtime.Scenes.Register(EngineShowcase.SceneName, EngineShowcase.Build);
         host.Runtime.Scenes.StartWith(EngineShowcase.SceneName);
         host.Step(300);

@@ -10,7 +10,8 @@ namespace Ridgeway.Bench;
 /// plays it (the player's vehicle 1 without upgrades against three computer racers, both tracks, the
 /// results' waits included), timed against the clock. Prints one JSON line: the game time, the wall
 /// time and their ratio for the whole cup and for the racing alone (the frames while the four
-/// vehicles drive; the target is at least 40 times real time), the bytes allocated on the game's
+/// vehicles drive; the target is at least 40 times real time), the whole cold cup from the process's
+/// start (runtime start, scene builds and warm-up included; at least 100), the bytes allocated on the game's
 /// thread in all and per racing frame, and the garbage collections of each generation in all and in
 /// the racing frames.
 /// </summary>
@@ -58,10 +59,11 @@ public static class RaceRunFigures
             all.End();
             long allBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
-            double gameSeconds = frames * host.FrameSeconds, wallSeconds = clock.Elapsed.TotalSeconds;
+            double gameSeconds = frames * host.FrameSeconds, wallSeconds = clock.Elapsed.TotalSeconds, wholeSeconds = ProcessAge.Seconds();
             double racingGame = racingFrames * host.FrameSeconds, racingWall = (double)racingTicks / Stopwatch.Frequency;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"frames\":{frames},\"gameSeconds\":{gameSeconds:0.0},\"wallSeconds\":{wallSeconds:0.00},\"timesRealTime\":{gameSeconds / wallSeconds:0.0}," +
+                $"\"wholeSeconds\":{wholeSeconds:0.00},\"wholeTimesRealTime\":{gameSeconds / wholeSeconds:0.0}," +
                 $"\"racingSeconds\":{racingGame:0.0},\"racingWallSeconds\":{racingWall:0.00},\"racingTimesRealTime\":{racingGame / racingWall:0.0}," +
                 $"\"allocatedBytes\":{allBytes},\"racingBytesPerFrame\":{(double)racingBytes / Math.Max(1, racingFrames):0.0}," +
                 $"\"collections\":{all},\"racingCollections\":{racingCollections}}}"));

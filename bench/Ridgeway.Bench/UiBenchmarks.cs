@@ -18,7 +18,7 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(width: 1280, height: 720);
+        host = new HeadlessHost(width: 1280, height: 720, drawList: true);
         var root = UiBuilder.CreateCanvas("menu");
         root.CreateChild("background").Stretch().WithImage(new Color(0.1f, 0.1f, 0.2f));
         var side = root.CreateChild("side").WithAnchor(0, 0.5f).WithSize(500, 1000).WithImage(Color.Gray);

@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IFrameHost
     private long lastFrameStart;
     private bool focused = true;
     private readonly bool readInput;
+    private readonly X11ButtonEvents? buttonEvents;
 
     public Runtime Runtime { get; }
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -62,9 +63,10 @@ internal sealed class DesktopHost : IFrameHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(settings.CapFrameRate ? TargetFps : 0);
         readInput = settings.ReadInput;
+        if (readInput) buttonEvents = X11ButtonEvents.Open();
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        audio = RaylibAudioBackend.Open();
+        audio = RaylibAudioOutput.Open();
         Runtime = new Runtime(platform, audio);
         renderer = new DrawListRenderer();
     }
@@ -74,7 +76,7 @@ internal sealed class DesktopHost : IFrameHost
     private static string? ProbeRenderer()
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1, 1, GameInfo.ProductName);
+        RaylibLog.InitWindow(1, 1, GameInfo.ProductName);
         if (!Raylib.IsWindowReady()) return null;
         string? name = GraphicsRenderer.Name();
         Raylib.CloseWindow();
@@ -87,7 +89,7 @@ internal sealed class DesktopHost : IFrameHost
         if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         if (settings.CapFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
+        RaylibLog.InitWindow(settings.Size.Width, settings.Size.Height, GameInfo.ProductName);
         if (!Raylib.IsWindowReady())
             throw new NoWindowException("raylib could not open it.");
     }
@@ -112,7 +114,8 @@ internal sealed class DesktopHost : IFrameHost
             Runtime.SendApplicationFocus(focused);
             Runtime.SendApplicationPause(!focused);
         }
-        if (focused && readInput) RaylibInput.Poll(Runtime.Input, screen.Height);
+        if (focused && readInput) RaylibInput.Poll(Runtime.Input, screen.Height, buttonEvents);
+        else buttonEvents?.Discard();
         return delta;
     }
 
@@ -142,6 +145,7 @@ internal sealed class DesktopHost : IFrameHost
     public void Dispose()
     {
         renderer.Dispose();
+        buttonEvents?.Dispose();
         audio.Shutdown();
         Raylib.CloseWindow();
     }

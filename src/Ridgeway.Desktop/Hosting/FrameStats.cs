@@ -99,14 +99,14 @@ internal sealed class FrameStats
 
     private double SinceProcessStart() => processAgeMs + Stopwatch.GetElapsedTime(clockStart).TotalMilliseconds;
 
-    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..,
+    /// <summary>One line: {"frames":N,"meanFrameMs":..,"p99FrameMs":..,"maxFrameMs":..,"allocatedBytesPerFrame":..,"allocatingFrames":..,
     /// "gen0Collections":..,"gen1Collections":..,"gen2Collections":..,"scenesBuilt":..,"measuredSeconds":..,"startToSplashMs":..,
     /// "startToMenuMs":..} (a start-up time is null when that scene was not shown).</summary>
     public string ToJson()
     {
         int skip = Frames > WarmUpFrames ? WarmUpFrames : 0;
         int n = Frames - skip;
-        double mean = 0, p99 = 0, bytes = 0, total = 0;
+        double mean = 0, p99 = 0, max = 0, bytes = 0, total = 0;
         int allocating = 0;
         if (n > 0)
         {
@@ -122,13 +122,14 @@ internal sealed class FrameStats
             bytes /= n;
             // Nearest rank: the smallest time that at least 99 % of the frames do not exceed.
             p99 = times[Math.Clamp((int)Math.Ceiling(0.99 * n) - 1, 0, n - 1)];
+            max = times[n - 1];
         }
         var collected = skip > 0 ? collectionsAfterWarmUp : collectionsFromFirst;
         int scenes = skip > 0 ? scenesAfterWarmUp : scenesFromFirst;
         static string Ms(double? ms) => ms is { } v ? v.ToString("0", CultureInfo.InvariantCulture) : "null";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}," +
-            $"\"gen0Collections\":{collected[0]},\"gen1Collections\":{collected[1]},\"gen2Collections\":{collected[2]},\"scenesBuilt\":{scenes},\"measuredSeconds\":{total / 1000:0.##}," +
+            $"{{\"frames\":{Frames},\"meanFrameMs\":{mean:0.###},\"p99FrameMs\":{p99:0.###},\"maxFrameMs\":{max:0.###},\"allocatedBytesPerFrame\":{bytes:0.#},\"allocatingFrames\":{allocating}," +
+            $"\"gen0Collections\":{collected[0]},\"gen1Collections\":{collected[1]},\"gen2Collections\":{collected[2]},\"scenesBuilt\":{scenes},\"measuredSeconds\":{total / 1000:0.####}," +
             $"\"startToSplashMs\":{Ms(splashShownMs)},\"startToMenuMs\":{Ms(menuShownMs)}}}");
     }
 }

@@ -10,18 +10,43 @@ namespace Ridgeway.Desktop.Hosting;
 /// Sends raylib's warnings and errors to the engine's log instead of raylib's own printing on stdout,
 /// so stdout carries only what the executable means to print (the --stats line). raylib hands over
 /// a printf format and its argument list; the C library's vsnprintf formats them. Where that
-/// function cannot be found, raylib keeps printing by itself.
+/// function cannot be found, the format itself is logged.
+///
+/// It also ends a window start that failed. raylib 5.5 does not stop when its window system cannot
+/// start (no display, a display gone since the game's own check, no OpenGL on it): it goes on and
+/// crashes. What it reports first, a GLFW error or its "failed to initialize" warning, is the last
+/// moment to end the launch the way every other failed window start ends: the message, exit code 1.
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    private const string WindowSystemLine = "GLFW: ";
+
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> format;
+
+    /// <summary>True while raylib opens a window: a report from its window system then ends the launch.</summary>
+    private static bool windowOpening;
 
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (format is null && FindFormatter() is { } address)
             format = (delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int>)address;
-        if (format is not null) Raylib.SetTraceLogCallback(&OnTraceLog);
+        Raylib.SetTraceLogCallback(&OnTraceLog);
+    }
+
+    /// <summary>Opens raylib's window; should its window system fail, the process ends here with exit code 1.</summary>
+    public static void InitWindow(int width, int height, string title)
+    {
+        windowOpening = true;
+        try { Raylib.InitWindow(width, height, title); }
+        finally { windowOpening = false; }
+    }
+
+    /// <summary>Said and ended from inside raylib's call: returning to raylib would crash it.</summary>
+    private static void EndFailedWindowStart(string report)
+    {
+        Log.Error(new NoWindowException($"the window system could not start ({report}).").Message);
+        Environment.Exit(Launcher.Failure);
     }
 
     private static nint? FindFormatter()
@@ -35,16 +60,25 @@ internal static unsafe class RaylibLog
         return NativeLibrary.TryGetExport(handle, symbol!, out var address) ? address : null;
     }
 
+    /// <summary>The line raylib meant to print, or its bare format where no formatter was found; null when it cannot be read.</summary>
+    private static string? Format(sbyte* text, sbyte* args)
+    {
+        if (format is null) return Marshal.PtrToStringUTF8((nint)text);
+        const int size = 1024;
+        byte* buffer = stackalloc byte[size];
+        int written = format(buffer, size, text, args);
+        return written < 0 ? null : Encoding.UTF8.GetString(buffer, Math.Min(written, size - 1));
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTraceLog(int level, sbyte* text, sbyte* args)
     {
         try
         {
-            const int size = 1024;
-            byte* buffer = stackalloc byte[size];
-            int written = format(buffer, size, text, args);
-            if (written < 0) return;
-            var message = "raylib: " + Encoding.UTF8.GetString(buffer, Math.Min(written, size - 1));
+            var line = Format(text, args);
+            if (line is null) return;
+            if (windowOpening && line.StartsWith(WindowSystemLine, StringComparison.Ordinal)) EndFailedWindowStart(line);
+            var message = "raylib: " + line;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else Log.Info(message);
         }

@@ -4,7 +4,9 @@ namespace Ridgeway.Desktop.Hosting;
 
 /// <summary>
 /// Checks that an X display can be opened before raylib tries: raylib 5.5 crashes instead of
-/// failing when its window system cannot start, so a missing display must be caught first.
+/// failing when its window system cannot start, so a missing display is caught first, with a
+/// message that says why. A display that goes away between this check and raylib's own open is
+/// caught as raylib reports it (<see cref="RaylibLog"/>).
 /// </summary>
 internal static unsafe class X11Display
 {

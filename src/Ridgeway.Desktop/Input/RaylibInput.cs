@@ -12,7 +12,10 @@ namespace Ridgeway.Desktop.Input;
 /// <summary>
 /// Copies raylib's keyboard, mouse and first gamepad into the engine's input state once a frame:
 /// keys by name (F11 stays with the host), the mouse in pixels with y from the bottom-left, the
-/// wheel, typed characters, and the sticks and triggers of gamepad 0.
+/// wheel, typed characters, and the sticks and triggers of gamepad 0. raylib reports each key and
+/// button as a state once a frame, so presses that were let go within the frame are recovered: keys
+/// from raylib's queue of pressed keys, clicks from the window system's own button events. The engine
+/// then sees such a press and its release in one frame, which still makes a click.
 /// </summary>
 internal static class RaylibInput
 {
@@ -28,6 +31,20 @@ internal static class RaylibInput
         (EngineMouseButton.Right, RaylibMouseButton.Right),
         (EngineMouseButton.Middle, RaylibMouseButton.Middle),
     ];
+
+    /// <summary>The engine key each raylib key presses.</summary>
+    private static readonly Dictionary<KeyboardKey, EngineKey> EngineKeys = BuildEngineKeys();
+
+    private static Dictionary<KeyboardKey, EngineKey> BuildEngineKeys()
+    {
+        var map = new Dictionary<KeyboardKey, EngineKey>();
+        foreach (var (key, main, alternative) in Keys)
+        {
+            map[main] = key;
+            if (alternative != KeyboardKey.Null) map[alternative] = key;
+        }
+        return map;
+    }
 
     private static (EngineKey, KeyboardKey, KeyboardKey)[] BuildKeyTable()
     {
@@ -56,14 +73,24 @@ internal static class RaylibInput
         return table.ToArray();
     }
 
-    public static void Poll(InputState input, int screenHeight)
+    /// <param name="buttonEvents">The window system's button events, when it offers them.</param>
+    public static void Poll(InputState input, int screenHeight, X11ButtonEvents? buttonEvents)
     {
+        // Keys pressed since the last frame: a press still down is seen below; one already let go
+        // is a press now and a release by the state below.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (EngineKeys.TryGetValue(k, out var pressed)) input.SetKey(pressed, true);
         foreach (var (key, main, alternative) in Keys)
             input.SetKey(key, Raylib.IsKeyDown(main) || alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative));
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
-        foreach (var (engine, raylib) in Buttons) input.SetMouseButton(engine, Raylib.IsMouseButtonDown(raylib));
+        buttonEvents?.Read();
+        foreach (var (engine, raylib) in Buttons)
+        {
+            if (buttonEvents is not null && LostClick(buttonEvents.TakeClicks((int)engine), raylib)) input.SetMouseButton(engine, true);
+            input.SetMouseButton(engine, Raylib.IsMouseButtonDown(raylib));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
 
@@ -71,6 +98,12 @@ internal static class RaylibInput
 
         PollGamepad(input);
     }
+
+    /// <summary>The window system finished a click that raylib's state never showed (no press, no release,
+    /// not held) while the pointer was over the focused window: it was pressed and let go in one frame.</summary>
+    private static bool LostClick(int clicks, RaylibMouseButton button) =>
+        clicks > 0 && !Raylib.IsMouseButtonDown(button) && !Raylib.IsMouseButtonPressed(button) &&
+        !Raylib.IsMouseButtonReleased(button) && Raylib.IsCursorOnScreen();
 
     private static void AddCharacter(InputState input, int codepoint)
     {

@@ -7,7 +7,7 @@ namespace Ridgeway.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's draw list into the window, in list order: the background, then each sprite (a
-/// picture as an affine quad, or a plain rectangle) or text label, clipped to its rectangle when it
+/// picture as an affine quad, or a plain rectangle), shaded rectangle or text label, clipped to its rectangle when it
 /// has one. Blending is premultiplied throughout; back faces are drawn, so flips need no special case.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
@@ -35,11 +35,22 @@ internal sealed class DrawListRenderer : IDisposable
         {
             ref readonly var c = ref commands[i];
             SetClip(c.Clip);
-            if (c.Kind == DrawCommandKind.Text) text.Draw(in c);
-            else DrawSprite(in c);
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Text: text.Draw(in c); break;
+                case DrawCommandKind.Gradient: DrawGradient(in c); break;
+                default: DrawSprite(in c); break;
+            }
         }
         SetClip(default);
         Raylib.EndBlendMode();
+    }
+
+    private void DrawGradient(in DrawCommand c)
+    {
+        Tint top = Tint.From(c.Color), bottom = Tint.From(c.BottomColor);
+        if (top.IsInvisible && bottom.IsInvisible) return;
+        new BoxMapping(c.Transform, c.Size, Vector2.Zero, Vector2.One).Shaded(white, top, bottom);
     }
 
     private void DrawSprite(in DrawCommand c)
@@ -48,36 +59,70 @@ internal sealed class DrawListRenderer : IDisposable
         float amount = Math.Clamp(c.FillAmount, 0f, 1f);
         if (tint.IsInvisible || c.Fill != FillMethod.None && amount <= 0) return;
 
-        uint texture = c.Sprite is { } sprite ? SpriteTexture(in c, sprite) : white;
+        var texture = c.Sprite is { } sprite ? SpriteTexture(in c, sprite) : new SpriteTexture(white, VisibleBox.Whole);
+        var visible = Trimmable(in c, texture.Visible);
+        if (visible.IsEmpty) return;
         var box = new BoxMapping(c.Transform, c.Size, c.UvOffset, c.UvScale);
         switch (c.Fill)
         {
             case FillMethod.Horizontal:
-                if (c.FillFromEnd) box.Rectangle(texture, tint, 1 - amount, 0, 1, 1);
-                else box.Rectangle(texture, tint, 0, 0, amount, 1);
+                if (c.FillFromEnd) Rectangle(in box, texture.Id, tint, visible, 1 - amount, 0, 1, 1);
+                else Rectangle(in box, texture.Id, tint, visible, 0, 0, amount, 1);
                 break;
             case FillMethod.Vertical: // from the bottom up, or from the top down when from the end
-                if (c.FillFromEnd) box.Rectangle(texture, tint, 0, 0, 1, amount);
-                else box.Rectangle(texture, tint, 0, 1 - amount, 1, 1);
+                if (c.FillFromEnd) Rectangle(in box, texture.Id, tint, visible, 0, 0, 1, amount);
+                else Rectangle(in box, texture.Id, tint, visible, 0, 1 - amount, 1, 1);
                 break;
             case FillMethod.Radial360:
-                RadialFill.Draw(in box, texture, tint, amount, anticlockwise: c.FillFromEnd);
+                RadialFill.Draw(in box, texture.Id, tint, amount, anticlockwise: c.FillFromEnd);
                 break;
             default:
-                box.Rectangle(texture, tint, 0, 0, 1, 1);
+                Rectangle(in box, texture.Id, tint, visible, 0, 0, 1, 1);
                 break;
         }
     }
 
-    /// <summary>The sprite's texture at the size one repeat of its picture covers on screen.</summary>
-    private uint SpriteTexture(in DrawCommand c, Sprite sprite)
+    /// <summary>The part [x0, x1] × [y0, y1] of the box that lies inside the texture's visible part.</summary>
+    private static void Rectangle(in BoxMapping box, uint texture, Tint tint, VisibleBox visible, float x0, float y0, float x1, float y1)
+    {
+        x0 = MathF.Max(x0, visible.X0);
+        y0 = MathF.Max(y0, visible.Y0);
+        x1 = MathF.Min(x1, visible.X1);
+        y1 = MathF.Min(y1, visible.Y1);
+        if (x1 > x0 && y1 > y0) box.Rectangle(texture, tint, x0, y0, x1, y1);
+    }
+
+    /// <summary>The visible part along the axes the picture covers once (no repeat, no scroll): along
+    /// an axis that repeats or scrolls, the box shows every part of the picture.</summary>
+    private static VisibleBox Trimmable(in DrawCommand c, VisibleBox visible)
+    {
+        bool onceX = c.UvScale.X == 1 && c.UvOffset.X == 0, onceY = c.UvScale.Y == 1 && c.UvOffset.Y == 0;
+        return new VisibleBox(onceX ? visible.X0 : 0, onceY ? visible.Y0 : 0, onceX ? visible.X1 : 1, onceY ? visible.Y1 : 1);
+    }
+
+    /// <summary>The sprite's texture at the size one repeat of its picture covers on screen. A texture
+    /// drawn upright at nearly its own size is point-sampled: each pixel takes one texel, which looks
+    /// the same as blending four and costs a software renderer much less per pixel.</summary>
+    private SpriteTexture SpriteTexture(in DrawCommand c, Sprite sprite)
     {
         var m = c.Transform;
         float acrossX = c.Size.X * new Vector2(m.M11, m.M12).Length() / (MathF.Abs(c.UvScale.X) * sprite.Width);
         float acrossY = c.Size.Y * new Vector2(m.M21, m.M22).Length() / (MathF.Abs(c.UvScale.Y) * sprite.Height);
         bool repeat = c.UvOffset != Vector2.Zero || c.UvScale != Vector2.One;
-        return sprites.Get(sprite, SpriteTextures.StepFor(sprite, MathF.Max(acrossX, acrossY)), repeat);
+        int step = SpriteTextures.StepFor(sprite, MathF.Max(acrossX, acrossY));
+        float texelX = acrossX / SpriteTextures.ScaleOf(step), texelY = acrossY / SpriteTextures.ScaleOf(step);
+        bool point = IsUpright(m) && IsNearOne(texelX) && IsNearOne(texelY);
+        return sprites.Get(sprite, step, repeat, point);
     }
+
+    /// <summary>Texels this close to a pixel (within the rasteriser's size step below one) show no blending.</summary>
+    private static bool IsNearOne(float texelsPerPixel) => texelsPerPixel >= PointSampledFrom && texelsPerPixel <= 1.001f;
+
+    private static readonly float PointSampledFrom = SpriteTextures.ScaleOf(-1) - 1e-3f;
+
+    /// <summary>Neither turned nor sheared: the picture's rows stay rows of pixels.</summary>
+    private static bool IsUpright(in Matrix3x2 m) =>
+        MathF.Abs(m.M12) <= 1e-4f * MathF.Abs(m.M11) && MathF.Abs(m.M21) <= 1e-4f * MathF.Abs(m.M22);
 
     private void SetClip(RectangleF next)
     {

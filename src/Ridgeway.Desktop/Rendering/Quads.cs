@@ -26,18 +26,26 @@ internal readonly record struct Tint(byte R, byte G, byte B, byte A)
 internal static class Quads
 {
     public static void Draw(uint texture, Tint tint,
+        Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3) =>
+        Draw(texture, tint, tint, p0, t0, p1, t1, p2, t2, p3, t3);
+
+    /// <summary>A quad whose first and last corners take <paramref name="first"/> and the middle two
+    /// <paramref name="middle"/>, blended in between (a box's top and bottom edges).</summary>
+    public static void Draw(uint texture, Tint first, Tint middle,
         Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Color4ub(first.R, first.G, first.B, first.A);
         Rlgl.TexCoord2f(t0.X, t0.Y);
         Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.Color4ub(middle.R, middle.G, middle.B, middle.A);
         Rlgl.TexCoord2f(t1.X, t1.Y);
         Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.TexCoord2f(t2.X, t2.Y);
         Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.Color4ub(first.R, first.G, first.B, first.A);
         Rlgl.TexCoord2f(t3.X, t3.Y);
         Rlgl.Vertex2f(p3.X, p3.Y);
         Rlgl.End();
@@ -58,6 +66,12 @@ internal readonly struct BoxMapping(Matrix3x2 transform, Vector2 size, Vector2 u
         Quads.Draw(texture, tint,
             Point(x0, y0), Uv(x0, y0), Point(x0, y1), Uv(x0, y1),
             Point(x1, y1), Uv(x1, y1), Point(x1, y0), Uv(x1, y0));
+
+    /// <summary>The whole box shaded from <paramref name="top"/> along its top edge to <paramref name="bottom"/> along its bottom edge.</summary>
+    public void Shaded(uint texture, Tint top, Tint bottom) =>
+        Quads.Draw(texture, top, bottom,
+            Point(0, 0), Uv(0, 0), Point(0, 1), Uv(0, 1),
+            Point(1, 1), Uv(1, 1), Point(1, 0), Uv(1, 0));
 
     public void Triangle(uint texture, Tint tint, Vector2 a, Vector2 b, Vector2 c) =>
         Quads.Draw(texture, tint,

@@ -24,6 +24,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public int[] Step = new int[SizesPerSprite];
         public Texture2D[] Texture = new Texture2D[SizesPerSprite];
         public bool[] Repeat = new bool[SizesPerSprite];
+        public bool[] Point = new bool[SizesPerSprite];
+        public int[] BlendFrame = new int[SizesPerSprite];
+        public VisibleBox[] Visible = new VisibleBox[SizesPerSprite];
         public int[] LastFrame = new int[SizesPerSprite];
     }
 
@@ -63,8 +66,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public static float ScaleOf(int step) => MathF.Pow(2f, step / (float)StepsPerOctave);
 
-    /// <summary>The texture of the sprite at the step; <paramref name="repeat"/> asks for wrapping texture coordinates.</summary>
-    public uint Get(Sprite sprite, int step, bool repeat)
+    /// <summary>The texture of the sprite at the step; <paramref name="repeat"/> asks for wrapping texture
+    /// coordinates, <paramref name="point"/> for the nearest texel instead of a blend of four (always
+    /// taken for a texture of one colour).</summary>
+    public SpriteTexture Get(Sprite sprite, int step, bool repeat, bool point)
     {
         if (sprite.HostCache is not Sizes sizes)
         {
@@ -82,7 +87,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
             Raylib.SetTextureWrap(sizes.Texture[i], repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             sizes.Repeat[i] = repeat;
         }
-        return sizes.Texture[i].Id;
+        // Filtering is texture state too, and a texture drawn both ways in one frame (ground pieces, some
+        // level and some sloped) would flush the batch at every change: a texture any draw wanted blended
+        // this frame or the last stays blended.
+        point |= sizes.Visible[i].Flat;
+        if (!point) sizes.BlendFrame[i] = frame;
+        else if (sizes.BlendFrame[i] >= frame - 1) point = false;
+        if (sizes.Point[i] != point)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(sizes.Texture[i], point ? TextureFilter.Point : TextureFilter.Bilinear);
+            sizes.Point[i] = point;
+        }
+        return new SpriteTexture(sizes.Texture[i].Id, sizes.Visible[i]);
     }
 
     private static int Find(Sizes sizes, int step)
@@ -103,6 +120,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
             Array.Resize(ref sizes.Step, n);
             Array.Resize(ref sizes.Texture, n);
             Array.Resize(ref sizes.Repeat, n);
+            Array.Resize(ref sizes.Point, n);
+            Array.Resize(ref sizes.BlendFrame, n);
+            Array.Resize(ref sizes.Visible, n);
             Array.Resize(ref sizes.LastFrame, n);
         }
         if (slot < sizes.Count) Raylib.UnloadTexture(sizes.Texture[slot]);
@@ -110,7 +130,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         sizes.Step[slot] = step;
         var (width, height) = SpriteRasterizer.RasterizeInto(sprite, ScaleOf(step), shadows, ref straight);
         sizes.Texture[slot] = Upload(straight, width, height);
+        sizes.Visible[slot] = VisibleBox.Of(straight, width, height);
         sizes.Repeat[slot] = false;
+        sizes.Point[slot] = false;
+        sizes.BlendFrame[slot] = int.MinValue / 2;
         return slot;
     }
 
@@ -168,5 +191,50 @@ internal sealed unsafe class SpriteTextures : IDisposable
             sprite.HostCache = null;
         }
         cached.Clear();
+    }
+}
+
+/// <summary>A sprite's texture and the part of it that has any visible texel.</summary>
+internal readonly record struct SpriteTexture(uint Id, VisibleBox Visible);
+
+/// <summary>
+/// The part of a texture, in fractions of its width and height, outside which every texel is fully
+/// transparent, one texel wider all round for the filtering at its edge. Drawing only that part of a
+/// quad looks the same and spares a software renderer the pixels of the empty margins.
+/// </summary>
+internal readonly record struct VisibleBox(float X0, float Y0, float X1, float Y1, bool Flat = false)
+{
+    /// <summary>The white texture of flat fills: all of it, and one colour.</summary>
+    public static readonly VisibleBox Whole = new(0, 0, 1, 1, Flat: true);
+
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    /// <summary>The box of straight-alpha RGBA pixels, rows from the top; flat when every pixel is the
+    /// same, so that any way of sampling it gives the same colour.</summary>
+    public static VisibleBox Of(byte[] pixels, int width, int height)
+    {
+        int length = width * height * 4;
+        uint first0 = BitConverter.ToUInt32(pixels, 0);
+        bool flat = true;
+        for (int i = 4; i < length && flat; i += 4) flat = BitConverter.ToUInt32(pixels, i) == first0;
+        int top = height, bottom = -1, left = width, right = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            int first = -1, last = -1;
+            for (int x = 0; x < width; x++)
+                if (pixels[row + x * 4 + 3] != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (int x = width - 1; x >= first; x--)
+                if (pixels[row + x * 4 + 3] != 0) { last = x; break; }
+            top = Math.Min(top, y);
+            bottom = y;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+        }
+        if (bottom < 0) return new VisibleBox(0, 0, 0, 0);
+        return new VisibleBox(
+            Math.Max(left - 1, 0) / (float)width, Math.Max(top - 1, 0) / (float)height,
+            Math.Min(right + 2, width) / (float)width, Math.Min(bottom + 2, height) / (float)height, flat);
     }
 }

@@ -23,8 +23,17 @@ public sealed class AudioClip
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>The host's cached device sound for this clip; the engine never reads it.</summary>
-    public object? HostCache { get; set; }
+    /// <summary>The clip as one channel, as the mixer plays it: a stereo clip is mixed down on first use and kept.</summary>
+    public float[] MonoSamples => Channels == 1 ? Samples : mono ??= MixDown();
+
+    private float[]? mono;
+
+    private float[] MixDown()
+    {
+        var down = new float[FrameCount];
+        for (int i = 0; i < down.Length; i++) down[i] = 0.5f * (Samples[2 * i] + Samples[2 * i + 1]);
+        return down;
+    }
 
     public override string ToString() => $"AudioClip {Name} ({Length:0.###} s)";
 }

@@ -2,13 +2,14 @@ namespace Ridgeway.Engine;
 
 /// <summary>
 /// One running game: its clocks, input, scenes, resources, subsystems and the frame loop. A host
-/// (headless or windowed) fills the input, calls <see cref="RunFrame"/> and draws <see cref="DrawList"/>.
+/// (headless or windowed) fills the input, calls <see cref="RunFrame"/> and draws <see cref="DrawList"/>
+/// (built only while <see cref="BuildsDrawList"/> is set: a host that draws nothing spares the work).
 ///
 /// Frame order: (on the first frame only: every script hears that the app runs, then that it has focus) →
 /// UI input → fixed steps of 0.02 s from scaled time (each: Start of new scripts,
 /// FixedUpdate, one physics step with its contact messages, coroutines waiting for the step) →
 /// Start of new scripts → Update → delayed calls and coroutines → tweens → LateUpdate → end-of-frame
-/// coroutines → removals → a pending scene change → the draw list.
+/// coroutines → removals → a pending scene change → the draw list (its particle systems advancing).
 /// </summary>
 public sealed class Runtime
 {
@@ -49,6 +50,10 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public PlatformServices Platform { get; }
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Whether each frame ends by building <see cref="DrawList"/>. A window draws it; a
+    /// headless run leaves it off (the draw list then stays as it was) unless it reads it, as tests do.</summary>
+    public bool BuildsDrawList { get; set; } = true;
     internal Scheduler Scheduler { get; }
 
     /// <summary>When true (tests), an exception thrown by a script propagates; otherwise it is logged and the frame goes on.</summary>
@@ -116,7 +121,7 @@ public sealed class Runtime
         ProcessDestroys();
         Scenes.ProcessPending();
         CompactBehaviours();
-        BuildDrawList();
+        if (BuildsDrawList) BuildDrawList();
     }
 
     private void FixedStep()

@@ -1,8 +1,9 @@
 namespace Ridgeway.Engine;
 
 /// <summary>
-/// Runs the frame loop without a window: frames of a fixed length, no drawing, silent audio. Tests,
-/// benchmarks and the executable's --headless mode use it.
+/// Runs the frame loop without a window: frames of a fixed length, no drawing, silent audio unless a mixer is given. Tests,
+/// benchmarks and the executable's --headless mode use it. The frame's draw list is built only when
+/// asked for (<c>drawList: true</c>), for what reads it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -13,9 +14,9 @@ public sealed class HeadlessHost
     public InputState Input => Runtime.Input;
 
     public HeadlessHost(PlatformServices? platform = null, float frameSeconds = DefaultFrameSeconds,
-        int width = 1920, int height = 1080)
+        int width = 1920, int height = 1080, IAudioBackend? audio = null, bool drawList = false)
     {
-        Runtime = new Runtime(platform);
+        Runtime = new Runtime(platform, audio) { BuildsDrawList = drawList };
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
         FrameSeconds = frameSeconds;

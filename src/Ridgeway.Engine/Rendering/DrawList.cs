@@ -8,6 +8,9 @@ public enum DrawCommandKind
     Sprite,
     /// <summary>A text label laid out inside a box.</summary>
     Text,
+    /// <summary>A plain rectangle shaded from <see cref="DrawCommand.Color"/> along its top edge to
+    /// <see cref="DrawCommand.BottomColor"/> along its bottom edge (skies, backdrops).</summary>
+    Gradient,
 }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
@@ -30,6 +33,9 @@ public struct DrawCommand
 
     public Matrix3x2 Transform;
     public Color Color;
+
+    /// <summary>Gradient: the colour along the bottom edge of the box (<see cref="Color"/> is the top's).</summary>
+    public Color BottomColor;
 
     /// <summary>Sprite: its picture; null draws a plain rectangle of <see cref="Color"/>.</summary>
     public Sprite? Sprite;

@@ -82,9 +82,12 @@ public abstract class Graphic : Component, IColorTarget
     }
 
     /// <summary>The colour to draw under canvas groups of combined alpha <paramref name="groupAlpha"/>.</summary>
-    protected Color DrawnColor(float groupAlpha)
+    protected Color DrawnColor(float groupAlpha) => Drawn(color, groupAlpha);
+
+    /// <summary>A colour of this graphic as drawn: times the fade colour and the canvas groups' alpha.</summary>
+    protected Color Drawn(Color own, float groupAlpha)
     {
-        var c = color * fadeColor;
+        var c = own * fadeColor;
         return c with { A = c.A * groupAlpha };
     }
 

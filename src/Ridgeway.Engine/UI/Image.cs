@@ -1,8 +1,9 @@
 namespace Ridgeway.Engine;
 
 /// <summary>
-/// A UI picture: a sprite stretched over the rectangle, or a plain colour when the sprite is null.
-/// A fill shows part of it (health bars, timers); raycast target by default.
+/// A UI picture: a sprite stretched over the rectangle, or a plain colour when the sprite is null
+/// (shaded down to <see cref="BottomColor"/> when that is set). A fill shows part of it (health bars,
+/// timers); raycast target by default.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -12,6 +13,10 @@ public sealed class Image : Graphic
 
     /// <summary>The picture; null draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Without a sprite or a fill: the colour along the bottom edge, the rectangle shading
+    /// from <see cref="Graphic.Color"/> at its top down to it (a backdrop's sky); null draws it plain.</summary>
+    public Color? BottomColor { get; set; }
 
     /// <summary>None shows everything; the others show <see cref="FillAmount"/> of it.</summary>
     public FillMethod FillMethod { get; set; }
@@ -37,6 +42,14 @@ public sealed class Image : Graphic
         if (PreserveAspect && Sprite is { Width: > 0, Height: > 0 } s) box = Fit(box, s.Width / s.Height);
         if (box.Width <= 0 || box.Height <= 0) return;
         var c = DrawnColor(context.Alpha);
+        if (Sprite is null && FillMethod == FillMethod.None && BottomColor is { } bottom)
+        {
+            var b = Drawn(bottom, context.Alpha);
+            if (c.A <= 0f && b.A <= 0f) return;
+            ref var gradient = ref context.Add(list, DrawCommandKind.Gradient, box, rt.LocalToCanvas, c);
+            gradient.BottomColor = b;
+            return;
+        }
         if (c.A <= 0f) return;
         ref var cmd = ref context.Add(list, DrawCommandKind.Sprite, box, rt.LocalToCanvas, c);
         cmd.Sprite = Sprite;

@@ -31,7 +31,7 @@ public sealed partial class AdvertisementManager
 
     public void InterstitialAdClosedEvent()
     {
-        FadeOut(true);
+        CoverAfterClose();
         RequestNetworkBInterstitial_1();
     }
 

@@ -36,6 +36,9 @@ public sealed partial class AdvertisementManager : Behaviour
     /// <summary>A rewarded video granted its reward; the next frame update hands it to the menu.</summary>
     public bool shouldRewardUser;
 
+    /// <summary>The interstitial up stands over a page that stays (the exit panel), not over a scene being loaded.</summary>
+    private bool coverOverStayingPage;
+
     private static DataStorage Record => DataStorage.current;
 
     protected override void Awake()
@@ -103,8 +106,16 @@ public sealed partial class AdvertisementManager : Behaviour
         if (CountOccasion(ref Record.adventure_AdCounter) && !ShowNetworkAInterstitial_3()) ShowNetworkBInterstitial_1();
     }
 
-    /// <summary>Opening the exit panel: network B's interstitial only.</summary>
-    public void ShowExitInterstitial() => ShowNetworkBInterstitial_1();
+    /// <summary>
+    /// Opening the exit panel: network B's interstitial only. Nothing loads behind it, so its cover
+    /// has no loading text and goes as soon as the ad closes: the exit panel's question must be
+    /// readable at once.
+    /// </summary>
+    public void ShowExitInterstitial()
+    {
+        coverOverStayingPage = true;
+        if (!ShowNetworkBInterstitial_1()) coverOverStayingPage = false;
+    }
 
     /// <summary>
     /// Counts one occasion of a moment (0 → 1 → 2): true on the second, when the counter starts again
@@ -145,10 +156,29 @@ public sealed partial class AdvertisementManager : Behaviour
     private bool ShowCovered(IAdUnit unit)
     {
         FadeIn();
+        if (coverOverStayingPage) textLoading.CrossFadeAlpha(0f, 0f, true);
         if (unit.Show()) return true;
+        LiftCover();
+        return false;
+    }
+
+    /// <summary>The cover and its text go at once.</summary>
+    private void LiftCover()
+    {
         imageFade.CrossFadeAlpha(0f, 0f, true);
         textLoading.CrossFadeAlpha(0f, 0f, true);
-        return false;
+    }
+
+    /// <summary>An interstitial closed: over a page that stays the cover goes at once, else after a short real-time delay.</summary>
+    private void CoverAfterClose()
+    {
+        if (!coverOverStayingPage)
+        {
+            FadeOut(true);
+            return;
+        }
+        coverOverStayingPage = false;
+        LiftCover();
     }
 
     private void OnLevelFinishedLoading(Scene scene) => FadeOut();

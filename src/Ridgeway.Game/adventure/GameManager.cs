@@ -103,6 +103,7 @@ public partial class GameManager : Behaviour
         Time.TimeScale = 1f;
         References.game_State = Game_State.Idle;
         SetShown(button_Pause, false);
+        SetText(text_Current_Distance, MetreLabels.Of(0));
         player_Transform = CameraTarget();
         total_Coins = record.current_Player.total_Coins;
         ShowCoins();
@@ -165,11 +166,8 @@ public partial class GameManager : Behaviour
     protected override void Update()
     {
         HandleKeys();
-        if (References.game_State != Game_State.Playing)
-        {
-            SetText(text_Current_Distance, MetreLabels.Of(0));
-            return;
-        }
+        // Paused or over, the label keeps the distance last driven (the final one once the run ended).
+        if (References.game_State != Game_State.Playing) return;
         if (player_Transform is not null && player_Transform)
             distance_Passed = (int)MathF.Round(player_Transform.Position.X, MidpointRounding.ToEven);
         SetText(text_Current_Distance, MetreLabels.Of(Math.Max(0, distance_Passed)));
@@ -203,6 +201,9 @@ public partial class GameManager : Behaviour
 
     private void CheckFuelCan()
     {
+        // A can the vehicle has passed is no longer the next one: the nearest can ahead is looked up at once.
+        if (next_Fuel_GO is not null && next_Fuel_GO && player_Transform is not null && player_Transform
+            && next_Fuel_GO.Transform.Position.X <= player_Transform.Position.X) GetNextFuel();
         if (next_Fuel_GO is null || !next_Fuel_GO)
         {
             // The next look 1 s after the can went missing, then once a second until one is found.
@@ -242,7 +243,7 @@ public partial class GameManager : Behaviour
             game_Over_Delay -= dt;
             if (game_Over_Delay <= CONTROLS_OFF_AT && !is_Out_Of_Fuel)
             {
-                DeactivateUserControls();
+                SetControlsLive(false);
                 is_Out_Of_Fuel = true;
             }
         }
@@ -284,8 +285,9 @@ public partial class GameManager : Behaviour
 
     // ------------------------------------------------------------------ pickups and tricks
 
-    // Once the run has ended its coins are in the record; a vehicle still rolling over coins or
-    // landing a trick before it freezes would show coins that are never paid, so those earn nothing.
+    // Once the run has ended its results are in the record; a vehicle still rolling over coins, cans
+    // or a chest, or landing a trick before it freezes, would show gains that are never kept, so
+    // those earn nothing.
     private bool RunIsOver => References.game_State == Game_State.GameOver;
 
     public virtual void CollectCoin(int coinValue)
@@ -300,12 +302,13 @@ public partial class GameManager : Behaviour
     /// <summary>A fuel can fills the tank whatever was left, and gives the controls back in the grace time.</summary>
     public virtual void CollectFuel()
     {
+        if (RunIsOver) return;
         Sound?.PlaySound(Sound.FuelPickUp);
         current_Fuel = FULL_TANK;
         fuels_Collected++;
         Invoke(nameof(GetNextFuel), NEXT_PICKUP_DELAY);
         if (!is_Out_Of_Fuel) return;
-        ActivateUserControls();
+        SetControlsLive(true);
         is_Out_Of_Fuel = false;
     }
 
@@ -327,7 +330,7 @@ public partial class GameManager : Behaviour
     public virtual void ClaimTaskReward()
     {
         var task = current_Task;
-        if (task is null) return;
+        if (task is null || RunIsOver) return;
         Sound?.PlaySound(Sound.TaskCompleted);
         if (!task.is_Completed)
         {

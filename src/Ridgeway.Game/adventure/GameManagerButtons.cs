@@ -29,8 +29,10 @@ public partial class GameManager
         if (!hasFocus && !is_Panel_Shown && References.game_State == Game_State.Playing) Pause();
     }
 
+    /// <summary>Pauses a run in progress; once the controls are off for lack of fuel, or the run is over, there is nothing to pause.</summary>
     public void Pause()
     {
+        if (References.game_State != Game_State.Playing || is_Out_Of_Fuel) return;
         Click();
         Time.TimeScale = 0f;
         References.game_State = Game_State.Paused;
@@ -41,8 +43,10 @@ public partial class GameManager
         PauseVehicleAudio(true);
     }
 
+    /// <summary>Resumes a paused run (and nothing else: a resume never restarts a run that has ended).</summary>
     public void Unpause()
     {
+        if (References.game_State != Game_State.Paused) return;
         Click();
         Time.TimeScale = 1f;
         References.game_State = Game_State.Playing;

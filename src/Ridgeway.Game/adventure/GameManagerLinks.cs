@@ -12,11 +12,14 @@ public partial class GameManager
     /// <summary>The vehicle the follow camera created.</summary>
     private static Transform? CameraTarget() => Follow?.target;
 
-    /// <summary>The driving buttons stop taking touches; they stay visible.</summary>
-    private static void DeactivateUserControls() => Follow?.DeactivateUserControls();
-
-    /// <summary>The driving buttons take touches again.</summary>
-    private static void ActivateUserControls() => Follow?.ActivateUserControls();
+    /// <summary>Every driving input (the buttons, which stay visible, the keys and the gamepad) and the
+    /// pause button stop responding together, or respond again together.</summary>
+    private void SetControlsLive(bool live)
+    {
+        if (live) Follow?.ActivateUserControls();
+        else Follow?.DeactivateUserControls();
+        SetShown(button_Pause, live);
+    }
 
     /// <summary>The driving buttons are hidden.</summary>
     private static void DisableUserControls() => Follow?.DisableUserControls();

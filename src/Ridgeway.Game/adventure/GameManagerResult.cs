@@ -28,6 +28,7 @@ public partial class GameManager
     /// <summary>The fuel and its grace time are spent: the results go into the record, in this order.</summary>
     private void EndRun()
     {
+        if (RunIsOver) return;
         var record = DataStorage.current;
         var profile = record.current_Player;
         SetShown(panel_Pause, false);

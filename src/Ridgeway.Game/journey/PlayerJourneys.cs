@@ -202,7 +202,7 @@ public static class PlayerJourneys
         yield return Wait(0.5f);
         yield return Shot("achievement-claimed");
 
-        // The settings changed: a lower graphics level and the music off.
+        // The settings changed: a lower graphics level, the sound and the music off.
         yield return Tap(Menu + MainMenuScene.AchievementsPanelName + "/Box/CloseButton");
         yield return Wait(0.5f);
         if (!PlayerJourney.Shown(Menu + "MenuPanel/Box/LowerButton")) yield return Tap(Menu + "Header/MenuButton");
@@ -210,9 +210,12 @@ public static class PlayerJourneys
         int level = 0;
         yield return Do("note the graphics level", _ => level = Record.current_Graphic_Settings);
         yield return Tap(Menu + "MenuPanel/Box/LowerButton");
+        yield return Tap(Menu + "MenuPanel/Box/SoundButton");
         yield return Tap(Menu + "MenuPanel/Box/MusicButton");
-        yield return Check("the settings are changed", () => Record.current_Graphic_Settings == level - 1 && !Record.setting_Music,
-            () => $"graphics {Record.current_Graphic_Settings} (was {level}), music {Record.setting_Music}");
+        yield return Check("the settings are changed",
+            () => Record.current_Graphic_Settings == level - 1 && !Record.setting_Sound && !Record.setting_Music,
+            () => $"graphics {Record.current_Graphic_Settings} (was {level}), sound {Record.setting_Sound}, music {Record.setting_Music}");
+        yield return CheckSoundIcons();
         yield return Shot("settings-changed");
 
         // The exit panel and quit: the quit saves the record, which is then kept as it was left.
@@ -222,6 +225,22 @@ public static class PlayerJourneys
         yield return Shot("exit-panel");
         yield return Do("keep the record as the quit saves it", j => j.AtQuit(() => File.WriteAllLines(LeftRecordPath, RecordFields.Lines(Record))));
         yield return Tap(Menu + "ExitPanel/Box/YesButton");
+    }
+
+    /// <summary>The settings' sound and music icons show what the record holds.</summary>
+    private static JourneyStep CheckSoundIcons() =>
+        Check("the sound and music icons show the settings", () => IconFace("Sound") == Expected(Record.setting_Sound, isMusic: false) &&
+                                                                    IconFace("Music") == Expected(Record.setting_Music, isMusic: true),
+            () => $"sound icon {IconFace("Sound")?.Name}, music icon {IconFace("Music")?.Name}");
+
+    private static Sprite? IconFace(string button) =>
+        PlayerJourney.Find(Menu + $"MenuPanel/Box/{button}Button/Icon")?.GetComponent<Image>()?.Sprite;
+
+    private static Sprite? Expected(bool on, bool isMusic)
+    {
+        var sound = SoundManager.instance;
+        if (sound is null) return null;
+        return isMusic ? on ? sound.musicOn : sound.musicOff : on ? sound.soundOn : sound.soundOff;
     }
 
     private static string NameShown => PlayerJourney.TextOf(Menu + "ProfilePanel/Profile/PlayerName");
@@ -323,7 +342,8 @@ public static class PlayerJourneys
         yield return Tap(Menu + "RacingPage/HomeButton");
         yield return Tap(Menu + "Header/MenuButton");
         yield return Wait(0.5f);
-        yield return Check("the music is still off", () => !Record.setting_Music);
+        yield return Check("the sound and the music are still off", () => !Record.setting_Sound && !Record.setting_Music);
+        yield return CheckSoundIcons();
         yield return Shot("settings-again");
         foreach (var page in (string[])["HOW_TO_PLAY", "INFORMATION", "LICENCES"])
         {

@@ -75,8 +75,10 @@ public sealed class CustomScrollSnap : Behaviour
 
         if (pressed)
         {
+            // A new press starts from nothing: the last swipe's drag would otherwise swipe again on a tap.
             canSwipe = true;
             mousePositionStartX = pressX;
+            dragAmount = 0f;
         }
         if (Input.GetMouseButton(0) && canSwipe)
         {
@@ -114,21 +116,21 @@ public sealed class CustomScrollSnap : Behaviour
         }
     }
 
+    /// <summary>Ends a swipe: one card on in the drag's direction, and the vehicle page redrawn for it at the
+    /// next step, so the page, the card the strip glides to and the vehicle START launches stay one.</summary>
     public void OnSwipeComplete()
     {
         lastScreenPosition = screenPosition;
         lerpTimer = 0f;
         float slot = wide + spaceBetweenProfileImages;
+        int before = pageCount;
         if (dragAmount > 0 && Math.Abs(dragAmount) > swipeThreshold)
-        {
             pageCount = Math.Max(1, pageCount - 1);
-            lerpPage = slot * (pageCount - 1);
-        }
         else if (dragAmount < 0 && Math.Abs(dragAmount) > swipeThreshold)
-        {
             pageCount = Math.Min(ReferencesScript.number_Of_Vehicles, pageCount + 1);
-            lerpPage = slot * (pageCount - 1);
-        }
+        else return;
+        lerpPage = slot * (pageCount - 1);
+        if (pageCount != before) updatePage = true;
     }
 
     /// <summary>Moves the strip to a vehicle: cards placed, their locks and wheels set from the record, then a glide to the card.</summary>
@@ -158,7 +160,6 @@ public sealed class CustomScrollSnap : Behaviour
         dragAmount = -direction * (swipeThreshold + 1f);
         OnSwipeComplete();
         dragAmount = 0f;
-        updatePage = true;
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

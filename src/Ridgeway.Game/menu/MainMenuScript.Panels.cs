@@ -46,8 +46,8 @@ public sealed partial class MainMenuScript
         MenuPanelAnimation();
     }
 
-    /// <summary>Shows or hides the menu panel. Shown, its check marks follow the stored switches
-    /// whichever way it opened, so a switch turned off in an earlier session shows off.</summary>
+    /// <summary>Shows or hides the menu panel. Shown, its check marks and sound and music icons follow the
+    /// stored settings whichever way it opened, so a setting turned off in an earlier session shows off.</summary>
     public void MenuPanelAnimation()
     {
         panel_Menu.SetActive(toggle_Menu_Panel);
@@ -55,6 +55,7 @@ public sealed partial class MainMenuScript
         if (toggle_Menu_Panel)
         {
             ShowCheckMarks();
+            SoundManager.instance?.UpdateButtons();
             Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
         }
         else
@@ -71,7 +72,6 @@ public sealed partial class MainMenuScript
         HideMenuChildren();
         header_Button_Holder.SetActive(true);
         MenuPanelAnimation();
-        SoundManager.instance?.UpdateButtons();
     }
 
     public void CloseAllPanels()

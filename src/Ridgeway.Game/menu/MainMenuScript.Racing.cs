@@ -244,14 +244,15 @@ public sealed partial class MainMenuScript
         if (best > 0f)
         {
             vehicle.GetComponent<Image>()!.Sprite = MenuIcons.Vehicle(vehicleID);
-            time.Value = FormatRaceTime(best);
+            time.Value = RaceTimes.Clock(best);
         }
         else time.Value = ReferencesScript.NO_RECORD;
     }
 
     /// <summary>
-    /// The record shown for a track: the greatest of the vehicles' stored times on it, with that
-    /// vehicle (of equal times the later entry). Entries without a time for the track are passed over.
+    /// The record shown for a track: the fastest of the vehicles' stored times on it, with that
+    /// vehicle (of equal times the later entry). Entries without a time for the track (none stored,
+    /// or 0) are passed over; with none at all the time is 0.
     /// </summary>
     public static (float Time, int VehicleID) TrackRecord(RacingClass race, int track)
     {
@@ -261,19 +262,13 @@ public sealed partial class MainMenuScript
         for (int i = 0; i < scores.Count; i++)
         {
             var times = scores[i].races_Highscore;
-            if (times is null || times.Count < track || times[track - 1] < best) continue;
-            best = times[track - 1];
+            if (times is null || times.Count < track) continue;
+            float time = times[track - 1];
+            if (time <= 0f || (best > 0f && time > best)) continue;
+            best = time;
             vehicleID = scores[i].vehicle_ID;
         }
         return (best, vehicleID);
-    }
-
-    /// <summary>"MM:SS.mmm" of a time in seconds.</summary>
-    public static string FormatRaceTime(float seconds)
-    {
-        double v = seconds;
-        return string.Format(ReferencesScript.MM_SS_MSMS,
-            Math.Floor(v / 60), Math.Floor(v % 60), Math.Floor(v * 1000) % 1000);
     }
 
     public void CloseRaceSelectPanel()

@@ -31,10 +31,7 @@ public static class MenuCountdown
         return true;
     }
 
-    /// <summary>Seconds until a wall-clock moment, counting its hours, minutes and seconds parts only (a whole day is dropped).</summary>
-    public static float SecondsUntil(DateTime moment, DateTime now)
-    {
-        var left = moment - now;
-        return left.Hours * 3600 + left.Minutes * 60 + left.Seconds;
-    }
+    /// <summary>Whole seconds until a wall-clock moment (negative once it has passed). Whole days count
+    /// too: a wait of exactly 24 h is 86400 s, not 0.</summary>
+    public static float SecondsUntil(DateTime moment, DateTime now) => (float)Math.Truncate((moment - now).TotalSeconds);
 }

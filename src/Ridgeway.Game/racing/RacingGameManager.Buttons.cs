@@ -74,6 +74,7 @@ public partial class RacingGameManager
     /// </summary>
     public void ConfirmQuit()
     {
+        if (isLeaving) return;
         Click();
         var record = DataStorage.current;
         if (current_Race.tracks_Number == record.selected_Subrace)
@@ -103,9 +104,14 @@ public partial class RacingGameManager
         Sound?.OnMusicButtonClicked();
     }
 
+    /// <summary>Set once the scene is being left: a second press in the same frame (a double click, two
+    /// fingers) finds the record already changed for the way out and must not change it again.</summary>
+    private bool isLeaving;
+
     /// <summary>Through the loading scene to <paramref name="scene"/>; a pause's stopped time does not follow the player there.</summary>
-    private static void LeaveTo(string scene)
+    private void LeaveTo(string scene)
     {
+        isLeaving = true;
         DataStorage.current.load_Next_Scene = scene;
         Sound?.PauseMusic();
         Time.TimeScale = 1f;

@@ -248,6 +248,7 @@ public partial class RacingGameManager
     /// <summary>Next: the cup's next track, or, after its last track or a single race, back to the racing page.</summary>
     public void OnNextButton()
     {
+        if (isLeaving) return;
         Click();
         var record = DataStorage.current;
         if (record.selected_Subrace < current_Race.tracks_Number && !record.unranked_Race)

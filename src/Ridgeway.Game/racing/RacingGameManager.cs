@@ -170,18 +170,20 @@ public partial class RacingGameManager : Behaviour
     // ------------------------------------------------------------------ fuel
 
     /// <summary>
-    /// Points the header at the next can. While none is known a lookup runs 1 s later; only one lookup
-    /// is pending at a time, so frames without a can do not pile up delayed calls.
+    /// Points the header at the next can. A can the player has passed is no longer the next one: the
+    /// nearest can ahead is looked up at once. While none is known a lookup runs 1 s later; only one
+    /// lookup is pending at a time, so frames without a can do not pile up delayed calls.
     /// </summary>
     private void CheckFuelDistance()
     {
+        float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : 0f;
+        if (next_Fuel_GO is not null && next_Fuel_GO && next_Fuel_GO.Transform.Position.X <= from) GetNextFuel();
         if (next_Fuel_GO is null || !next_Fuel_GO)
         {
             if (!IsInvoking(nameof(GetNextFuel))) Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
             SetShown(text_Fuel_Distance?.GameObject, false);
             return;
         }
-        float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : 0f;
         fuel_Distance = (int)MathF.Round(next_Fuel_GO.Transform.Position.X - from);
         bool near = fuel_Distance >= FUEL_HINT_MIN && fuel_Distance <= FUEL_HINT_MAX;
         SetShown(text_Fuel_Distance?.GameObject, near);

@@ -85,6 +85,7 @@ public partial class RewardsManager
     /// </summary>
     private void PayOut(ChestClass chest, ChestType shown)
     {
+        KeepMomentsWithinWaits();
         var player = Record.current_Player;
         player.total_Coins += chest.coins_Amount;
         player.total_Gold += chest.gold_Amount;

@@ -46,6 +46,14 @@ public partial class RewardsManager
 
     private static DataStorage Record => DataStorage.current;
 
+    /// <summary>Which reward the reward panel was last opened on.</summary>
+    private enum PanelView { None, Daily, Timed }
+
+    private PanelView panelView;
+
+    /// <summary>The reward panel is open on this reward's view.</summary>
+    private bool Showing(PanelView view) => panelView == view && panel_Timed_Rewards.ActiveInHierarchy;
+
     /// <summary>What the day grid shows now (daily rewards collected, today ready), so an unchanged grid is not rebuilt.</summary>
     private (int collected, bool ready)? gridShown;
 
@@ -91,6 +99,16 @@ public partial class RewardsManager
         else ActivateTimedRewardTimer(false);
     }
 
+    /// <summary>At a claim: every stored moment is brought within its wait of now, and a running countdown with it.</summary>
+    private void KeepMomentsWithinWaits()
+    {
+        var record = Record;
+        var now = GameClock.Now;
+        if (!RewardMoments.KeepWithinWaits(record, now)) return;
+        if (dailyRewardTimer > 0f) dailyRewardTimer = MathF.Min(dailyRewardTimer, MenuCountdown.SecondsUntil(record.timer_Daily_Reward, now));
+        if (hourlyRewardTimer > 0f) hourlyRewardTimer = MathF.Min(hourlyRewardTimer, MenuCountdown.SecondsUntil(record.timer_Timed_Reward, now));
+    }
+
     /// <summary>Keeps the last countdown split into hours, minutes and seconds.</summary>
     private void KeepParts(float seconds)
     {
@@ -101,7 +119,8 @@ public partial class RewardsManager
 
     /// <summary>
     /// Checks the daily reward against the clock. From the header's button (<paramref name="externalCall"/>)
-    /// it also opens the panel on the day grid and, when the reward is ready, places today's chest.
+    /// it also opens the panel on the day grid; when the reward is ready and the panel shows it (opened
+    /// now, or open when the wait ran out) today's chest is placed and its day turns claimable.
     /// </summary>
     public void ActivateDailyRewardTimer(bool externalCall)
     {
@@ -113,6 +132,7 @@ public partial class RewardsManager
             panel_Timed_Rewards.SetActive(true);
             reward_Animator.SetTrigger(TRIGGER_DAILY);
             button_Activate_Chest_Panel.SetActive(false);
+            panelView = PanelView.Daily;
         }
         if (now < record.timer_Daily_Reward)
         {
@@ -122,14 +142,15 @@ public partial class RewardsManager
             return;
         }
         reminder_Daily_Reward.SetActive(true);
-        if (!externalCall) return;
+        if (!Showing(PanelView.Daily)) return;
         UpdateDailyRewardsGrid(true);
         GenerateChest(DailyRewardCycle.Rarity(DailyRewardCycle.Index(record.total_Daily_Rewards_Collected)), ChestCategory.Daily);
     }
 
     /// <summary>
     /// Checks the timed reward against the clock. From the header's button it also opens the panel on
-    /// the timed chest and, when ready, places the uncommon chest and offers it.
+    /// the timed chest; when the reward is ready and the panel shows it (opened now, or open when the
+    /// wait ran out) the uncommon chest is placed and offered.
     /// </summary>
     public void ActivateTimedRewardTimer(bool externalCall)
     {
@@ -140,6 +161,7 @@ public partial class RewardsManager
             text_Description.Value = ReferencesScript.LABEL_TIMED_REWARD;
             panel_Timed_Rewards.SetActive(true);
             reward_Animator.SetTrigger(TRIGGER_TIMED);
+            panelView = PanelView.Timed;
         }
         if (now < record.timer_Timed_Reward)
         {
@@ -149,7 +171,8 @@ public partial class RewardsManager
             return;
         }
         reminder_Timed_Reward.SetActive(true);
-        if (!externalCall) return;
+        // Checked every frame once ready: an open panel's offer is made once, not again each frame.
+        if (!Showing(PanelView.Timed) || (!externalCall && button_Activate_Chest_Panel.ActiveSelf)) return;
         GenerateUncommonChest(ChestCategory.Timed, false);
         button_Activate_Chest_Panel.SetActive(true);
         var button = button_Activate_Chest_Panel.GetComponent<Button>()!;

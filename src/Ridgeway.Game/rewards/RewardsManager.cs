@@ -23,10 +23,12 @@ public partial class RewardsManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>First frame: the script is the instance, then both reward waits start or resume.</summary>
+    /// <summary>First frame: the script is the instance, the stored moments are brought within their
+    /// waits, then both reward waits start or resume.</summary>
     protected override void Start()
     {
         instance = this;
+        RewardMoments.KeepWithinWaits(Record, GameClock.Now);
         SetDailyRewardTimer();
         SetTimedRewardTimer();
     }

@@ -78,14 +78,13 @@ public sealed partial class SoundManager
     }
 
     /// <summary>
-    /// The hours and minutes of the span to the moment, plus one minute, so the reminder never comes
-    /// early. Days are left out, which is harmless for waits of at most a day; a moment that has just
-    /// passed gives 1 minute or less.
+    /// The whole minutes of the span to the moment, whole days included, plus one minute, so the
+    /// reminder never comes early; a moment that has just passed gives 1 minute or less.
     /// </summary>
     public static int MinutesUntil(DateTime moment, DateTime now)
     {
-        var span = moment - now;
-        return 60 * span.Hours + span.Minutes + 1;
+        double minutes = Math.Truncate((moment - now).TotalMinutes);
+        return (int)Math.Clamp(minutes, int.MinValue + 1d, int.MaxValue - 1d) + 1;
     }
 
     private static LocalNotification Notifications =>

@@ -92,6 +92,13 @@ public sealed class SimpleHideSplash : Behaviour
         Tween.Scale(startButton.Transform, Vector3.One, 0.25f);
     }
 
+    /// <summary>Enter or Space presses the start button once it shows, as a click would.</summary>
+    protected override void Update()
+    {
+        if (startButton.Transform.LocalScale.X <= 0f || !startButton.ActiveInHierarchy) return;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) OnStartButtonClicked();
+    }
+
     /// <summary>Bound to the start button: the entrance interstitial, then the menu as soon as it has loaded.</summary>
     public void OnStartButtonClicked()
     {

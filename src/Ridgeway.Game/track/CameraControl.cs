@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeway.Engine;
+using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Game;
 
@@ -13,8 +14,8 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class CameraControl : Behaviour
 {
-    /// <summary>Name labels float this far above their vehicle's origin.</summary>
-    public const float NameLabelHeight = 3f;
+    /// <summary>Name labels float this far above the top of their vehicle, world units.</summary>
+    public const float NameLabelGap = 0.2f;
 
     /// <summary>Above this forward follow speed (with the throttle held) the camera zooms out.</summary>
     public const float ZoomOutSpeed = 3f;
@@ -86,6 +87,7 @@ public sealed class CameraControl : Behaviour
     private void CreateBackgrounds(int world)
     {
         string path = ReferencesScript.BACKGROUND + world;
+        view.BackgroundColor = BackgroundTemplates.ClearColor(world);
         backgroundLayer1 = CreateUnder(path, movingLayer);
         backgroundLayer2 = CreateUnder(path + "_1", movingLayer);
         layer1 = backgroundLayer1?.GetComponent<ScrollingLayer>();
@@ -234,16 +236,38 @@ public sealed class CameraControl : Behaviour
         var label = player_Names[index];
         if (label is null || vehicle is null || !vehicle) return;
         var p = vehicle.Transform.Position;
-        label.Transform.Position = new Vector3(p.X, p.Y + NameLabelHeight, 0f);
+        label.Transform.Position = new Vector3(p.X, TopOf(vehicle) + NameLabelGap, 0f);
+    }
+
+    /// <summary>The body's colliders of the vehicle being measured, reused so the labels cost no garbage.</summary>
+    private readonly List<Collider2D> bodyParts = new(8);
+
+    /// <summary>The highest point of the vehicle's own colliders (its body and driver, turned as they are), or its origin without any.</summary>
+    private float TopOf(GameObject vehicle)
+    {
+        bodyParts.Clear();
+        vehicle.GetComponents(bodyParts);
+        float top = float.NegativeInfinity;
+        foreach (var part in bodyParts) top = MathF.Max(top, part.Bounds.Max.Y);
+        bodyParts.Clear();
+        return float.IsNegativeInfinity(top) ? vehicle.Transform.Position.Y : top;
     }
 
     // ------------------------------------------------------------------ the driving buttons
 
-    /// <summary>The buttons stop taking touches; they stay visible.</summary>
-    public void DeactivateUserControls() => SetButtonColliders(false);
+    /// <summary>The buttons stop taking touches (they stay visible), and the vehicle stops reading the keys and the gamepad.</summary>
+    public void DeactivateUserControls()
+    {
+        SetButtonColliders(false);
+        horizAxis?.SetControlsLive(false);
+    }
 
-    /// <summary>The buttons take touches again.</summary>
-    public void ActivateUserControls() => SetButtonColliders(true);
+    /// <summary>The buttons take touches again, and the vehicle reads the keys and the gamepad again.</summary>
+    public void ActivateUserControls()
+    {
+        SetButtonColliders(true);
+        horizAxis?.SetControlsLive(true);
+    }
 
     /// <summary>The buttons are hidden.</summary>
     public void DisableUserControls() => SetButtonsShown(false);

@@ -5,7 +5,7 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The built-in drivers' hands on the keyboard: it presses keys through the engine's input, exactly
-/// as a player's keyboard would. It holds the throttle (W), and tilts (A and D) to bring the body to
+/// as a player's keyboard would. It holds the throttle, and tilts to bring the body to
 /// the slope of the ground under it, so it flies level and lands on both wheels; it lets the throttle
 /// go while the nose stands so high that the vehicle would go over backwards.
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class AutopilotDriver
         var input = Runtime.Current.Input;
         if (vehicle is null || !vehicle)
         {
-            input.SetKey(Key.W, true);
+            DrivingKeys.Set(input, DrivingAction.Throttle, true);
             return;
         }
         if (!ReferenceEquals(vehicle, body))
@@ -55,20 +55,20 @@ public sealed class AutopilotDriver
         if (MathF.Abs(ahead) > TiltStartDegrees) tilt = ahead > 0f ? -1 : 1;
         else if (MathF.Abs(ahead) < TiltStopDegrees) tilt = 0;
 
-        // The tilt turns the body anticlockwise with A when the vehicle's tilt rate is positive.
+        // Tilting back turns the body anticlockwise when the vehicle's tilt rate is positive.
         int a = tilt * TiltDirection();
-        input.SetKey(Key.A, a > 0);
-        input.SetKey(Key.D, a < 0);
-        input.SetKey(Key.W, error < RearingDegrees);
+        DrivingKeys.Set(input, DrivingAction.TiltBack, a > 0);
+        DrivingKeys.Set(input, DrivingAction.TiltForward, a < 0);
+        DrivingKeys.Set(input, DrivingAction.Throttle, error < RearingDegrees);
     }
 
     /// <summary>Lets every key go.</summary>
     public static void ReleaseKeys()
     {
         var input = Runtime.Current.Input;
-        input.SetKey(Key.W, false);
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
+        DrivingKeys.Set(input, DrivingAction.Throttle, false);
+        DrivingKeys.Set(input, DrivingAction.TiltBack, false);
+        DrivingKeys.Set(input, DrivingAction.TiltForward, false);
     }
 
     /// <summary>The slope in degrees of the ground under a point (anticlockwise positive), or 0 when none is found.</summary>

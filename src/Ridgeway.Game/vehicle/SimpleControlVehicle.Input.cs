@@ -41,10 +41,28 @@ public sealed partial class SimpleControlVehicle
         return collider;
     }
 
+    /// <summary>False while the driving inputs are off (the last second of an empty tank): no button, key or gamepad drives.</summary>
+    private bool controlsLive = true;
+
+    /// <summary>Switches every driving input on or off at once; switched off, the pedals and the tilt are let go.</summary>
+    public void SetControlsLive(bool live)
+    {
+        controlsLive = live;
+        if (live) return;
+        var refs = References;
+        Show(gasLook, refs.sprite_Gas_Released);
+        Show(brakeLook, refs.sprite_Brake_Released);
+        Show(upLook, refs.sprite_Up_Arrow_Released);
+        Show(downLook, refs.sprite_Down_Arrow_Released);
+        SetSmoke(0f);
+        horizontal = 0f;
+        vertical = 0f;
+    }
+
     protected override void Update()
     {
         var state = ReferencesScript.instance!.game_State;
-        if (state != Game_State.Idle && state != Game_State.Playing) return;
+        if (!controlsLive || (state != Game_State.Idle && state != Game_State.Playing)) return;
         if (controls is not null)
         {
             ApplyControls(controls);
@@ -154,15 +172,15 @@ public sealed partial class SimpleControlVehicle
         vertical = tilt;
     }
 
-    /// <summary>Keys held down: W (or the right arrow, or the right trigger) is the throttle, S (left arrow, left
-    /// trigger) the brake, A (up arrow, stick left) tilts forward and D (down arrow, stick right) backward.</summary>
+    /// <summary>Keys held down, by the driving layout; on a gamepad the right trigger is the throttle, the left
+    /// trigger the brake, and the stick tilts back (left) and forward (right).</summary>
     private void ReadKeyboard()
     {
         var refs = References;
         bool playing = refs.game_State == Game_State.Playing;
-        if (Input.GetKey(Key.W) || Input.GetKey(Key.Right) || Input.GetAxis(GamepadAxis.RightTrigger) > GamepadThreshold)
+        if (DrivingKeys.IsHeld(DrivingAction.Throttle) || Input.GetAxis(GamepadAxis.RightTrigger) > GamepadThreshold)
             PressThrottle();
-        else if (playing && (Input.GetKey(Key.S) || Input.GetKey(Key.Left) || Input.GetAxis(GamepadAxis.LeftTrigger) > GamepadThreshold))
+        else if (playing && (DrivingKeys.IsHeld(DrivingAction.Brake) || Input.GetAxis(GamepadAxis.LeftTrigger) > GamepadThreshold))
         {
             Show(brakeLook, refs.sprite_Brake_Pressed);
             SetSmoke(BrakeSmoke);
@@ -177,12 +195,12 @@ public sealed partial class SimpleControlVehicle
         }
 
         float stick = Input.GetAxis(GamepadAxis.LeftX);
-        if (playing && (Input.GetKey(Key.A) || Input.GetKey(Key.Up) || stick < -GamepadThreshold))
+        if (playing && (DrivingKeys.IsHeld(DrivingAction.TiltBack) || stick < -GamepadThreshold))
         {
             Show(upLook, refs.sprite_Up_Arrow_Pressed);
             vertical = 1f;
         }
-        else if (playing && (Input.GetKey(Key.D) || Input.GetKey(Key.Down) || stick > GamepadThreshold))
+        else if (playing && (DrivingKeys.IsHeld(DrivingAction.TiltForward) || stick > GamepadThreshold))
         {
             Show(downLook, refs.sprite_Down_Arrow_Pressed);
             vertical = -1f;

@@ -110,6 +110,35 @@ public sealed class HouseAdCardTests
     }
 
     [Fact]
+    public void Once_the_exit_panel_s_advert_is_closed_no_cover_or_loading_text_lies_over_the_question()
+    {
+        using var game = HouseGame();
+        game.Tap("Header/MenuButton");
+        game.Host.StepSeconds(0.3f);
+        game.Tap("MenuPanel/Box/EXIT_Button");
+        game.Host.Step();
+        Assert.NotNull(Card);
+        Assert.Equal(1f, Ads.imageFade.FadeColor.A);
+        Assert.Equal(0f, Ads.textLoading.FadeColor.A); // nothing loads behind this advert
+
+        StepUntil(game, () => Card!.Finished);
+        game.Host.Tap(CardElement("CloseButton"));
+        game.Host.Step();
+
+        Assert.Null(Card);
+        Assert.True(game.Shown("ExitPanel"));
+        Assert.Equal("Leave the hills for now?", game.Text("ExitPanel/Box/Message"));
+        Assert.Equal((0f, 0f), (Ads.imageFade.FadeColor.A, Ads.textLoading.FadeColor.A));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((0f, 0f), (Ads.imageFade.FadeColor.A, Ads.textLoading.FadeColor.A));
+
+        // The next interstitial, over a scene being left, keeps its cover and loading text until the scene is there.
+        Ads.ShowEntranceInterstitial();
+        game.Host.Step();
+        Assert.Equal((1f, 1f), (Ads.imageFade.FadeColor.A, Ads.textLoading.FadeColor.A));
+    }
+
+    [Fact]
     public void The_close_button_takes_the_card_away_and_a_scene_load_does_not()
     {
         using var game = HouseGame();

@@ -94,12 +94,16 @@ public sealed class LinksTests
     }
 
     [Fact]
-    public void Q_asks_for_numbered_screenshots_that_start_again_at_1_after_a_scene_load_and_not_while_typing()
+    public void Q_asks_for_screenshots_under_the_next_free_number_across_scene_loads_and_not_while_typing()
     {
         var (game, _, _) = Menu(SelectStore.Google_Play);
         using var _game = game;
         var platform = game.Host.Runtime.Platform;
         var folder = Path.Combine(platform.DataFolder, Screenshots.FOLDER);
+        // Pictures of an earlier start.
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "1.png"), [1]);
+        File.WriteAllBytes(Path.Combine(folder, "3.png"), [3]);
 
         game.PressKey(Key.Q);
         game.PressKey(Key.Q);
@@ -113,6 +117,7 @@ public sealed class LinksTests
 
         var paths = new List<string>();
         while (platform.TryTakeScreenshotRequest(out var path)) paths.Add(path);
-        Assert.Equal([Path.Combine(folder, "1.png"), Path.Combine(folder, "2.png"), Path.Combine(folder, "1.png")], paths);
+        Assert.Equal(["2.png", "4.png", "5.png"], paths.Select(p => Path.GetRelativePath(folder, p)));
+        Assert.Equal([1], File.ReadAllBytes(Path.Combine(folder, "1.png")));
     }
 }

@@ -27,7 +27,7 @@ internal sealed class AdventureRun : IDisposable
         GameClock.Source = () => FixedNow;
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-adventure-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         useStandIn = standIn;
         if (open) Open(world, vehicle, prepare);

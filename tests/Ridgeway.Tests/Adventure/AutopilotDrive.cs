@@ -21,11 +21,13 @@ internal sealed class AutopilotDrive : IDisposable
     public HeadlessHost Host { get; }
     public int Frames { get; private set; }
 
-    public AutopilotDrive(int world, int vehicle, int level)
+    /// <param name="audio">Where the run's sound goes; by default the silent backend.</param>
+    /// <param name="drawList">build each frame's draw list, as a window does (for what measures whole frames)</param>
+    public AutopilotDrive(int world, int vehicle, int level, IAudioBackend? audio = null, bool drawList = false)
     {
         folder = Path.Combine(Path.GetTempPath(), "ridgeway-autopilot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = folder }) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(new PlatformServices { DataFolder = folder }, audio: audio, drawList: drawList) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         GameSetup.StartAt(Host.Runtime, ReferencesScript.ADVENTURE_SCENE, record =>
         {

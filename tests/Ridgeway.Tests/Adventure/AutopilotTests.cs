@@ -23,9 +23,9 @@ public sealed class AutopilotTests
         game.Host.Step(2);
 
         var input = game.Runtime.Input;
-        Assert.Equal(throttle, input.GetKey(Key.W));
-        Assert.Equal(anticlockwise, input.GetKey(Key.A));
-        Assert.Equal(clockwise, input.GetKey(Key.D));
+        Assert.Equal(throttle, input.GetKey(Key.D));
+        Assert.Equal(anticlockwise, input.GetKey(Key.W));
+        Assert.Equal(clockwise, input.GetKey(Key.S));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class AutopilotTests
         var output = new StringWriter();
         AdventureAutopilot.Create(output);
         game.Host.Step(2); // a key it presses in one frame is read in the next
-        Assert.True(game.Runtime.Input.GetKey(Key.W)); // the throttle is what starts a run: here the test starts it
+        Assert.True(game.Runtime.Input.GetKey(Key.D)); // the throttle is what starts a run: here the test starts it
         game.Run.TapToPlayButton();
         game.Run.CollectCoin(5);
         game.Run.FlipsPerformed(100);
@@ -83,7 +83,7 @@ public sealed class AutopilotTests
         game.OpenAgain();
         game.RemoveVehicle();
         game.Host.Step(2);
-        Assert.True(game.Runtime.Input.GetKey(Key.W)); // it drives the new run
+        Assert.True(game.Runtime.Input.GetKey(Key.D)); // it drives the new run
         game.Run.TapToPlayButton();
         game.MoveTo(7f);
         Assert.True(game.Host.StepUntil(() => Lines() == 2, 60 * 70), "the driver should report the second run");

@@ -87,6 +87,23 @@ public sealed class DistanceTests
     }
 
     [Fact]
+    public void A_can_passed_without_taking_it_gives_way_to_the_next_can_ahead()
+    {
+        using var game = new AdventureRun();
+        game.ClearLevelFuelCans();
+        var passed = game.FuelCan(150f);
+        game.FuelCan(250f);
+        game.Drive(1.1f);
+        Assert.Same(passed, game.Run.next_Fuel_GO);
+
+        game.MoveTo(160f);
+        game.MoveTo(200f);
+        Assert.Equal(250f, game.Run.next_Fuel_GO!.Transform.Position.X);
+        Assert.True(game.Run.text_Fuel_Distance!.GameObject.ActiveSelf);
+        Assert.Equal("50m", game.Run.text_Fuel_Distance.Value);
+    }
+
+    [Fact]
     public void A_scene_without_cans_looks_for_one_once_a_second_until_one_exists()
     {
         using var game = new AdventureRun();

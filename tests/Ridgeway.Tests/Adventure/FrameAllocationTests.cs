@@ -45,7 +45,7 @@ public sealed class FrameAllocationTests
         AdventureRun.ResetStatics();
         try
         {
-            using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0);
+            using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0, drawList: true);
             drive.Play(stopAt: 200); // past the start: the zoom, the first pickups, the first can removed and their lists are warm
             var run = GameManager.instance!;
             var runtime = drive.Host.Runtime;

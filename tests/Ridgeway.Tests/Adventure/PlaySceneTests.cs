@@ -62,7 +62,7 @@ public sealed class PlaySceneTests
         var before = Buttons().Select(OnScreen).ToArray();
         float viewBefore = Camera.Main!.OrthographicSize;
 
-        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetKey(Key.D, true);
         game.Host.StepSeconds(6f);
         Assert.True(Camera.Main!.OrthographicSize > viewBefore * 1.3f, "the camera should zoom out at speed");
 
@@ -74,7 +74,7 @@ public sealed class PlaySceneTests
             Assert.Equal(before[i].Width, after[i].Width, 1f);
         }
         var throttle = Buttons().First();
-        game.Host.Input.SetKey(Key.W, false);
+        game.Host.Input.SetKey(Key.D, false);
         Assert.Same(throttle.GetComponent<Collider2D>(), SimpleControlVehicle.instance!.forwardsBtn); // the touch test still finds it
     }
 
@@ -84,7 +84,7 @@ public sealed class PlaySceneTests
         using var game = new AdventureRun(standIn: false);
         game.Host.Step(5);
         Assert.Equal(Game_State.Idle, game.State);
-        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetKey(Key.D, true);
         game.Host.Step(2);
         Assert.Equal(Game_State.Playing, game.State);
         Assert.True(game.Run.button_Pause!.ActiveSelf);
@@ -94,7 +94,7 @@ public sealed class PlaySceneTests
     public void Pausing_pauses_the_engine_sound_and_resuming_resumes_it()
     {
         using var game = new AdventureRun(standIn: false);
-        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetKey(Key.D, true);
         game.Host.Step(3);
         var engine = SimpleControlVehicle.instance!.car_Sound!;
         Assert.True(engine.IsPlaying);
@@ -140,7 +140,7 @@ public sealed class ParallaxTests
         Assert.NotNull(follow.layer1);
         Assert.NotNull(follow.layer2);
 
-        game.Host.Input.SetKey(Key.W, true);
+        game.Host.Input.SetKey(Key.D, true);
         game.Host.StepSeconds(3f);
         Assert.True(follow.velocity.X > 1f);
         Assert.Equal(follow.velocity.X / 300f, follow.layer1!.startingSpeed, 4);

@@ -1,5 +1,7 @@
 using Ridgeway.Engine;
 using Ridgeway.Game.Content.Audio;
+using Ridgeway.Game.Content.Audio.Effects;
+using Ridgeway.Tests.Audio;
 
 namespace Ridgeway.Tests.Content;
 
@@ -86,20 +88,65 @@ public sealed class AudioContentTests(AudioFixture fixture) : IClassFixture<Audi
     [InlineData("SecondPlace", 0.8, 2.5)]
     [InlineData("ThirdPlace", 0.6, 2.0)]
     [InlineData("FourthPlace", 0.6, 2.0)]
-    public void AnEffectIsShortCleanAndBelowFullScale(string name, double minSeconds, double maxSeconds)
+    public void AnEffectIsShortCleanAndAtItsRolesLoudness(string name, double minSeconds, double maxSeconds)
     {
         var clip = Audio.Effect(name);
         var s = clip.Samples;
         Assert.Equal((1, GameAudio.EffectSampleRate), (clip.Channels, clip.SampleRate));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
-        // Loud enough to be heard over the music (which peaks at 0.5), never clipping.
-        Assert.InRange(Peak(s), 0.5f, 0.9f);
+        // Made as loud as its role asks, by loudness (not peak), unless that would take its peak past −1 dBFS.
+        AssertAtTarget(s, clip.SampleRate, GameAudio.RoleOf(name), name);
         Assert.InRange(s.Average(), -1e-3, 1e-3);
         // Starts from silence and has died away by its end: no click at either edge, no cut-off ring.
         Assert.True(Math.Abs(s[0]) < 1e-3f, $"{name} starts at {s[0]}");
         float endLevel = Rms(s.AsSpan(s.Length - clip.SampleRate / 100));
         Assert.True(endLevel < 0.02f * Peak(s), $"{name} still sounds at its end (RMS {endLevel:0.0000})");
+    }
+
+    [Fact]
+    public void EffectsOfARoleSoundEquallyLoudAndAllEffectsWithinTenDecibels()
+    {
+        var loudness = GameAudio.EffectNames.ToDictionary(n => n, n => Loudness.MaxMomentary(Audio.Effect(n).Samples, GameAudio.EffectSampleRate));
+        foreach (var role in GameAudio.EffectNames.GroupBy(GameAudio.RoleOf))
+        {
+            var levels = role.Select(n => loudness[n]).ToArray();
+            Assert.True(levels.Max() - levels.Min() <= 4, $"{role.Key}: {string.Join(", ", role.Select(n => $"{n} {loudness[n]:0.0}"))}");
+        }
+        Assert.InRange(loudness.Values.Max() - loudness.Values.Min(), 0, 10);
+    }
+
+    // A small speaker plays little under 200 Hz: a thump or rumble alone would all but vanish there.
+    [Fact]
+    public void EveryEffectKeepsItsLoudnessWithinSixDecibelsOnASmallSpeaker()
+    {
+        foreach (string name in GameAudio.EffectNames)
+        {
+            var s = Audio.Effect(name).Samples;
+            double full = Loudness.MaxMomentary(s, GameAudio.EffectSampleRate);
+            double small = Loudness.MaxMomentary(SignalMeasures.HighPassed(s, 200, GameAudio.EffectSampleRate), GameAudio.EffectSampleRate);
+            Assert.True(full - small <= 6, $"{name} loses {full - small:0.0} dB through a 200 Hz high-pass");
+        }
+    }
+
+    // Every layer of a swept or noise effect ends in silence, so none of them is cut off with a tick.
+    [Theory]
+    [InlineData(0.3, 120.0, 0.2f)]
+    [InlineData(0.12, 190.0, 0.035f)]
+    [InlineData(0.1, 140.0, 0.035f)]
+    public void ASweptOrNoiseLayerCutOffBeforeItDiesEndsWithoutATick(double seconds, double from, float decay)
+    {
+        var sweep = Tones.Sweep(seconds, from, from * 2, seconds / 2, Waveform.Sine, 0.002f, decay);
+        var noise = Tones.Noise(seconds, 7, FilterMode.Low, 900, 400, 0.3f, 0.002f, decay);
+        foreach (var layer in new[] { sweep, noise })
+        {
+            float peak = Peak(layer);
+            Assert.True(Math.Abs(layer[^1]) < 1e-3f * peak, $"the layer ends at {layer[^1] / peak:P1} of its peak");
+            float steepest = 0;
+            for (int i = layer.Length - EffectCanvas.SampleRate / 100; i < layer.Length; i++)
+                steepest = Math.Max(steepest, Math.Abs(layer[i] - layer[i - 1]));
+            Assert.True(steepest < 0.1f * peak, $"the layer's last 10 ms step by {steepest / peak:P1} of its peak");
+        }
     }
 
     [Fact]
@@ -123,16 +170,15 @@ public sealed class AudioContentTests(AudioFixture fixture) : IClassFixture<Audi
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void AMusicLoopIsOfItsLengthQuietCentredAndSeamless(int index)
+    public void AMusicLoopIsOfItsLengthItsRolesLoudnessCentredAndSeamless(int index)
     {
         var clip = fixture.Music[index];
         var s = clip.Samples;
         Assert.Equal(index == 0 ? "HomeBg" : $"GameBg[{index - 1}]", clip.Name);
         Assert.Equal((1, GameAudio.MusicSampleRate), (clip.Channels, clip.SampleRate));
         Assert.InRange(clip.Length, 30f, 45f);
-        // Peaks at -6 dBFS, under the effects, and is not a near-silent track either.
-        Assert.InRange(Peak(s), 0.45f, 0.5001f);
-        Assert.InRange(Rms(s), 0.05f, 0.2f);
+        // Every loop equally loud (the ten worlds within two decibels of each other), with room below full scale.
+        AssertAtTarget(s, clip.SampleRate, SoundRole.Music, clip.Name);
         Assert.InRange(s.Average(), -1e-3, 1e-3);
         AssertSeamless(s, clip.SampleRate, clip.Name);
     }
@@ -198,17 +244,64 @@ public sealed class AudioContentTests(AudioFixture fixture) : IClassFixture<Audi
         var clip = Audio.EngineLoop;
         var s = clip.Samples;
         Assert.Equal((1, GameAudio.EngineSampleRate, GameAudio.EngineSampleRate), (clip.Channels, clip.SampleRate, s.Length));
-        Assert.InRange(Peak(s), 0.5f, 0.9f);
+        Assert.Equal(MixLevels.Target(SoundRole.Engine), Loudness.Integrated(s, clip.SampleRate, loop: true), 0.05);
+        Assert.True(MixLevels.Target(SoundRole.Engine) < MixLevels.Target(SoundRole.Music) - 3, "the engine is not under the music");
         Assert.InRange(s.Average(), -1e-3, 1e-3);
         AssertSeamless(s, clip.SampleRate, clip.Name);
 
-        // A steady 30 Hz period (so resampling changes its pitch, not its character) ...
-        int period = clip.SampleRate / 30;
-        Assert.True(CircularCorrelation(s, period) > 0.8, "no 30 Hz period");
+        // A steady 45 Hz period (so resampling changes its pitch, not its character; at the idle's pitch 0.5 the
+        // motor fires 45 times a second, a chug rather than a flutter) ...
+        int period = clip.SampleRate / 45;
+        Assert.True(CircularCorrelation(s, period) > 0.8, "no 45 Hz period");
         Assert.True(CircularCorrelation(s, period / 2) < CircularCorrelation(s, period), "no half orders");
         // ... with its harmonics, and nothing above 4.4 kHz, which pitch 5 would push past the 22 kHz a device plays.
         Assert.True(EnergyAbove(s, 300, clip.SampleRate) > 0.1, "hardly any harmonics");
         Assert.True(EnergyAbove(s, 4400, clip.SampleRate) < 1e-4, "content above 4.4 kHz");
+    }
+
+    // Through the mixer as a vehicle plays it: at the idle's pitch a motor a small speaker still plays, and at a
+    // cruise or a high rev still under the music of every world.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    [InlineData(4f)]
+    public void TheEngineIdlesLikeAMotorAndRevsUnderTheMusic(float pitch)
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(Audio.EngineLoop);
+        mixer.SetPitch(voice, pitch);
+        mixer.Play(voice, loop: true);
+        var heard = new float[2 * mixer.OutputRate];
+        mixer.Render(heard);
+        double engine = Loudness.Integrated(heard, mixer.OutputRate);
+        double small = Loudness.Integrated(SignalMeasures.HighPassed(heard, 200, mixer.OutputRate), mixer.OutputRate);
+        Assert.True(engine - small < 8, $"at pitch {pitch} a small speaker loses {engine - small:0.0} dB of the engine");
+        double quietestMusic = fixture.Music.Skip(1).Min(m => Loudness.Integrated(m.Samples, m.SampleRate, loop: true)) +
+            SignalMeasures.Db(SoftLimiter.Headroom);
+        Assert.True(engine < quietestMusic - 2, $"at pitch {pitch} the engine ({engine:0.0}) is not under the music ({quietestMusic:0.0})");
+    }
+
+    // The hats and the top of the tunes come through; the bass does not swamp the loop.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void AWorldLoopIsBrightAndNotBassHeavy(int world)
+    {
+        var s = fixture.Music[world].Samples;
+        int rate = GameAudio.MusicSampleRate;
+        double energy = Rms(s) * Rms(s);
+        double above2k = Math.Pow(SignalMeasures.Rms(SignalMeasures.HighPassed(s, 2000, rate)), 2) / energy;
+        double below150 = 1 - Math.Pow(SignalMeasures.Rms(SignalMeasures.HighPassed(s, 150, rate)), 2) / energy;
+        Assert.True(above2k >= 0.015, $"only {above2k:P1} of the energy above 2 kHz");
+        Assert.True(below150 <= 0.5, $"{below150:P0} of the energy below 150 Hz");
     }
 
     [Theory]
@@ -258,6 +351,17 @@ public sealed class AudioContentTests(AudioFixture fixture) : IClassFixture<Audi
 
     private static IEnumerable<Song> Songs() =>
         Enumerable.Range(1, MusicLibrary.WorldCount).Select(MusicLibrary.World).Prepend(MusicLibrary.Menu());
+
+    /// <summary>At the role's loudness, or up to 2 dB under it where the peak limit held the clip back; never near full scale.</summary>
+    private static void AssertAtTarget(float[] s, int sampleRate, SoundRole role, string name)
+    {
+        double loudness = MixLevels.Measure(s, sampleRate, role), target = MixLevels.Target(role);
+        float peak = Peak(s);
+        Assert.True(peak <= MixLevels.PeakLimit + 1e-4f, $"{name} peaks at {peak}");
+        Assert.True(loudness <= target + 0.05, $"{name} is {loudness:0.00} LUFS, over its role's {target}");
+        Assert.True(loudness >= target - 0.05 || peak >= MixLevels.PeakLimit - 1e-4f, $"{name} is {loudness:0.00} LUFS, under its role's {target} with room to spare");
+        Assert.True(loudness >= target - 2, $"{name} is {loudness:0.00} LUFS, more than 2 dB under its role's {target}");
+    }
 
     /// <summary>
     /// The step across the loop's join is an ordinary step: within three times the RMS of the sample-to-sample steps

@@ -115,6 +115,7 @@ public sealed class CommandLineTests
         Assert.Equal(90, stats.GetProperty("frames").GetInt32());
         Assert.True(stats.GetProperty("meanFrameMs").GetDouble() >= 0);
         Assert.True(stats.GetProperty("p99FrameMs").GetDouble() >= stats.GetProperty("meanFrameMs").GetDouble());
+        Assert.True(stats.GetProperty("maxFrameMs").GetDouble() >= stats.GetProperty("p99FrameMs").GetDouble());
         Assert.Equal(0, stats.GetProperty("allocatedBytesPerFrame").GetDouble());
         Assert.Equal(0, stats.GetProperty("gen0Collections").GetInt32());
         Assert.Equal(0, stats.GetProperty("scenesBuilt").GetInt32());

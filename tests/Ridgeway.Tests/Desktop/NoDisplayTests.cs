@@ -1,6 +1,7 @@
 namespace Ridgeway.Tests.Desktop;
 
-/// <summary>Without a display the windowed game must fail plainly (raylib itself would crash), and --headless still runs.</summary>
+/// <summary>Without a display, or on one where the window system cannot start, the windowed game must
+/// fail plainly (raylib itself would crash), and --headless still runs.</summary>
 public sealed class NoDisplayTests
 {
     [SkippableTheory]
@@ -18,5 +19,41 @@ public sealed class NoDisplayTests
         Assert.Contains("Run under xvfb-run, or use --headless.", run.StandardError);
         Assert.DoesNotContain("   at ", run.StandardError); // a message, not a stack trace
         Assert.Equal(0, DesktopExecutable.Run(["--headless", "--frames", "1"], noDisplay).ExitCode);
+    }
+
+    public enum Failure { DisplayGoneAfterTheCheck, NoOpenGL }
+
+    /// <summary>
+    /// The display opens, so the game's own check passes, but raylib's window system then fails: the
+    /// display is gone when raylib opens its window (the race of a busy machine), or it has no OpenGL.
+    /// raylib 5.5 would go on and crash; the start must end with the message and exit code 1.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(Failure.DisplayGoneAfterTheCheck, "Failed to open display")]
+    [InlineData(Failure.NoOpenGL, "GLX")]
+    public void A_window_system_failing_after_the_display_check_ends_with_the_message_and_exit_code_1(Failure failure, string cause)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display check is the X11 one.");
+        var xvfb = WindowRun.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb).");
+        using var server = failure == Failure.NoOpenGL ? new VirtualXServer(xvfb!, "-extension", "GLX") : new VirtualXServer(xvfb!);
+        using var oneClient = failure == Failure.DisplayGoneAfterTheCheck ? new OneClientDisplay(server) : null;
+        using var data = new TempFolder();
+
+        var run = DesktopExecutable.RunProcess(DesktopExecutable.DotnetHost,
+            [DesktopExecutable.DllPath, "--frames", "1", "--data-dir", data.Path], TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?> { ["DISPLAY"] = oneClient?.Name ?? server.Name, ["WAYLAND_DISPLAY"] = null });
+
+        if (oneClient is not null) Assert.True(oneClient.TurnedAway >= 1, "raylib's open should have been turned away");
+        AssertFailedWindowStart(run, cause);
+    }
+
+    private static void AssertFailedWindowStart(ExecutableRun run, string cause)
+    {
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.StandardError}");
+        Assert.Contains("No window can be opened: the window system could not start (GLFW:", run.StandardError);
+        Assert.Contains(cause, run.StandardError);
+        Assert.Contains("Run under xvfb-run, or use --headless.", run.StandardError);
+        Assert.DoesNotContain("   at ", run.StandardError);
     }
 }

@@ -34,7 +34,7 @@ public sealed class WindowRun : IDisposable
             Unavailable = "No display: $DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth).";
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator))
         {

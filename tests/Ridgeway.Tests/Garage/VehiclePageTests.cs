@@ -27,6 +27,44 @@ public sealed class VehiclePageTests
     }
 
     [Theory]
+    [InlineData(0)] // pressed and released within one frame, as a touchpad's tap-to-click
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_tap_on_the_car_after_a_swipe_keeps_the_page_the_pictured_card_and_start_on_one_vehicle(int heldFrames)
+    {
+        using var game = new GarageGame(1, r =>
+        {
+            for (int i = 0; i < 3; i++) r.array_Of_Vehicles[i].vehicle_State = VehicleState.vehicle_Owned;
+        });
+        var host = game.Menu.Host;
+        host.Drag(new System.Numerics.Vector2(1200f, 350f), new System.Numerics.Vector2(900f, 350f));
+        game.StepSeconds(0.5f);
+        AssertOneVehicle(game, 2);
+
+        var car = game.Menu.Element("VehiclePanel/Carousel").ScreenRect.Center;
+        host.Input.SetMousePosition(car);
+        host.Input.SetMouseButton(MouseButton.Left, true);
+        host.Step(heldFrames);
+        host.Input.SetMouseButton(MouseButton.Left, false);
+        game.StepSeconds(0.5f);
+        AssertOneVehicle(game, 2);
+
+        game.Tap("VehiclePanel/StartButton");
+        Assert.Equal(2, game.Record.selected_Vehicle);
+        Assert.Equal(ReferencesScript.LOADING_SCENE, host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>The carousel's page, the card pictured in the middle of the strip and the page's vehicle name agree.</summary>
+    private static void AssertOneVehicle(GarageGame game, int vehicleID)
+    {
+        var snap = game.Menu.Menu.scrollSnap;
+        var middle = game.Menu.Element("VehiclePanel/Carousel").ScreenRect.Center;
+        int pictured = Array.FindIndex(snap.vehicles, card => card.ScreenRect.Contains(middle)) + 1;
+        Assert.Equal((vehicleID, vehicleID), (snap.GetVehicleID(), pictured));
+        Assert.Equal(game.Vehicle(vehicleID).vehicle_Name, game.Text("VehiclePanel/VehicleName"));
+    }
+
+    [Theory]
     [InlineData(5000, true)]
     [InlineData(4999, false)]
     public void Buying_vehicle_two_needs_its_price_and_then_selects_it(int coins, bool bought)

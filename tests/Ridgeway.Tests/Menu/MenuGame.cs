@@ -34,7 +34,7 @@ internal sealed class MenuGame : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() };
-        Host = new HeadlessHost(services) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(services, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)
         {

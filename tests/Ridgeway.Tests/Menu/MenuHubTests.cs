@@ -57,10 +57,21 @@ public sealed class MenuHubTests
         using var game = new MenuGame(r => Named(r));
         var record = game.Record;
         record.activate_Adventure_Page = true;
-        game.Menu.panel_Reward.SetActive(true);
-        game.Host.Runtime.Scenes.LoadScene(ReferencesScript.MAIN_SCENE);
-        game.Host.Step(2);
-        Assert.True(game.Shown("AdventurePage"));
+        var before = game.Menu;
+        // The new menu is built with its reward panel open, before its start runs.
+        void OpenRewardPanel(Scene scene) => MainMenuScript.instance!.panel_Reward.SetActive(true);
+        SceneLoader.SceneLoaded += OpenRewardPanel;
+        try
+        {
+            game.Host.Runtime.Scenes.LoadScene(ReferencesScript.MAIN_SCENE);
+            game.Host.Step(2);
+        }
+        finally { SceneLoader.SceneLoaded -= OpenRewardPanel; }
+
+        Assert.NotSame(before, game.Menu);
+        Assert.True(game.Shown("RewardPanel"), "the reward panel should show at the start");
+        Assert.True(record.activate_Adventure_Page);
+        Assert.False(game.Shown("AdventurePage"));
     }
 
     [Fact]

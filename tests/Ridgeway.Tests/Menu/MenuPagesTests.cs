@@ -290,4 +290,31 @@ public sealed class MenuPagesTests
         Assert.Same(faceSprite, face.Sprite);
         Assert.Same(music ? sound.musicOff : sound.soundOff, icon.Sprite);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void After_a_restart_the_sound_and_music_icons_show_the_saved_settings_and_a_tap_flips_each(bool soundOn, bool musicOn)
+    {
+        using var game = new MenuGame(r =>
+        {
+            Named(r);
+            r.setting_Sound = soundOn;
+            r.setting_Music = musicOn;
+        });
+        var sound = SoundManager.instance!;
+        var soundIcon = game.Element("MenuPanel/Box/SoundButton/Icon").GameObject.GetComponent<Image>()!;
+        var musicIcon = game.Element("MenuPanel/Box/MusicButton/Icon").GameObject.GetComponent<Image>()!;
+        game.Tap("Header/MenuButton");
+        game.Host.StepSeconds(0.4f);
+        Assert.Same(soundOn ? sound.soundOn : sound.soundOff, soundIcon.Sprite);
+        Assert.Same(musicOn ? sound.musicOn : sound.musicOff, musicIcon.Sprite);
+
+        game.Tap("MenuPanel/Box/SoundButton");
+        game.Tap("MenuPanel/Box/MusicButton");
+        Assert.Equal((!soundOn, !musicOn), (game.Record.setting_Sound, game.Record.setting_Music));
+        Assert.Same(soundOn ? sound.soundOff : sound.soundOn, soundIcon.Sprite);
+        Assert.Same(musicOn ? sound.musicOff : sound.musicOn, musicIcon.Sprite);
+    }
 }

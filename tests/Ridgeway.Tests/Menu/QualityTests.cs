@@ -55,7 +55,7 @@ public sealed class QualityTests
     [InlineData(3, 150)]
     public void A_particle_stream_emits_at_the_level_s_density(int level, int particles)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(drawList: true); // particles advance as the frame is drawn
         host.Runtime.MakeCurrent();
         host.Runtime.Platform.Quality.SetLevel(level);
         var smoke = new GameObject("Smoke").AddComponent<ParticleSystem>();

@@ -133,15 +133,16 @@ public sealed class RacingPageTests
     }
 
     [Fact]
-    public void The_selection_panel_lists_the_tracks_with_the_greatest_stored_time_and_its_vehicle()
+    public void The_selection_panel_lists_the_tracks_with_the_fastest_stored_time_and_its_vehicle_as_the_race_clock_shows_it()
     {
         using var game = OnRacingPage(Player(4, r =>
         {
             var scores = r.array_Of_Races[3].array_Of_HighScores;
             scores.Add(new HighscoreClass(2, 4, 2, 75.25f));
-            scores.Add(new HighscoreClass(3, 4, 2, 75.25f)); // equal: the later entry holds the record
-            scores.Add(new HighscoreClass(5, 4, 3, 62.5f));
-            scores.Add(new HighscoreClass(6, 4, 3, 61f));
+            scores.Add(new HighscoreClass(3, 4, 2, 75.1f)); // 75.1 s is 01:15.100 on the race clock
+            scores.Add(new HighscoreClass(5, 4, 3, 61f));
+            scores.Add(new HighscoreClass(6, 4, 3, 61f)); // equal: the later entry holds the record
+            scores.Add(new HighscoreClass(8, 4, 3, 62.5f));
             scores.Add(new HighscoreClass(7, 4, 2, 12f) { races_Highscore = [9f] }); // no time for tracks 2 to 4
         }));
         game.Tap(Cup(4));
@@ -149,10 +150,11 @@ public sealed class RacingPageTests
         Assert.Equal("Dark Moon Race", game.Text("RaceSelectPanel/Box/Title"));
         var rows = Elements(game);
         Assert.Equal(["Race 1", "Race 2", "Race 3", "Race 4"], rows.Select(e => Child<Text>(e, 0).Value));
-        Assert.Equal(["00:09.000", "01:15.250", "01:02.500", "--:--.---"], rows.Select(e => Child<Text>(e, 3).Value));
+        Assert.Equal(["00:09.000", RaceTimes.Clock(75.1f), "01:01.000", "--:--.---"], rows.Select(e => Child<Text>(e, 3).Value));
+        Assert.Equal("01:15.100", Child<Text>(rows[1], 3).Value);
         Assert.Equal([true, true, true, false], rows.Select(e => e.GetChild(1).GameObject.ActiveSelf));
         Assert.Same(MenuIcons.Vehicle(3), Child<Image>(rows[1], 1).Sprite);
-        Assert.Same(MenuIcons.Vehicle(5), Child<Image>(rows[2], 1).Sprite);
+        Assert.Same(MenuIcons.Vehicle(6), Child<Image>(rows[2], 1).Sprite);
 
         game.Host.StepSeconds(0.3f);
         game.Tap("RaceSelectPanel/Box/CloseButton");

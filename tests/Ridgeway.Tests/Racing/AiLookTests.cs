@@ -39,7 +39,7 @@ public sealed class AiLookTests
 
         stage.State = Game_State.Playing;
         foreach (var r in racers) r.StartDriving();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.StepSeconds(2.4f);
 
         var shot = DrawListPainter.Paint(stage.Host.Runtime.DrawList, width, height);

@@ -87,6 +87,6 @@ public sealed class RaceCupTests
         Assert.True(game.Host.StepUntil(() => SceneOf(game) == ReferencesScript.RACING_SCENE && states.game_State == Game_State.Playing,
             60 * 10), "the driver should start the next cup's first track");
         game.Host.Step(2); // a key it presses in one frame is read in the next
-        Assert.True(game.Host.Runtime.Input.GetKey(Key.W));
+        Assert.True(game.Host.Runtime.Input.GetKey(Key.D));
     }
 }

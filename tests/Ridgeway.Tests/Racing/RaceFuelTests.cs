@@ -87,6 +87,35 @@ public sealed class RaceFuelTests
     }
 
     [Fact]
+    public void After_the_player_passes_a_can_without_taking_it_the_hint_points_at_the_next_can_ahead()
+    {
+        using var race = new RaceRun();
+        race.UseStandIn(x: 5f);
+        foreach (var can in GameObject.FindGameObjectsWithTag(RacingGameManager.FUEL_TAG)) EngineObject.Destroy(can);
+        var passed = Can(60f);
+        var next = Can(160f);
+        race.StartRace();
+        race.Host.StepSeconds(1.1f);
+        Assert.Same(passed, race.Run.next_Fuel_GO);
+
+        foreach (float x in new[] { 70f, 100f })
+        {
+            race.StandIn.Position = new System.Numerics.Vector3(x, 300f, 0f);
+            race.Host.Step();
+        }
+        Assert.Same(next, race.Run.next_Fuel_GO);
+        Assert.True(race.Run.text_Fuel_Distance!.GameObject.ActiveSelf);
+        Assert.Equal("60m", race.Run.text_Fuel_Distance.Value);
+    }
+
+    private static GameObject Can(float x)
+    {
+        var can = new GameObject("Can") { Tag = RacingGameManager.FUEL_TAG };
+        can.Transform.Position = new System.Numerics.Vector3(x, 1f, 0f);
+        return can;
+    }
+
+    [Fact]
     public void The_distance_header_counts_down_to_the_line_and_reads_0m_beyond_it()
     {
         using var race = new RaceRun();

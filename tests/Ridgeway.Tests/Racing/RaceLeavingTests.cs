@@ -30,12 +30,16 @@ public sealed class RaceLeavingTests
         Assert.Equal(0, race.Profile.total_Coins); // coins of a quit race are not kept
     }
 
+    /// <param name="presses">how often Next is pressed in one frame (a double click): once counts</param>
     [Theory]
-    [InlineData(2, 1, false, ReferencesScript.RACING_SCENE, 2, false)] // the cup goes on
-    [InlineData(2, 3, false, ReferencesScript.MAIN_SCENE, 1, true)]    // the cup's last track
-    [InlineData(2, 1, true, ReferencesScript.MAIN_SCENE, 1, true)]     // a single race ends after one track
-    public void Next_goes_to_the_cup_s_next_track_or_back_to_the_racing_page(int cup, int track, bool single, string scene,
-        int subraceAfter, bool racersCleared)
+    [InlineData(2, 1, false, 1, ReferencesScript.RACING_SCENE, 2, false)] // the cup goes on
+    [InlineData(2, 3, false, 1, ReferencesScript.MAIN_SCENE, 1, true)]    // the cup's last track
+    [InlineData(2, 1, true, 1, ReferencesScript.MAIN_SCENE, 1, true)]     // a single race ends after one track
+    [InlineData(2, 1, false, 2, ReferencesScript.RACING_SCENE, 2, false)]
+    [InlineData(2, 2, false, 2, ReferencesScript.RACING_SCENE, 3, false)]
+    [InlineData(2, 3, false, 2, ReferencesScript.MAIN_SCENE, 1, true)]
+    public void Next_goes_to_the_cup_s_next_track_or_back_to_the_racing_page(int cup, int track, bool single, int presses,
+        string scene, int subraceAfter, bool racersCleared)
     {
         using var race = new RaceRun(cup: cup, track: track, prepare: r => r.unranked_Race = single);
         race.UseStandIn();
@@ -43,7 +47,7 @@ public sealed class RaceLeavingTests
         race.Run.FinishLine(1);
         race.Host.StepSeconds(0.6f);
         race.Run.OnOKButton();
-        race.Run.OnNextButton();
+        for (int i = 0; i < presses; i++) race.Run.OnNextButton();
 
         Assert.Equal(scene, race.Record.load_Next_Scene);
         Assert.Equal(subraceAfter, race.Record.selected_Subrace);

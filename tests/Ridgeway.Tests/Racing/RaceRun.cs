@@ -25,7 +25,7 @@ internal sealed class RaceRun : IDisposable
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-race-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         GameSetup.StartAt(Host.Runtime, ReferencesScript.RACING_SCENE, record =>
         {

@@ -117,11 +117,11 @@ public class RewardTimerTests
     }
 
     [Fact]
-    public void A_stored_moment_days_ahead_counts_down_its_hours_only_and_stays_closed()
+    public void A_stored_moment_days_ahead_counts_down_one_full_day_and_stays_closed()
     {
         using var menu = new RewardMenu(r => r.timer_Daily_Reward = RewardMenu.Start.AddDays(2).AddHours(3));
         menu.Tap(RewardMenu.DailyButton);
-        Assert.Equal(3 * 3600f, menu.Rewards.dailyRewardTimer, 0.5f);
+        Assert.Equal(24 * 3600f, menu.Rewards.dailyRewardTimer, 1f);
         Assert.Empty(menu.Chests);
         Assert.False(menu.Shown("Header/DailyRewardButton/ReadyMarker"));
     }

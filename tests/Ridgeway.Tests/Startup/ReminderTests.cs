@@ -27,6 +27,7 @@ public sealed class ReminderTests
     [InlineData(200, false, true, 201)] // 3 h 20 min left
     [InlineData(1, false, true, 2)]
     [InlineData(23 * 60 + 59, false, true, 1440)]
+    [InlineData(2 * 1440 + 180, false, true, 2 * 1440 + 181)] // two days ahead: the days count too
     [InlineData(0, false, true, null)] // ready right now
     [InlineData(-90, false, true, null)] // ready for a while
     [InlineData(200, true, true, null)] // no player name yet

@@ -106,6 +106,28 @@ public sealed class SplashSequenceTests
     }
 
     [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_presses_start_once_it_shows_and_not_before(Key key)
+    {
+        using var game = new StartupGame();
+        game.StepTo(5);
+        PressAndRelease(game, key);
+        game.Host.Step(30);
+        Assert.False(game.Splash.async!.AllowSceneActivation);
+
+        game.StepTo(7.5);
+        PressAndRelease(game, key);
+        game.StepUntilScene(ReferencesScript.MAIN_SCENE, maxFrames: 5);
+    }
+
+    private static void PressAndRelease(StartupGame game, Key key)
+    {
+        game.Host.Input.SetKey(key, true);
+        game.Host.Input.SetKey(key, false);
+    }
+
+    [Theory]
     [InlineData(22, 0)]
     [InlineData(23, 1)]
     [InlineData(34, 1)]

@@ -25,8 +25,9 @@ internal static class DrawListPainter
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
-            if (c.IsUi || c.Kind != DrawCommandKind.Sprite || c.Sprite is null) continue;
-            Draw(image, in c, Texture(textures, in c));
+            if (c.IsUi) continue;
+            if (c.Kind == DrawCommandKind.Gradient) Shade(image, in c);
+            else if (c.Kind == DrawCommandKind.Sprite && c.Sprite is not null) Draw(image, in c, Texture(textures, in c));
         }
         return image;
     }
@@ -48,7 +49,26 @@ internal static class DrawListPainter
         return texture;
     }
 
-    private static void Draw(RasterImage image, in DrawCommand c, RasterImage texture)
+    /// <summary>A gradient command: its box shaded from its colour at the top to its bottom colour.</summary>
+    private static void Shade(RasterImage image, in DrawCommand c)
+    {
+        var (top, bottom, height) = (c.Color, c.BottomColor, c.Size.Y);
+        Cover(image, in c, (local, d) =>
+        {
+            var colour = Color.Lerp(top, bottom, Math.Clamp(local.Y / height, 0f, 1f));
+            Blend(image.Pixels, d, colour, colour.A);
+        });
+    }
+
+    private static void Blend(byte[] dst, int d, Color colour, float a)
+    {
+        dst[d] = (byte)(colour.R * 255 * a + dst[d] * (1f - a));
+        dst[d + 1] = (byte)(colour.G * 255 * a + dst[d + 1] * (1f - a));
+        dst[d + 2] = (byte)(colour.B * 255 * a + dst[d + 2] * (1f - a));
+    }
+
+    /// <summary>Calls <paramref name="pixel"/> with the local position and byte offset of every window pixel whose centre lies in the command's box.</summary>
+    private static void Cover(RasterImage image, in DrawCommand c, Action<Vector2, int> pixel)
     {
         var m = c.Transform;
         if (!Matrix3x2.Invert(m, out var inverse)) return;
@@ -63,27 +83,31 @@ internal static class DrawListPainter
         }
         int x0 = Math.Max(0, (int)minX), x1 = Math.Min(image.Width - 1, (int)MathF.Ceiling(maxX));
         int y0 = Math.Max(0, (int)minY), y1 = Math.Min(image.Height - 1, (int)MathF.Ceiling(maxY));
-        bool wrap = c.UvOffset != Vector2.Zero || c.UvScale != Vector2.One;
-        var dst = image.Pixels;
-        var src = texture.Pixels;
         for (int y = y0; y <= y1; y++)
         for (int x = x0; x <= x1; x++)
         {
             var local = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inverse);
             if (local.X < 0 || local.Y < 0 || local.X > size.X || local.Y > size.Y) continue;
-            var uv = c.UvOffset + c.UvScale * (local / size);
+            pixel(local, (y * image.Width + x) * 4);
+        }
+    }
+
+    private static void Draw(RasterImage image, in DrawCommand c, RasterImage texture)
+    {
+        bool wrap = c.UvOffset != Vector2.Zero || c.UvScale != Vector2.One;
+        var src = texture.Pixels;
+        var (offset, repeats, size, tint) = (c.UvOffset, c.UvScale, c.Size, c.Color);
+        Cover(image, in c, (local, d) =>
+        {
+            var uv = offset + repeats * (local / size);
             if (wrap) uv -= new Vector2(MathF.Floor(uv.X), MathF.Floor(uv.Y));
             int tx = Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1);
             int ty = Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1);
-            int s = (ty * texture.Width + tx) * 4, d = (y * image.Width + x) * 4;
-            float a = src[s + 3] / 255f * c.Color.A;
-            if (a <= 0f) continue;
-            for (int k = 0; k < 3; k++)
-            {
-                float tint = k == 0 ? c.Color.R : k == 1 ? c.Color.G : c.Color.B;
-                dst[d + k] = (byte)(src[s + k] * tint * a + dst[d + k] * (1f - a));
-            }
-        }
+            int s = (ty * texture.Width + tx) * 4;
+            float a = src[s + 3] / 255f * tint.A;
+            if (a <= 0f) return;
+            Blend(image.Pixels, d, new Color(src[s] / 255f * tint.R, src[s + 1] / 255f * tint.G, src[s + 2] / 255f * tint.B), a);
+        });
     }
 
     /// <summary>Images of the same width, one under the other.</summary>

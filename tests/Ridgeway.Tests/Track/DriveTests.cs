@@ -87,7 +87,7 @@ public sealed class DriveTests
     /// <summary>Holds the throttle while the run's distance follows the vehicle; stops at <paramref name="target"/> or after the time.</summary>
     private static void Throttle(VehicleStage stage, float target, float seconds)
     {
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         for (float t = 0f; t < seconds && stage.Body.Position.X < target; t += TimeState.FixedStep)
         {
             stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);
@@ -133,7 +133,7 @@ public sealed class DriveTests
         var falling = GameObject.Find(LoopBuilder.LOOP)!.GetComponent<EdgeCollider2D>()!;
         bool handedOver = false;
         float highest = float.MinValue;
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         for (float t = 0f; t < 20f && stage.Body.Position.X < loop.End + 20f; t += TimeState.FixedStep)
         {
             stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);

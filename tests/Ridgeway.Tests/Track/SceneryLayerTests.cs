@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ridgeway.Engine;
 using Ridgeway.Game;
+using Ridgeway.Game.Content.Art;
+using Ridgeway.Tests.Adventure;
 
 namespace Ridgeway.Tests.Track;
 
@@ -164,20 +166,27 @@ public sealed class SceneryLayerTests
         Assert.Equal(6f, go.Transform.Position.Y);
     }
 
-    /// <summary>The sky is a narrow picture stretched across the view: a half-covered last pixel would
-    /// show as a pale column at the screen's edge, a half-covered row as a line at the horizon.</summary>
+    /// <summary>The play window is cleared to the sky's colour below its horizon and the sky's gradient
+    /// is drawn above it, edge to edge: a gradient narrower than the window would leave a column of
+    /// another colour at its edge, and a clear colour other than the gradient's foot a seam at the horizon.</summary>
     [Theory]
-    [InlineData(1, 6.73f)]
-    [InlineData(8, 3.3f)]
-    [InlineData(10, 1.17f)]
-    public void The_sky_is_opaque_to_its_last_pixel_at_any_raster_scale(int world, float scale)
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void The_sky_is_the_clear_colour_below_its_horizon_and_a_gradient_above_from_edge_to_edge(int world)
     {
-        var scene = new LevelScene(world, backgrounds: true);
-        var skies = new List<SpriteRenderer>();
-        scene.Camera.GameObject.GetComponentsInChildren(skies);
-        var sprite = skies.Find(r => r.GameObject.Name == "Sky")!.Sprite!;
-        var raster = SpriteRasterizer.Rasterize(sprite, scale);
-        for (int i = 3; i < raster.Pixels.Length; i += 4)
-            Assert.True(raster.Pixels[i] == 255, $"pixel {i / 4 % raster.Width},{i / 4 / raster.Width} of {raster.Width}x{raster.Height} is not opaque");
+        using var game = new AdventureRun(world);
+        var list = game.Host.Runtime.DrawList;
+        var style = WorldArt.Style(world);
+        Assert.Equal(style.SkyBottom, list.Background);
+
+        var sky = list.Commands.ToArray().Single(c => c.Kind == DrawCommandKind.Gradient && !c.IsUi);
+        Assert.Equal((style.SkyTop, style.SkyBottom), (sky.Color, sky.BottomColor));
+        var topLeft = Vector2.Transform(Vector2.Zero, sky.Transform);
+        var bottomRight = Vector2.Transform(sky.Size, sky.Transform);
+        int width = game.Host.Runtime.Screen.Width, height = game.Host.Runtime.Screen.Height;
+        Assert.True(topLeft.X <= 0 && bottomRight.X >= width, $"the sky spans {topLeft.X} to {bottomRight.X} of {width} pixels");
+        Assert.True(topLeft.Y <= 0, $"the sky starts {topLeft.Y} pixels below the window's top");
+        Assert.InRange(bottomRight.Y, 0f, height); // its horizon is on screen, above the strips
     }
 }

@@ -68,7 +68,7 @@ public sealed class TrackLookTests
         stage.Record.selected_Adventure = world;
         stage.Build(configure: camera => SceneryTemplates.BuildMovingElements(camera.movingElements!.Transform));
         stage.Host.Step(30);
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         for (int i = 0; i < 10 * 50 && stage.Body.Position.X < 160f; i++)
         {
             stage.Run.distance_Passed = (int)MathF.Round(stage.Body.Position.X);

@@ -28,7 +28,7 @@ public sealed class AllocationTests
         RollingGround(3000);
         stage.Build();
         stage.Settle();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         // Warm-up: code gets compiled, the particle pools fill and the contact pools grow.
         stage.Host.Step(300);
         var physics = stage.Host.Runtime.Physics;

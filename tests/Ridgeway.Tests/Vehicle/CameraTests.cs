@@ -124,16 +124,22 @@ public sealed class CameraTests
         Assert.Equal(new Color(1f, 0.5f, 0f), standings[3].Color);
         Assert.Equal(Color.White, standings[0].Color);
 
-        // Each label was placed before this step moved its vehicle a little.
-        for (int k = 0; k < 3; k++)
+        // Each label was placed just above its vehicle's highest part before this step moved the vehicle a little.
+        GameObject[] vehicles = [stage.Vehicle.GameObject, .. racers];
+        for (int k = 0; k < 4; k++)
         {
-            var p = racers[k].Transform.Position;
-            Assert.Equal(p.X, labels[k + 1].Transform.Position.X, 0);
-            Assert.Equal(p.Y + 3f, labels[k + 1].Transform.Position.Y, 0);
+            var p = vehicles[k].Transform.Position;
+            var label = labels[k].Transform.Position;
+            Assert.Equal(p.X, label.X, 0);
+            Assert.InRange(label.Y - Top(vehicles[k]), 0.1f, 0.3f);
         }
-        var player = stage.Vehicle.Transform.Position;
-        Assert.Equal(player.X, labels[0].Transform.Position.X, 0);
-        Assert.Equal(player.Y + 3f, labels[0].Transform.Position.Y, 0);
+    }
+
+    private static float Top(GameObject vehicle)
+    {
+        var parts = new List<Collider2D>();
+        vehicle.GetComponents(parts);
+        return parts.Max(p => p.Bounds.Max.Y);
     }
 
     [Fact]
@@ -147,7 +153,7 @@ public sealed class CameraTests
         float rate = camera.smoothSpeed * TimeState.FixedStep;
         Assert.Equal(camera.minOrthoSize, stage.View.OrthographicSize);
 
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         float previous = stage.View.OrthographicSize;
         bool widening = false;
         for (int i = 0; i < 400; i++)
@@ -162,7 +168,7 @@ public sealed class CameraTests
         Assert.True(widening);
         Assert.Equal(camera.maxOrthoSizeForward, stage.View.OrthographicSize, 4);
 
-        stage.Release(Key.W);
+        stage.Release(Key.D);
         stage.Host.Step(1);
         previous = stage.View.OrthographicSize;
         int steps = 0;

@@ -13,7 +13,7 @@ public sealed class DriveTests
         VehicleStage.FlatGround(length: 600f);
         stage.Build();
         stage.Settle();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.StepSeconds(7f);
         float x = stage.Body.Position.X;
         stage.Host.StepSeconds(1f);
@@ -40,7 +40,7 @@ public sealed class DriveTests
         VehicleStage.FlatGround(length: 1000f, y: -15f).Transform.Position = new Vector3(60f, 0f, 0f);
         stage.Build();
         stage.Settle();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         Assert.True(stage.Host.StepUntil(() => stage.Vehicle.currentState == CarState.InAir, 600));
         Assert.True(stage.Host.StepUntil(() => stage.Vehicle.currentState == CarState.Grounded, 600));
         stage.Host.StepSeconds(1f);

@@ -81,8 +81,8 @@ public sealed class GroundStateTests
     }
 
     [Theory]
-    [InlineData(Key.W, 0f, 45f, 50f)]
-    [InlineData(Key.S, 0.8f, -45f, 50f)]
+    [InlineData(Key.D, 0f, 45f, 50f)]
+    [InlineData(Key.A, 0.8f, -45f, 50f)]
     [InlineData(Key.None, 0f, 45f, 0f)]
     public void On_the_ground_the_dust_follows_the_pedal(Key key, float x, float sprayAngle, float emission)
     {
@@ -115,7 +115,7 @@ public sealed class GroundStateTests
     {
         var stage = Floating(-10f, Vector2.Zero, Pads.Front);
         stage.State = Game_State.Playing;
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.Step(2);
         Assert.Equal(CarState.Wheelie, stage.Vehicle.currentState);
         Assert.Equal(0f, stage.Vehicle.dustEmissionRate[0].EmissionRate);
@@ -132,7 +132,7 @@ public sealed class GroundStateTests
         var stage = Floating(0f, Vector2.Zero, Pads.Both);
         stage.State = Game_State.Playing;
         stage.Vehicle.EnableParticles(false);
-        stage.Hold(Key.S);
+        stage.Hold(Key.A);
         stage.Host.Step(2);
         Assert.Equal(0f, stage.Vehicle.dustEmissionRate[0].EmissionRate);
         Assert.Equal(new Vector2(0.8f, 0f), stage.Vehicle.dustShapeModule[0].Position);
@@ -143,7 +143,7 @@ public sealed class GroundStateTests
     {
         var stage = Floating(0f, Vector2.Zero, Pads.Both);
         stage.State = Game_State.Playing;
-        stage.Hold(Key.S);
+        stage.Hold(Key.A);
         stage.Host.Step(2);
         stage.Vehicle.motor = new JointMotor2D(-1000f, SimpleControlVehicle.MotorTorque);
         stage.Vehicle.SlowDown(0.5f);

@@ -30,7 +30,7 @@ public sealed class InputTests
         Assert.Equal(Game_State.Idle, stage.State);
         Assert.False(engine.IsPlaying);
 
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.Step(1);
         Assert.True(engine.IsPlaying);
         Assert.Equal(Game_State.Playing, stage.State);
@@ -38,7 +38,7 @@ public sealed class InputTests
         Assert.Same(stage.References.sprite_Gas_Pressed, Look(stage, Throttle).Sprite);
         Assert.Equal(50f, stage.Vehicle.smoke_Trail!.EmissionRate);
 
-        stage.Release(Key.W);
+        stage.Release(Key.D);
         stage.Host.Step(1);
         Assert.Equal(0f, stage.Vehicle.horizontal);
         Assert.Same(stage.References.sprite_Gas_Released, Look(stage, Throttle).Sprite);
@@ -49,7 +49,7 @@ public sealed class InputTests
     public void In_a_race_the_throttle_from_idle_starts_only_the_engine()
     {
         var stage = new VehicleStage(mode: ReferencesScript.GAME_MODE_RACE);
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.Step(2);
         Assert.True(stage.Vehicle.car_Sound!.IsPlaying);
         Assert.Equal(Game_State.Idle, stage.State);
@@ -72,13 +72,13 @@ public sealed class InputTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.W }, 1f, 0f)]
-    [InlineData(new[] { Key.S }, -1f, 0f)]
-    [InlineData(new[] { Key.W, Key.S }, 1f, 0f)]
-    [InlineData(new[] { Key.A }, 0f, 1f)]
-    [InlineData(new[] { Key.D }, 0f, -1f)]
-    [InlineData(new[] { Key.A, Key.D }, 0f, 1f)]
-    [InlineData(new[] { Key.S, Key.D }, -1f, -1f)]
+    [InlineData(new[] { Key.D }, 1f, 0f)]
+    [InlineData(new[] { Key.A }, -1f, 0f)]
+    [InlineData(new[] { Key.D, Key.A }, 1f, 0f)]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.W, Key.S }, 0f, 1f)]
+    [InlineData(new[] { Key.A, Key.S }, -1f, -1f)]
     [InlineData(new[] { Key.Right, Key.Up }, 1f, 1f)]
     [InlineData(new[] { Key.Left, Key.Down }, -1f, -1f)]
     [InlineData(new Key[0], 0f, 0f)]
@@ -110,8 +110,8 @@ public sealed class InputTests
     public void Brake_and_tilt_keys_do_nothing_before_the_run_starts()
     {
         var stage = new VehicleStage();
-        stage.Hold(Key.S);
         stage.Hold(Key.A);
+        stage.Hold(Key.W);
         stage.Host.Step(2);
         Assert.Equal(0f, stage.Vehicle.horizontal);
         Assert.Equal(0f, stage.Vehicle.vertical);
@@ -240,8 +240,8 @@ public sealed class InputTests
     {
         var stage = Playing();
         stage.State = state;
+        stage.Hold(Key.D);
         stage.Hold(Key.W);
-        stage.Hold(Key.A);
         stage.Host.Step(1);
         Assert.Equal(0f, stage.Vehicle.horizontal);
         Assert.Equal(0f, stage.Vehicle.vertical);

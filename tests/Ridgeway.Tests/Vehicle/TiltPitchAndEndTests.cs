@@ -8,12 +8,12 @@ namespace Ridgeway.Tests.Vehicle;
 public sealed class TiltPitchAndEndTests
 {
     [Theory]
-    [InlineData(0f, 5f, Pads.None, Key.A, CarState.InAir, 1.5f)]
-    [InlineData(0f, 5f, Pads.None, Key.D, CarState.InAir, -1.5f)]
-    [InlineData(10f, 0f, Pads.Rear, Key.A, CarState.Wheelie, 0.8f)]
-    [InlineData(0f, 0f, Pads.None, Key.D, CarState.GroundHit, -0.8f)]
-    [InlineData(180f, 0.2f, Pads.None, Key.A, CarState.UpsideDown, 0.8f)]
-    [InlineData(0f, 0f, Pads.Both, Key.A, CarState.Grounded, 0f)]
+    [InlineData(0f, 5f, Pads.None, Key.W, CarState.InAir, 1.5f)]
+    [InlineData(0f, 5f, Pads.None, Key.S, CarState.InAir, -1.5f)]
+    [InlineData(10f, 0f, Pads.Rear, Key.W, CarState.Wheelie, 0.8f)]
+    [InlineData(0f, 0f, Pads.None, Key.S, CarState.GroundHit, -0.8f)]
+    [InlineData(180f, 0.2f, Pads.None, Key.W, CarState.UpsideDown, 0.8f)]
+    [InlineData(0f, 0f, Pads.Both, Key.W, CarState.Grounded, 0f)]
     public void Tilting_turns_the_body_off_the_ground_only_faster_in_the_air(float tilt, float speed, Pads pads, Key key,
         CarState state, float factor)
     {
@@ -49,14 +49,14 @@ public sealed class TiltPitchAndEndTests
         VehicleStage.FlatGround();
         stage.Build();
         stage.Settle();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.Step(150);
         var v = stage.Vehicle;
         float expected = MathF.Abs(v.wheel_Joints[0].JointSpeed) * SimpleControlVehicle.reduction_Factor;
         Assert.True(expected > 1f, $"the wheel should spin fast by now ({v.wheel_Joints[0].JointSpeed} degrees a second)");
         Assert.Equal(expected, v.car_Sound!.Pitch, 3);
         Assert.Equal(v.current_Pitch, v.car_Sound.Pitch, 3);
-        stage.Release(Key.W);
+        stage.Release(Key.D);
         stage.Host.Step(2);
         Assert.Equal(SimpleControlVehicle.min_Pitch, v.car_Sound.Pitch);
     }
@@ -68,7 +68,7 @@ public sealed class TiltPitchAndEndTests
         VehicleStage.FlatGround();
         stage.Build();
         stage.Settle();
-        stage.Hold(Key.W);
+        stage.Hold(Key.D);
         stage.Host.Step(100);
         var v = stage.Vehicle;
         Assert.True(v.car_Sound!.IsPlaying);

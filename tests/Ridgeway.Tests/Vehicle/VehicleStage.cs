@@ -26,7 +26,7 @@ internal sealed class VehicleStage
     public VehicleStage(int vehicleID = 1, (int engine, int suspension, int tires, int weight) upgrades = default,
         bool build = true, string mode = ReferencesScript.GAME_MODE_ADVENTURE)
     {
-        Host = new HeadlessHost(frameSeconds: TimeState.FixedStep) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(frameSeconds: TimeState.FixedStep, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         VehicleContent.Install(Host.Runtime);
         References = ReferenceObject.Create();
         Record = new DataStorage { selected_Vehicle = vehicleID, game_Mode = mode };

@@ -40,18 +40,18 @@ public static class Drums
     public static readonly Instrument ClosedHat = new DrumVoice(new DrumPlan
     {
         Length = 0.1f, MetalLevel = 0.9f, MetalBase = 420, MetalDecay = 0.022f, NoiseLevel = 0.25f, NoiseDecay = 0.018f,
-        NoiseFilter = FilterMode.High, NoiseCutoff = 8000, Seed = 17, Gain = 2,
+        NoiseFilter = FilterMode.High, NoiseCutoff = 8000, Seed = 17, Gain = 4,
     });
 
     public static readonly Instrument OpenHat = new DrumVoice(new DrumPlan
     {
         Length = 0.5f, MetalLevel = 0.8f, MetalBase = 420, MetalDecay = 0.16f, NoiseLevel = 0.2f, NoiseDecay = 0.12f,
-        NoiseFilter = FilterMode.High, NoiseCutoff = 8000, Seed = 18, Gain = 2,
+        NoiseFilter = FilterMode.High, NoiseCutoff = 8000, Seed = 18, Gain = 4,
     });
 
     public static readonly Instrument Shaker = new DrumVoice(new DrumPlan
     {
-        Length = 0.1f, NoiseLevel = 0.6f, NoiseDecay = 0.035f, NoiseFilter = FilterMode.High, NoiseCutoff = 6000, Seed = 19,
+        Length = 0.1f, NoiseLevel = 0.6f, NoiseDecay = 0.035f, NoiseFilter = FilterMode.High, NoiseCutoff = 6000, Seed = 19, Gain = 2.5f,
     });
 
     public static readonly Instrument SleighBells = new DrumVoice(new DrumPlan

@@ -1,6 +1,6 @@
 // The vehicle engine: a one-second loop that a vehicle plays faster or slower (pitch 0.5 to 5) as it revs.
 //
-// It is a 30 Hz pulse train (a four-stroke twin: a firing at 60 Hz, with the half orders that make it rumble)
+// It is a 45 Hz pulse train (a four-stroke twin: a firing at 90 Hz, with the half orders that make it rumble)
 // ringing through three exhaust resonances, made a little uneven from firing to firing, with a breath of intake
 // noise pulsing on each firing. Every partial has a whole number of cycles in the second, and the unevenness,
 // the resonances and the noise are built round the loop, so the end joins the start exactly. Nothing is above
@@ -10,10 +10,11 @@ namespace Ridgeway.Game.Content.Audio;
 public static class EngineSound
 {
     public const int SampleRate = 44100;
-    public const float PeakLevel = 0.7f;
 
-    private const int BaseFrequency = 30;
-    private const int FiringsPerLoop = 60;
+    // At the idle's pitch 0.5 the motor fires 45 times a second, a steady chug rather than a flutter; at pitch 5 it
+    // fires 450 times, a high rev. 44100 / 45 is a whole 980 samples, so every cycle is alike.
+    private const int BaseFrequency = 45;
+    private const int FiringsPerLoop = 2 * BaseFrequency;
     private const double HighestPartial = 4000;
     private const uint NoiseSeed = 0xE9613u;
     // The loop starts three quarters of the way from one firing to the next, where the pulse has rung out, so a
@@ -29,11 +30,10 @@ public static class EngineSound
         var output = Resonate(pulses);
         AddIntakeNoise(output);
         Signal.BlockDcWrapped(output, SampleRate);
-        Signal.NormalisePeak(output, PeakLevel);
         return output;
     }
 
-    /// <summary>One period of the 30 Hz pulse (1470 samples): every firing sounds alike until made uneven.</summary>
+    /// <summary>One period of the pulse (980 samples): every firing sounds alike until made uneven.</summary>
     private static float[] Cycle()
     {
         var cycle = new float[SampleRate / BaseFrequency];

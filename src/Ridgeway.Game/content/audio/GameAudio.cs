@@ -22,7 +22,10 @@ public sealed class GameAudio
         // Effects are independent of each other, so they are made side by side.
         var built = new AudioClip[EffectLibrary.All.Length];
         Parallel.For(0, built.Length, i =>
-            built[i] = new AudioClip(EffectLibrary.All[i].Name, EffectLibrary.All[i].Build(), EffectSampleRate));
+        {
+            var (name, role, build) = EffectLibrary.All[i];
+            built[i] = new AudioClip(name, MixLevels.Normalise(build(), EffectSampleRate, role), EffectSampleRate);
+        });
         effects = built.ToDictionary(clip => clip.Name, StringComparer.Ordinal);
 
         menuMusic = new Lazy<AudioClip>(() => RenderMusic(MusicLibrary.Menu()));
@@ -32,7 +35,8 @@ public sealed class GameAudio
             int world = w + 1;
             worldMusic[w] = new Lazy<AudioClip>(() => RenderMusic(MusicLibrary.World(world)));
         }
-        engineLoop = new Lazy<AudioClip>(() => new AudioClip(EngineLoopName, EngineSound.Build(), EngineSampleRate));
+        engineLoop = new Lazy<AudioClip>(() =>
+            new AudioClip(EngineLoopName, MixLevels.Normalise(EngineSound.Build(), EngineSampleRate, SoundRole.Engine), EngineSampleRate));
     }
 
     /// <summary>Names of all effects, in the order the sound settings list them.</summary>
@@ -81,5 +85,13 @@ public sealed class GameAudio
     /// <summary>The engine loop a vehicle resamples as it revs.</summary>
     public AudioClip EngineLoop => engineLoop.Value;
 
-    private static AudioClip RenderMusic(Song song) => new(song.Name, SongRenderer.Render(song, MusicSampleRate), MusicSampleRate);
+    /// <summary>The role of the effect called <paramref name="name"/>.</summary>
+    public static SoundRole RoleOf(string name)
+    {
+        foreach (var effect in EffectLibrary.All) if (effect.Name == name) return effect.Role;
+        throw new KeyNotFoundException($"There is no sound effect named \"{name}\".");
+    }
+
+    private static AudioClip RenderMusic(Song song) =>
+        new(song.Name, MixLevels.Normalise(SongRenderer.Render(song, MusicSampleRate), MusicSampleRate, SoundRole.Music), MusicSampleRate);
 }

@@ -99,6 +99,14 @@ internal static class Signal
         for (int i = 0; i < samples.Length; i++) samples[i] = filter.Process(samples[i], mode);
     }
 
+    /// <summary>A raised-cosine fade over the last <paramref name="fadeSamples"/>: the end of a layer without a corner.</summary>
+    public static void FadeOut(float[] samples, int fadeSamples)
+    {
+        int fade = Math.Min(fadeSamples, samples.Length);
+        for (int i = 0; i < fade; i++)
+            samples[samples.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fade);
+    }
+
     /// <summary>Linear fade-in and fade-out so a one-shot starts and ends exactly at zero.</summary>
     public static void FadeEdges(float[] samples, int fadeInSamples, int fadeOutSamples)
     {

@@ -1,15 +1,22 @@
 // Renders a Song into one seamless mono loop. Every note is written round the end of the buffer (a note still
 // ringing when the loop ends rings on at its start), and so is the echo, so the last sample flows into the first
-// exactly as bar 1 would follow the last bar of an endless performance.
+// exactly as bar 1 would follow the last bar of an endless performance. The finished mix is voiced brighter and
+// leaner (the hats and the top of the melody lifted, the sub-bass turned down), so it stays clear over the
+// engine and on small speakers.
 namespace Ridgeway.Game.Content.Audio;
 
 public static class SongRenderer
 {
-    /// <summary>Loudest sample of every track: −6 dBFS, leaving the effects room above the music.</summary>
-    public const float PeakLevel = 0.5f;
-
     private const int EchoRepeats = 4;
     private const float EchoDarkness = 2500f;
+    /// <summary>Above about 2 kHz the mix is lifted by this much more (+1.5 is about +8 dB).</summary>
+    private const float TrebleLift = 1.5f;
+    private const float TrebleFrom = 2000f;
+    /// <summary>Below about 160 Hz this share is taken away (0.6 is about −8 dB).</summary>
+    private const float BassCut = 0.6f;
+    private const float BassBelow = 160f;
+    /// <summary>Butterworth (Q ≈ 0.7) shelves.</summary>
+    private const float ShelfResonance = 0.3f;
 
     public static float[] Render(Song song, int sampleRate)
     {
@@ -38,9 +45,19 @@ public static class SongRenderer
         }
 
         if (echo is not null) AddEcho(mix, echo, song, stepSamples, sampleRate);
+        Voice(mix, sampleRate);
         Signal.BlockDcWrapped(mix, sampleRate);
-        Signal.NormalisePeak(mix, PeakLevel);
         return mix;
+    }
+
+    /// <summary>A high shelf up and a low shelf down, each made as the mix plus (or minus) a filtered copy of itself.</summary>
+    private static void Voice(float[] mix, int sampleRate)
+    {
+        var treble = (float[])mix.Clone();
+        Signal.FilterWrapped(treble, FilterMode.High, TrebleFrom, ShelfResonance, sampleRate);
+        var bass = (float[])mix.Clone();
+        Signal.FilterWrapped(bass, FilterMode.Low, BassBelow, ShelfResonance, sampleRate);
+        for (int i = 0; i < mix.Length; i++) mix[i] += TrebleLift * treble[i] - BassCut * bass[i];
     }
 
     private readonly record struct Note(Instrument Instrument, double Frequency, int Gate);

@@ -6,7 +6,7 @@ namespace Ridgeway.Game.Content.Levels;
 
 /// <summary>
 /// The two background layers of each world, the resources "Backgrounds/Background" + world (the far
-/// strip, with the sky behind it) and the same + "_1" (the near strip). The camera creates them under
+/// strip, with the sky's gradient behind it) and the same + "_1" (the near strip). The camera creates them under
 /// its moving layer, so their positions are relative to the view's centre; they are placed for a
 /// view <see cref="DesignViewSize"/> units high above and below its centre and keep that place on
 /// screen as the view zooms. Each strip repeats its picture twice and scrolls it for parallax.
@@ -19,12 +19,14 @@ internal static class BackgroundTemplates
     // Placement in view sizes: where each strip's bottom lies below the view's centre and how tall it is drawn.
     private const float FarBottom = -0.45f * DesignViewSize, FarHeight = 0.87f * DesignViewSize;
     private const float NearBottom = -0.7f * DesignViewSize, NearHeight = 0.75f * DesignViewSize;
+    // The sky: from this far below the far strip's foot up to this height, darkest at the top and
+    // shaded down to its horizon; below the horizon it is the camera's clear colour.
     private const float SkyBelow = 2f * DesignViewSize, SkyHeight = 6f * DesignViewSize;
+    private const float Horizon = SkyBelow + 0.6f * DesignViewSize;
     private const int Repeats = 2;
 
     private static readonly Lazy<Sprite>[] farStrips = PerWorld.Table(w => Centred(WorldArt.FarStrip(w)));
     private static readonly Lazy<Sprite>[] nearStrips = PerWorld.Table(w => Centred(WorldArt.NearStrip(w)));
-    private static readonly Lazy<Sprite>[] skies = PerWorld.Table(BuildSky);
     private static readonly Lazy<Sprite>[] nearBases = PerWorld.Table(w => BuildBase(WorldArt.NearStrip(w)));
     private const float BaseDepth = 4f * DesignViewSize;
 
@@ -62,13 +64,14 @@ internal static class BackgroundTemplates
         }
         else
         {
-            var skySprite = skies[world - 1].Value;
+            var style = WorldArt.Style(world);
             var sky = new GameObject("Sky");
             sky.Transform.SetParent(root.Transform, worldPositionStays: false);
-            sky.Transform.LocalPosition = new Vector3(0f, -SkyBelow / heightScale, 0f);
-            sky.Transform.LocalScale = new Vector3(look.Size.X / skySprite.WorldSize.X, SkyHeight / heightScale / skySprite.WorldSize.Y, 1f);
-            var skyLook = sky.AddComponent<SpriteRenderer>();
-            skyLook.Sprite = skySprite;
+            sky.Transform.LocalPosition = new Vector3(0f, (Horizon - SkyBelow) / heightScale, 0f);
+            var skyLook = sky.AddComponent<GradientRenderer>();
+            skyLook.Size = new Vector2(look.Size.X, (SkyHeight - Horizon) / heightScale);
+            skyLook.TopColor = style.SkyTop;
+            skyLook.BottomColor = style.SkyBottom;
             skyLook.SortingLayerName = GameLayers.SORT_BACKGROUND;
             skyLook.SortingOrder = -10;
         }
@@ -96,17 +99,7 @@ internal static class BackgroundTemplates
         return new Sprite(strip.Name + "/base", p, 100f, new Vector2(0.5f, 1f));
     }
 
-    /// <summary>The sky's gradient, darkest at the top; its bottom colour runs on below the strips.</summary>
-    private static Sprite BuildSky(int world)
-    {
-        var style = WorldArt.Style(world);
-        const float w = 8f, h = 600f;
-        var p = new Picture(w, h);
-        float horizon = h * (SkyBelow + DesignViewSize * 0.6f) / SkyHeight;
-        // Both bands reach past the picture's edges and overlap where they meet, so no pixel of the
-        // stretched sky is only partly covered: no pale column at the screen's edge, no seam at the horizon.
-        p.Rect(-1f, -1f, w + 2f, h - horizon + 2f, Paint.Linear(new Vector2(0, 0), new Vector2(0, h - horizon), style.SkyTop, style.SkyBottom));
-        p.Rect(-1f, h - horizon, w + 2f, horizon + 1f, style.SkyBottom);
-        return new Sprite($"Backgrounds/{world}/sky", p, 100f, new Vector2(0.5f, 0f));
-    }
+    /// <summary>The colour the play camera clears the window to: the sky's below its horizon, where
+    /// the sky's gradient ends and which the strips stand in front of.</summary>
+    public static Color ClearColor(int world) => WorldArt.Style(world).SkyBottom;
 }

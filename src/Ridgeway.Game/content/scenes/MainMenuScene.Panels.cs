@@ -10,9 +10,11 @@ namespace Ridgeway.Game;
 /// </summary>
 public static partial class MainMenuScene
 {
-    public const string HowToPlayText =
-        "Hold the throttle (right arrow or D) to drive and the brake (left arrow or A) to slow down or reverse. " +
-        "Tilt the vehicle back with W and forward with S while in the air.\n\n" +
+    public static readonly string HowToPlayText =
+        $"Hold the throttle ({DrivingKeys.Names(DrivingAction.Throttle)}) to drive and the brake " +
+        $"({DrivingKeys.Names(DrivingAction.Brake)}) to slow down or reverse. Tilt the vehicle back " +
+        $"({DrivingKeys.Names(DrivingAction.TiltBack)}) and forward ({DrivingKeys.Names(DrivingAction.TiltForward)}) " +
+        "while in the air.\n\n" +
         "Fuel runs out over time: pick up fuel cans to keep going. Collect coins, reach milestones and " +
         "finish tasks to earn chests, then spend your coins on new worlds, vehicles and upgrades.";
 

@@ -26,7 +26,6 @@ internal static class PersistentObjects
         var go = new GameObject(SoundManagerName);
         var music = go.AddComponent<AudioSource>();
         music.Loop = true;
-        music.Volume = 0.6f;
         SoundBindings.Bind(go.AddComponent<SoundManager>());
         var reminders = go.AddComponent<LocalNotification>();
         reminders.gameName = GameInfo.ProductName;

@@ -25,16 +25,16 @@ public static class RacingScene
         var run = manager.AddComponent<RacingGameManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
-        var standings = RacingSceneHeader.Build(canvas, run);
+        var header = RacingSceneHeader.Build(canvas, run);
         RacingSceneStandings.Build(canvas, run);
         var actions = new PlayPausePanels.Actions(run.OnResumeButtonClicked, run.ToggleSound, run.ToggleMusic,
             run.OnQuitButtonClicked, run.ConfirmQuit, run.DenyQuit);
         (run.panel_Pause, run.panel_Quit) = PlayPausePanels.Build(canvas, actions, QuitQuestion, QuitWarning);
 
-        var names = RacingSceneNameTags.Create();
+        var names = RacingSceneNameTags.Create([run.panel_Start!.GetComponent<RectTransform>()!, .. header.Covers]);
         PlayCameraRig.Create(racingMode: true, follow =>
         {
-            follow.player_Standings = standings;
+            follow.player_Standings = header.Standings;
             follow.player_Names = names;
         });
         ReplayObjects.CreateGhostOrViewer(canvas);

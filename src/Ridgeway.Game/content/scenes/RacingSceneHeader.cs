@@ -15,12 +15,15 @@ internal static class RacingSceneHeader
     private const float BarHeight = 150f;
     private const float StandingHeight = 50f, StandingWidth = 440f;
 
-    /// <summary>Builds the header and the centre text; returns the four live standings labels.</summary>
-    public static Text[] Build(RectTransform canvas, RacingGameManager run)
+    /// <summary>The four live standings labels, and the header's parts that name tags must not cover (the top bar, the standings).</summary>
+    public readonly record struct Parts(Text[] Standings, RectTransform[] Covers);
+
+    /// <summary>Builds the header and the centre text.</summary>
+    public static Parts Build(RectTransform canvas, RacingGameManager run)
     {
         var header = canvas.CreateChild("PanelHeader").Stretch();
         run.panel_Header = header.GameObject;
-        header.CreateChild("TopBar").WithAnchors(new Vector2(0f, 1f), Vector2.One).WithPivot(0.5f, 1f)
+        var topBar = header.CreateChild("TopBar").WithAnchors(new Vector2(0f, 1f), Vector2.One).WithPivot(0.5f, 1f)
             .WithSize(0f, BarHeight).WithImage(SceneStyle.Ink.WithAlpha(0.55f), out var bar);
         bar.RaycastTarget = false;
 
@@ -45,18 +48,18 @@ internal static class RacingSceneHeader
         fuel.GameObject.SetActive(false);
         run.text_Fuel_Distance = fuelText;
 
-        var standings = Standings(header);
+        var (standings, strip) = Standings(header);
         header.GameObject.SetActive(false);
 
         var info = HudKit.Label(canvas, "TextInfo", "", 150f, HudKit.Gold, out var infoText)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 160f).WithSize(1500f, 180f);
         run.text_Info = infoText;
         info.GameObject.SetActive(true);
-        return standings;
+        return new Parts(standings, [topBar, strip]);
     }
 
     /// <summary>Four lines on a dark strip; the follow camera writes them (orange for the player) while the race runs.</summary>
-    private static Text[] Standings(RectTransform header)
+    private static (Text[] Labels, RectTransform Strip) Standings(RectTransform header)
     {
         var list = header.CreateChild("Standings").WithAnchor(0f, 1f).WithPivot(0f, 1f)
             .WithPosition(24f, -BarHeight - 20f).WithSize(StandingWidth, 4 * StandingHeight + 20f)
@@ -74,6 +77,6 @@ internal static class RacingSceneHeader
         strip.backing = back;
         strip.first = labels[0];
         back.Enabled = false;
-        return labels;
+        return (labels, list);
     }
 }

@@ -7,7 +7,9 @@ namespace Ridgeway.Game;
 /// The racers' names over their vehicles. The follow camera moves four world objects above the
 /// vehicles and writes each name into the text of its object's child; every frame this shows those
 /// names on a canvas under the HUD, at the points of the screen where the objects are. Tags that
-/// would overlap (the vehicles start side by side) stack upwards, the player's lowest.
+/// would overlap (the vehicles start side by side) stack upwards, the player's lowest. A tag that
+/// would fall on a panel (the pre-race and results panel, the header, the live standings) is not
+/// shown: the panels' texts must stay readable.
 /// </summary>
 public sealed class RacingSceneNameTags : Behaviour
 {
@@ -24,11 +26,15 @@ public sealed class RacingSceneNameTags : Behaviour
     private Text[] shownTexts = [];
     private readonly Vector2[] placed = new Vector2[4];
 
+    /// <summary>The panels no tag is drawn on, while they show.</summary>
+    public RectTransform[] covers = [];
+
     /// <summary>The tags' objects and their canvas; returns the four world objects for the camera, the player's first.</summary>
-    public static GameObject[] Create()
+    public static GameObject[] Create(RectTransform[] covers)
     {
         var canvas = UiBuilder.CreateCanvas(CanvasName, CanvasOrder);
         var tags = canvas.GameObject.AddComponent<RacingSceneNameTags>();
+        tags.covers = covers;
         int n = 4;
         tags.labels = new GameObject[n];
         tags.sources = new Text[n];
@@ -56,16 +62,26 @@ public sealed class RacingSceneNameTags : Behaviour
             var source = sources[i];
             bool visible = view is not null && labels[i] && source.Value.Length > 0;
             var tag = shown[i];
-            if (tag.GameObject.ActiveSelf != visible) tag.GameObject.SetActive(visible);
             placed[i] = new Vector2(float.NaN, float.NaN);
-            if (!visible) continue;
-            if (!ReferenceEquals(shownTexts[i].Value, source.Value)) shownTexts[i].Value = source.Value;
-            var screen = view!.WorldToScreenPoint(labels[i].Transform.Position);
-            var at = new Vector2(screen.X, screen.Y) / tag.ScaleFactor;
-            at.Y = Unstacked(at, i);
-            placed[i] = at;
-            tag.AnchoredPosition = at;
+            if (visible)
+            {
+                if (!ReferenceEquals(shownTexts[i].Value, source.Value)) shownTexts[i].Value = source.Value;
+                var screen = view!.WorldToScreenPoint(labels[i].Transform.Position);
+                var at = new Vector2(screen.X, screen.Y) / tag.ScaleFactor;
+                at.Y = Unstacked(at, i);
+                placed[i] = at;
+                tag.AnchoredPosition = at;
+                visible = !OnAPanel(tag.ScreenRect);
+            }
+            if (tag.GameObject.ActiveSelf != visible) tag.GameObject.SetActive(visible);
         }
+    }
+
+    private bool OnAPanel(Rect tag)
+    {
+        foreach (var cover in covers)
+            if (cover.GameObject.ActiveInHierarchy && cover.ScreenRect.Overlaps(tag)) return true;
+        return false;
     }
 
     /// <summary>The height at which tag <paramref name="index"/> clears the tags placed before it.</summary>

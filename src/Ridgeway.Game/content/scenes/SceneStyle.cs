@@ -18,20 +18,15 @@ internal static class SceneStyle
     /// <summary>The world whose landscape stands behind the start-up scenes.</summary>
     private const int BackdropWorld = 1;
 
-    private static readonly Lazy<Sprite> sky = new(() =>
-    {
-        var style = WorldArt.Style(BackdropWorld);
-        return new Sprite("start-up sky", new Picture(16, 256)
-            .Rect(0, 0, 16, 256, Paint.Linear(Vector2.Zero, new Vector2(0, 256), style.SkyTop, style.SkyBottom)));
-    });
-
     /// <summary>
     /// A full-screen landscape: the first world's sky, its far strip on the horizon and its near
     /// strip in front, both as wide as the screen.
     /// </summary>
     public static void Backdrop(RectTransform canvas)
     {
-        canvas.CreateChild("Sky").Stretch().WithImage(Color.White, sky.Value);
+        var style = WorldArt.Style(BackdropWorld);
+        canvas.CreateChild("Sky").Stretch().WithImage(style.SkyTop, out var sky);
+        sky.BottomColor = style.SkyBottom;
         Strip(canvas, "Far", WorldArt.FarStrip(BackdropWorld), bottom: 260f);
         Strip(canvas, "Near", WorldArt.NearStrip(BackdropWorld), bottom: 0f);
     }

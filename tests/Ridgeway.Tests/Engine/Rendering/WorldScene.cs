@@ -11,7 +11,7 @@ internal sealed class WorldScene
 
     public WorldScene(int width = 1280, int height = 720, float orthographicSize = 5, Vector2 cameraAt = default)
     {
-        Host = new HeadlessHost(width: width, height: height) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(width: width, height: height, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = new Vector3(cameraAt, -10);
         Camera = go.AddComponent<Camera>();

@@ -69,6 +69,28 @@ public sealed class DrawingTests
         Assert.Single(host.UiCommands());
     }
 
+    /// <summary>A backdrop's sky: a plain image with a bottom colour is one shaded rectangle, both its
+    /// colours under the same group alpha; with a sprite it stays the sprite.</summary>
+    [Fact]
+    public void An_image_with_a_bottom_colour_is_a_gradient_faded_like_its_colour()
+    {
+        var host = NewHost();
+        var root = UiBuilder.CreateCanvas("ui");
+        var group = root.CreateChild("group").Stretch().With(out CanvasGroup fade);
+        group.CreateChild("sky").Stretch().WithImage(Color.Blue, out var sky);
+        sky.BottomColor = Color.White;
+        fade.Alpha = 0.5f;
+        host.Step();
+        var shaded = host.UiCommands().Single();
+        Assert.Equal(DrawCommandKind.Gradient, shaded.Kind);
+        Assert.Equal((Color.Blue with { A = 0.5f }, Color.White with { A = 0.5f }), (shaded.Color, shaded.BottomColor));
+        Assert.Equal(new Vector2(host.Runtime.Screen.Width, host.Runtime.Screen.Height), shaded.Size);
+
+        sky.Sprite = new Sprite("picture", new Picture(4, 4));
+        host.Step();
+        Assert.Equal((DrawCommandKind.Sprite, "picture"), (host.UiCommands().Single().Kind, host.UiCommands().Single().Sprite!.Name));
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]

@@ -7,7 +7,7 @@ namespace Ridgeway.Tests.Engine.UI;
 internal static class UiTestKit
 {
     public static HeadlessHost NewHost(int width = 1920, int height = 1080) =>
-        new(width: width, height: height) { Runtime = { RethrowScriptExceptions = true } };
+        new(width: width, height: height, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
 
     public static Vector2 CenterOf(RectTransform rt) => rt.ScreenRect.Center;
 

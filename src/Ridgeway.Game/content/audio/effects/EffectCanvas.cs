@@ -1,5 +1,5 @@
-// A one-shot sound under construction: layers are mixed in at given times, then the result is centred, faded at
-// both ends (so it starts and stops at exactly zero) and brought to its peak level.
+// A one-shot sound under construction: layers are mixed in at given times, then the result is centred and faded
+// at both ends, so it starts and stops at exactly zero. How loud it is made is its role's affair (MixLevels).
 namespace Ridgeway.Game.Content.Audio.Effects;
 
 internal sealed class EffectCanvas(double seconds)
@@ -23,11 +23,10 @@ internal sealed class EffectCanvas(double seconds)
         return this;
     }
 
-    public float[] Finish(float peak)
+    public float[] Finish()
     {
         Signal.BlockDc(samples, SampleRate);
         Signal.FadeEdges(samples, SampleRate / 2000, SampleRate / 50);
-        Signal.NormalisePeak(samples, peak);
         return samples;
     }
 }

@@ -21,7 +21,7 @@ internal static class JingleEffects
         .Play(Instruments.Glockenspiel, 0, G5, 0.1, 0.8f)
         .Play(Instruments.Glockenspiel, 0.11, C6, 0.35, 1)
         .Play(Instruments.Bell, 0.11, C6, 0.3, 0.35f)
-        .Finish(0.85f);
+        .Finish();
 
     // Brass climbing the C major chord in triplets to a held top note over the full chord.
     public static float[] MilestoneCompleted() => new EffectCanvas(1.25)
@@ -32,7 +32,7 @@ internal static class JingleEffects
         .Play(Instruments.Brass, 0.27, G5, 0.55, 0.5f)
         .Play(Instruments.Brass, 0.27, E5, 0.55, 0.5f)
         .Play(Instruments.Glockenspiel, 0.27, C7, 0.1, 0.3f)
-        .Finish(0.89f);
+        .Finish();
 
     // A fast glockenspiel run up two octaves, landing on a ringing bell chord.
     public static float[] HighscoreSet()
@@ -44,7 +44,7 @@ internal static class JingleEffects
             .Play(Instruments.Bell, 0.33, C6, 0.5, 0.5f)
             .Play(Instruments.Bell, 0.33, E6, 0.5, 0.4f)
             .Play(Instruments.Bell, 0.33, G6, 0.5, 0.4f)
-            .Finish(0.89f);
+            .Finish();
     }
 
     // A glide up into an open fifth of bells, with sparkles scattered above it.
@@ -56,7 +56,7 @@ internal static class JingleEffects
             .Play(Instruments.Bell, 0.25, B6, 0.6, 0.5f);
         ReadOnlySpan<double> sparkles = [E6, Fs6, B6, Cs7, E7, B6];
         for (int k = 0; k < sparkles.Length; k++) canvas.Play(Instruments.Glockenspiel, 0.3 + 0.09 * k, sparkles[k], 0.05, 0.45f - 0.05f * k);
-        return canvas.Finish(0.89f);
+        return canvas.Finish();
     }
 
     // A rising synth sweep up an octave, then a D major stab of brass and bells on a drum hit.
@@ -69,7 +69,7 @@ internal static class JingleEffects
         .Play(Instruments.Brass, 0.5, A5, 0.6, 0.5f)
         .Play(Instruments.Bell, 0.5, D6, 0.6, 0.6f)
         .Play(Instruments.Glockenspiel, 0.5, D7, 0.1, 0.35f)
-        .Finish(0.89f);
+        .Finish();
 
     // A chest opening: a creaking lid, the thump of it falling open, and a sparkle of treasure.
     public static float[] RewardChest()
@@ -84,7 +84,7 @@ internal static class JingleEffects
         return canvas
             .Play(Instruments.Bell, 0.77, C6, 0.4, 0.3f)
             .Play(Instruments.Bell, 0.77, G6, 0.4, 0.25f)
-            .Finish(0.89f);
+            .Finish();
     }
 
     // Winner: "ta-ta-ta-taaa" in brass over timpani, a full chord, a cymbal swell and a bell arpeggio on top.
@@ -102,7 +102,7 @@ internal static class JingleEffects
             .Play(Cymbal, 0.4, 0, 0.1, 0.35f);
         ReadOnlySpan<double> arpeggio = [E6, G6, C7];
         for (int k = 0; k < arpeggio.Length; k++) canvas.Play(Instruments.Bell, 0.9 + 0.1 * k, arpeggio[k], 0.3, 0.35f);
-        return canvas.Finish(0.89f);
+        return canvas.Finish();
     }
 
     // Second: a bright marimba climb to a lighter brass chord.
@@ -114,7 +114,7 @@ internal static class JingleEffects
         .Play(Instruments.Brass, 0.36, G5, 0.6, 0.4f)
         .Play(Instruments.Brass, 0.36, E5, 0.6, 0.4f)
         .Play(Instruments.Glockenspiel, 0.36, C7, 0.1, 0.25f)
-        .Finish(0.85f);
+        .Finish();
 
     // Third: a friendly fourth up on marimba over a soft electric piano chord.
     public static float[] ThirdPlace() => new EffectCanvas(1.35)
@@ -123,7 +123,7 @@ internal static class JingleEffects
         .Play(Instruments.ElectricPiano, 0.15, C4, 0.6, 0.35f)
         .Play(Instruments.ElectricPiano, 0.15, E4, 0.6, 0.3f)
         .Play(Instruments.ElectricPiano, 0.15, G4, 0.6, 0.3f)
-        .Finish(0.8f);
+        .Finish();
 
     // Fourth: soft and consoling, three falling marimba notes.
     public static float[] FourthPlace() => new EffectCanvas(1.2)
@@ -131,7 +131,7 @@ internal static class JingleEffects
         .Play(Instruments.Marimba, 0.18, D5, 0.15, 0.7f)
         .Play(Instruments.Marimba, 0.36, C5, 0.5, 0.7f)
         .Play(Instruments.ElectricPiano, 0.36, C4, 0.5, 0.25f)
-        .Finish(0.6f);
+        .Finish();
 
     // A wooden creak: a buzzy tone wobbling in pitch, band-passed like the resonance of a lid.
     private static float[] Creak(double seconds)

@@ -22,7 +22,7 @@ internal static class PickupEffects
         .Play(Chime, 0, 987.77, 0.07, 0.8f)
         .Play(Chime, 0.07, 1318.51, 0.3, 1)
         .Play(Instruments.Glockenspiel, 0.07, 2637.02, 0.05, 0.15f)
-        .Finish(0.89f);
+        .Finish();
 
     // Three glugs: each a bubble whose pitch rises as it closes, over a low gulp.
     public static float[] Fuel()
@@ -36,7 +36,7 @@ internal static class PickupEffects
             double from = 190 * pitch[k];
             canvas.Add(Tones.Sweep(0.12, from, from * 2.4, 0.06, Waveform.Sine, 0.004f, 0.035f), 0.02 + 0.14 * k, 1 - 0.15f * k);
         }
-        return canvas.Finish(0.89f);
+        return canvas.Finish();
     }
 
     // A part going on: a thud, the clank of metal, and the click of a latch.
@@ -45,16 +45,20 @@ internal static class PickupEffects
         .Play(Clank, 0.035, 1400, 0.02, 0.6f)
         .Add(Tones.Noise(0.02, 202, FilterMode.High, 3000, 3000, 0.1f, 0.0005f, 0.004f), 0.035, 0.4f)
         .Play(Clank, 0.13, 1750, 0.02, 0.35f)
-        .Finish(0.89f);
+        .Finish();
 
-    // A tyre dropping into place: a rubbery thump and a smaller bounce, with a hiss of air.
+    // A tyre dropping into place: a rubbery thump and a smaller bounce, each with the slap of rubber on the floor
+    // (which a small speaker still plays), and a hiss of air.
     public static float[] TireSet() => new EffectCanvas(0.5)
-        .Add(Tones.Sweep(0.26, 180, 70, 0.08, Waveform.Sine, 0.002f, 0.07f), 0, 0.9f)
-        .Add(Tones.Sweep(0.16, 150, 80, 0.05, Waveform.Sine, 0.002f, 0.04f), 0.16, 0.45f)
+        .Add(Tones.Sweep(0.26, 180, 70, 0.08, Waveform.Triangle, 0.002f, 0.07f), 0, 0.65f)
+        .Add(Tones.Noise(0.08, 204, FilterMode.Band, 1100, 500, 0.35f, 0.001f, 0.03f), 0, 0.9f)
+        .Add(Tones.Sweep(0.16, 150, 80, 0.05, Waveform.Triangle, 0.002f, 0.04f), 0.16, 0.45f)
+        .Add(Tones.Noise(0.06, 205, FilterMode.Band, 1000, 500, 0.35f, 0.001f, 0.025f), 0.16, 0.5f)
         .Add(Tones.Noise(0.36, 203, FilterMode.High, 3500, 2500, 0.1f, 0.01f, 0.09f), 0, 0.25f)
-        .Finish(0.89f);
+        .Finish();
 
-    // An engine dying: putts further and further apart, each lower and weaker, then a falling sigh.
+    // An engine dying: putts further and further apart, each lower and weaker, then a falling sigh. The putts are
+    // buzzy (a saw with its harmonics, noise up to 2 kHz), as an exhaust pops, not a pure low tone.
     public static float[] OutOfFuel()
     {
         var canvas = new EffectCanvas(1.55);
@@ -64,12 +68,12 @@ internal static class PickupEffects
         {
             double pitch = 140 * Math.Pow(60.0 / 140, k / (double)gaps.Length);
             float gain = 1 - 0.08f * k;
-            canvas.Add(Tones.Sweep(0.1, pitch * 1.5, pitch, 0.03, Waveform.Triangle, 0.002f, 0.035f), at, gain);
-            canvas.Add(Tones.Noise(0.08, 210 + (uint)k, FilterMode.Low, 900, 400, 0.3f, 0.001f, 0.025f), at, 0.5f * gain);
+            canvas.Add(Tones.Sweep(0.1, pitch * 1.5, pitch, 0.03, Waveform.Saw, 0.002f, 0.035f), at, gain);
+            canvas.Add(Tones.Noise(0.08, 210 + (uint)k, FilterMode.Low, 2000, 700, 0.3f, 0.001f, 0.025f), at, 0.6f * gain);
             if (k < gaps.Length) at += gaps[k];
         }
         return canvas
             .Add(Tones.Sweep(0.5, 320, 110, 0.45, Waveform.Triangle, 0.02f, 0.15f), 1.0, 0.35f)
-            .Finish(0.89f);
+            .Finish();
     }
 }

@@ -1,11 +1,13 @@
 // Building blocks of the effects: pitch sweeps, filtered noise with a moving filter, and crackle. Each has a
-// linear attack and an exponential decay (a struck envelope), so every layer starts from silence.
+// linear attack and an exponential decay (a struck envelope), so every layer starts from silence, and its last
+// few milliseconds fade to nothing, so a layer cut off before it has died away ends without a tick.
 namespace Ridgeway.Game.Content.Audio.Effects;
 
 internal static class Tones
 {
     private const int SampleRate = EffectCanvas.SampleRate;
     private const int ControlInterval = 16;
+    private const double EndFadeSeconds = 0.012;
 
     /// <summary>A tone sliding from <paramref name="from"/> to <paramref name="to"/> Hz (evenly in pitch) over
     /// <paramref name="glide"/> seconds, then holding.</summary>
@@ -22,6 +24,7 @@ internal static class Tones
             if (i < glideSamples) increment *= step;
         }
         Adsr.Strike(attack, decay, SampleRate).Apply(output);
+        Signal.FadeOut(output, Signal.Samples(EndFadeSeconds, SampleRate));
         return output;
     }
 
@@ -40,6 +43,7 @@ internal static class Tones
             output[i] = filter.Process(noise.Next(), mode);
         }
         Adsr.Strike(attack, decay, SampleRate).Apply(output);
+        Signal.FadeOut(output, Signal.Samples(EndFadeSeconds, SampleRate));
         return output;
     }
 

@@ -8,7 +8,7 @@ internal static class BridgeTheme
         .Progression("1 7 4 1 | 1 7 4 1 | 6 4 1 5 | 6 4 7 7 | 1 7 4 1")
         .Chords(Instruments.Strings, 3, "1 8 5 8 1 8 5 8", gain: 0.35f, legato: 0.5f)
         .Chords(Instruments.Strings, 4, "c - - - - - - -", gain: 0.1f, bars: "9-20")
-        .Chords(Instruments.RoundBass, 2, "1 - 1 - 1 - 5, -", gain: 0.5f)
+        .Chords(Instruments.RoundBass, 2, "1 - 1 - 1 - 5, -", gain: 0.35f)
         .Melody(Instruments.Brass, 4, gain: 0.6f, bars: "5-20", pattern:
             "1 - - 5 8 - - - | 7 - 5 - 4 - 5 - | 4 - 6 - 8 - 6 - | 5 - - - - - . . | " +
             "6 - - 8 10 - 8 - | 4 - 6 - 8 - 11 - | 10 - - 8 5 - 8 - | 9 - - - 7 - 5 - | " +

@@ -12,10 +12,10 @@ internal static class NightForestTheme
         .Melody(Instruments.Flute, 4, gain: 0.45f, echo: 0.3f, bars: "5-12", pattern:
             ". . 8 - 7 8 10 - | 9 - 8 - 6 - - - | 7 - 5 - 3 - 5 - | 7 - - - . . . . | " +
             "4 - 6 - 8 - 6 - | 6 - 5 - 3 - 5 - | 5 - #7 - 9 - - - | #7 - - - 5 - . .")
-        .Chords(Instruments.SubBass, 2, "1 - - - - - 5, -", gain: 0.35f)
+        .Chords(Instruments.SubBass, 2, "1 - - - - - 5, -", gain: 0.22f)
         .Drum(Drums.SoftKick, "X.........x.....", 0.5f)
         .Drum(Drums.Brush, "........X.......", 0.35f)
-        .Drum(Drums.Shaker, "..o...o...o...o.", 0.15f)
+        .Drum(Drums.Shaker, "..o...o...o...o.", 0.3f)
         .Drum(Drums.LowTom, ".............o..", 0.3f, bars: "4 8 12")
         .Build();
 }
