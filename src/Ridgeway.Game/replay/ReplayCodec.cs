@@ -29,7 +29,6 @@ public static class ReplayCodec
         w.Var(h.World); w.Var(h.Cup); w.Var(h.Track); w.Var(h.Vehicle);
         w.Var(h.Engine); w.Var(h.Suspension); w.Var(h.Tires); w.Var(h.Weight);
         w.Var(h.Wheels);
-        w.I32(h.Seed);
         w.U64(h.TerrainFingerprint);
         w.F64(h.StartAccumulator);
         w.Var(h.RunStartStep + 1);
@@ -91,7 +90,6 @@ public static class ReplayCodec
         h.Tires = rd.Var(0, byte.MaxValue);
         h.Weight = rd.Var(0, byte.MaxValue);
         h.Wheels = rd.Var(1, ReferencesScript.number_Of_Vehicles * VehicleClass.WheelSetsPerVehicle);
-        h.Seed = rd.I32();
         h.TerrainFingerprint = rd.U64();
         h.StartAccumulator = rd.F64();
         h.RunStartStep = rd.Var(0, int.MaxValue) - 1;

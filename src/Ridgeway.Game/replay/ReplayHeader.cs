@@ -5,18 +5,19 @@ public enum ReplayKind : byte { Adventure = 1, Race = 2 }
 
 /// <summary>
 /// Everything a recorded run's start depends on, so that the same start can be built again: where it
-/// was driven, the vehicle with its upgrade levels and wheels, the seed of the run's random draws, the
-/// fixed-step clock's carry at the first frame, and a fingerprint of the ground it was driven on.
+/// was driven, the vehicle with its upgrade levels and wheels, the fixed-step clock's carry at the
+/// first frame, and a fingerprint of the ground it was driven on. No random draw can move the player's
+/// vehicle (the ground and pickups are laid from fixed seeds, the computer racers pass through it), so
+/// the game's draws are left as they are and no seed is needed.
 /// </summary>
 public sealed class ReplayHeader
 {
     public ReplayKind Kind;
-    /// <summary>The world (adventures) or the cup's world is not stored: a race is found by cup and track.</summary>
+    /// <summary>An adventure's world (0 in a race); a race's cup and track (0 in an adventure).</summary>
     public int World, Cup, Track;
     public int Vehicle;
     public int Engine, Suspension, Tires, Weight;
     public int Wheels;
-    public int Seed;
     public ulong TerrainFingerprint;
     /// <summary>The runtime's fixed-step carry when the play scene was built.</summary>
     public double StartAccumulator;

@@ -6,8 +6,8 @@ namespace Ridgeway.Game;
 /// Records the player's vehicle in a play scene from its first frame to the end of the run: before
 /// every physics step the body's position and angle, both wheels' angles and the step's pedal and tilt,
 /// and after every frame its length in game time and the controls the vehicle held. The
-/// storage is made when the scene is built. It also seeds the run's random draws and notes the fixed
-/// step's carry, so that the same start can be built again, and it loads the kept best run of this
+/// storage is made when the scene is built. It also notes the fixed step's carry, so that the same
+/// start can be built again, and it loads the kept best run of this
 /// world and vehicle (or cup track) for the ghost. At the end of the run a better run than the kept
 /// one is written off the game's thread.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ReplayRecorder : Behaviour
 {
     public static ReplayRecorder? instance;
 
-    /// <summary>Set while a recorded run is driven again: its seed and clock carry are used, and nothing is kept.</summary>
+    /// <summary>Set while a recorded run is driven again: its clock carry is used, and nothing is kept.</summary>
     public static ReplayHeader? replaying;
 
     /// <summary>The run that ended last, for its result panel's REPLAY button.</summary>
@@ -43,25 +43,22 @@ public sealed class ReplayRecorder : Behaviour
     protected override void Awake()
     {
         instance = this;
+        bool viewing = ReplayViewer.pending is not null;
         var header = StartOf(DataStorage.current);
-        if (replaying is { } again)
-        {
-            header.Seed = again.Seed;
-            header.StartAccumulator = again.StartAccumulator;
-        }
+        if (replaying is { } again) header.StartAccumulator = again.StartAccumulator;
         else
         {
-            header.Seed = GameRandom.Range(0, int.MaxValue - 1);
             header.StartAccumulator = Runtime.Current.FixedAccumulator;
-            KeptBest = header.Kind == ReplayKind.Adventure
-                ? ReplayStore.LoadAdventure(header.World, header.Vehicle)
-                : ReplayStore.LoadRace(header.Cup, header.Track);
+            if (!viewing) KeptBest = LoadKeptBest(header);
         }
-        GameRandom.Seed(header.Seed);
         Runtime.Current.FixedAccumulator = header.StartAccumulator;
-        Recording = new Replay(header);
-        IsRecording = recordingFrames = ReplayViewer.pending is null;
+        // A scene that shows a recording records nothing and needs no room for it.
+        Recording = viewing ? new Replay(header, 0, 0) : new Replay(header);
+        IsRecording = recordingFrames = !viewing;
     }
+
+    private static Replay? LoadKeptBest(ReplayHeader h) =>
+        h.Kind == ReplayKind.Adventure ? ReplayStore.LoadAdventure(h.World, h.Vehicle) : ReplayStore.LoadRace(h.Cup, h.Track);
 
     protected override void OnDestroy()
     {

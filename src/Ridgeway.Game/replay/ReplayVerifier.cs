@@ -5,7 +5,7 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// Drives a recorded run's inputs through the real game again, headless: the same play scene with
-/// the same vehicle, upgrades and wheels, the same seed and fixed-step carry, each frame as long as
+/// the same vehicle, upgrades and wheels, the same fixed-step carry, each frame as long as
 /// it was, each frame's controls as they were. Then it sets the new recording beside the old one,
 /// step by step. The physics is stepped at a fixed rate, so on the same build the vehicle follows
 /// its old path exactly; a difference means the game, the ground or the vehicle has changed.

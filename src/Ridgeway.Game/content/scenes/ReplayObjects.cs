@@ -4,8 +4,8 @@ using Ridgeway.Game.Content.Art;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// What both play scenes carry for recordings: the recorder, made before anything else so that the
-/// run's random draws are seeded before the first of them; the ghost with its edge marker on the
+/// What both play scenes carry for recordings: the recorder, made before anything else so that it
+/// notes the fixed step's carry as the scene begins; the ghost with its edge marker on the
 /// scene's canvas; and, when the scene is opened to watch a recording, the viewer with its controls
 /// in place of the run's own panels.
 /// </summary>
