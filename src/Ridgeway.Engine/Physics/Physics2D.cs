@@ -13,6 +13,12 @@ public static class Physics2D
     /// <summary>Metres per second squared; (0, -9.81) by default.</summary>
     public static Vector2 Gravity { get => World.Gravity; set => World.Gravity = value; }
 
+    /// <summary>How many shapes the simulation holds (a chain counts each of its edges).</summary>
+    public static int ShapeCount => World.ShapeCount;
+
+    /// <summary>Grows the simulation's storage to hold at least this many shapes at once (see <see cref="PhysicsWorld2D.ReserveShapes"/>).</summary>
+    public static void ReserveShapes(int shapes) => World.ReserveShapes(shapes);
+
     /// <summary>Whether overlap and ray queries report trigger colliders (default true).</summary>
     public static bool QueriesHitTriggers { get => World.QueriesHitTriggers; set => World.QueriesHitTriggers = value; }
 

@@ -55,6 +55,27 @@ public sealed class PhysicsWorld2D
         set => world.Gravity = value.ToAether();
     }
 
+    /// <summary>How many shapes the simulation holds (a chain counts each of its edges).</summary>
+    public int ShapeCount => world.ContactManager.BroadPhase.ProxyCount;
+
+    /// <summary>
+    /// Grows the simulation's storage for shapes (its broad phase's tree, which doubles whenever it is
+    /// full) to hold at least <paramref name="shapes"/> at once. Growing it while a game plays would
+    /// allocate arrays of hundreds of kilobytes, and such allocations start full collections; a level
+    /// reserves what it will need as it is built.
+    /// </summary>
+    public void ReserveShapes(int shapes)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        int extra = shapes - broadPhase.ProxyCount;
+        if (extra <= 0) return;
+        // Placeholders far from everything: added, they take tree nodes; removed, they leave them free.
+        var far = new AABB(new AVector2(-1e7f, -1e7f), new AVector2(-1e7f + 1f, -1e7f + 1f));
+        var placeholders = new int[extra];
+        for (int i = 0; i < extra; i++) placeholders[i] = broadPhase.AddProxy(ref far);
+        for (int i = 0; i < extra; i++) broadPhase.RemoveProxy(placeholders[i]);
+    }
+
     /// <summary>Whether overlap and ray queries report trigger colliders (default true).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 

@@ -58,6 +58,7 @@ public sealed class TerrainManager : Behaviour
 
     protected override void Start()
     {
+        int shapesBefore = Physics2D.ShapeCount;
         ReserveCoins(coin_1);
         ReserveCoins(coin_5);
         ReserveCoins(coin_10);
@@ -66,7 +67,17 @@ public sealed class TerrainManager : Behaviour
         terrain_Number++;
         LayCoins();
         LayFuel();
+        ReserveShapesForTheRun(Physics2D.ShapeCount - shapesBefore);
     }
+
+    /// <summary>
+    /// A segment change builds the next segment and lays its pickups before the one left behind goes,
+    /// and the coins the run has finished with keep their shapes in the pool: room for what stands now
+    /// and for twice the first segment with its pickups again, so the physics never grows its storage
+    /// (an allocation large enough to start a full collection) while the vehicle drives.
+    /// </summary>
+    private static void ReserveShapesForTheRun(int firstSegmentShapes) =>
+        Physics2D.ReserveShapes(Physics2D.ShapeCount + 2 * firstSegmentShapes);
 
     // The run's distance is read once a physics step. Each mark triggers once when the distance has
     // reached or passed it, so a vehicle that covers the mark's metre between two readings still gets
