@@ -1,10 +1,13 @@
+using Ridgeway.Engine;
+
 namespace Ridgeway.Game;
 
 /// <summary>
 /// Writes a whole file so that a crash leaves either the old file or the new one, never half of
-/// either: the bytes go to a temporary file beside it that is created new and exclusive (so a link
-/// planted under that name is never followed or written through), are flushed to the disk, and the
-/// temporary file is renamed over the target (a rename replaces a link itself, not what it points at).
+/// either: the bytes go to a temporary file beside it that is created new and exclusive without
+/// following links (<see cref="DataFiles.CreateNew"/>), are flushed to the disk, the temporary file
+/// is renamed over the target (a rename replaces a link itself, not what it points at), and the
+/// folder is synced so the rename lasts.
 /// </summary>
 public static class AtomicFile
 {
@@ -13,7 +16,7 @@ public static class AtomicFile
         string temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");
         try
         {
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var file = DataFiles.CreateNew(temporary))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
@@ -26,5 +29,6 @@ public static class AtomicFile
             catch (IOException) { /* nothing of it may be left; a stray temporary file is harmless */ }
             throw;
         }
+        DataFiles.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 }
