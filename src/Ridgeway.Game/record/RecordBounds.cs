@@ -4,7 +4,9 @@ namespace Ridgeway.Game;
 /// Puts the record's index-like numbers back inside the game's tables after a load: the player's
 /// rank, the chosen world, cup and vehicle, and the ranks that cups and vehicles ask for. A save file
 /// the game wrote never holds others; a damaged one that still reads could, and every page that looks
-/// such a number up would fail at each start. Numbers inside the tables are never changed.
+/// such a number up would fail at each start. Numbers inside the tables are never changed. The player's
+/// name is cut to the name limit (an older or edited file may hold a longer one, which would spill over
+/// its panels).
 /// </summary>
 public static class RecordBounds
 {
@@ -12,6 +14,7 @@ public static class RecordBounds
     {
         int ranks = ReferencesScript.medal_Names.Length;
         var player = record.current_Player;
+        player.player_Name = PlayerNames.Clean(player.player_Name);
         player.current_Rank = Math.Clamp(player.current_Rank, 1, ranks);
         record.selected_Adventure = Math.Clamp(record.selected_Adventure, 1, ReferencesScript.number_Of_Adventures);
         record.selected_Race = Math.Clamp(record.selected_Race, 1, ReferencesScript.number_Of_Races);
