@@ -9,11 +9,15 @@ internal static class Launcher
 {
     public const int Failure = 1;
 
+    public static readonly TimeSpan QuitReminderBudget = TimeSpan.FromSeconds(1);
+
     public static int Run(LaunchOptions options)
     {
         Log.AddSink(StderrSink.Instance);
         var platform = PlatformServices.ForDesktop(options.DataDirectory,
             options.Headless ? null : new RaylibClipboard(), showAds: !options.NoAds);
+        using var folderLock = DataFolderLock.Take(platform.DataFolder, showWindow: !options.Headless);
+        if (folderLock is null) return Failure;
         using var logFile = new LogFile(platform.DataFolder);
         Log.AddSink(logFile);
         // The stored quality level, before any window opens: its anti-aliasing is chosen as it opens.
@@ -22,9 +26,19 @@ internal static class Launcher
         try
         {
             FrameLoop.Outcome outcome;
+            using (var signals = new QuitSignals())
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
-                outcome = FrameLoop.Run(host, options);
+                outcome = FrameLoop.Run(host, options, signals);
+            // A best run being written when the game quits is finished first.
+            Game.ReplayStore.WaitForWrites();
+            // The quit's reminders get a second at most: the player's progress is saved already.
+            if (platform.Reminders is BackgroundReminderScheduler reminders) reminders.Drain(QuitReminderBudget);
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());
+            if (Game.SaveLoadScript.SaveProblem is { } problem)
+            {
+                Log.Error($"The game ended without saving the player's progress: {problem}.");
+                return Failure;
+            }
             return outcome.Journey is { Passed: not true } ? Failure : 0;
         }
         catch (NoWindowException e)

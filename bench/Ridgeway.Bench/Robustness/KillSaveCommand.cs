@@ -71,7 +71,9 @@ public static class KillSaveCommand
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
-        foreach (var a in new[] { typeof(KillSaveCommand).Assembly.Location, Command, ChildOption, folder }) start.ArgumentList.Add(a);
+        // Under the dotnet host the child is named by its assembly; the bench's own executable needs no name.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(KillSaveCommand).Assembly.Location);
+        foreach (var a in new[] { Command, ChildOption, folder }) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         string? first = child.StandardOutput.ReadLine();

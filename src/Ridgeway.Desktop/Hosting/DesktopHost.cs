@@ -55,6 +55,11 @@ internal sealed class DesktopHost : IFrameHost
             }
         }
         OpenWindow(settings, antialiasing);
+        X11Display.OnConnectionLost(static () =>
+        {
+            Log.Error("The connection to the display was lost: the game saves and ends.");
+            SaveLoadScript.Save();
+        });
         // raylib keeps the flags of earlier windows; the probe's hidden window must not hide this one.
         if (probed) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         platform.Quality.WindowAntialiasing = antialiasing;

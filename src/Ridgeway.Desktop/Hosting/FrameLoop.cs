@@ -5,8 +5,8 @@ using Ridgeway.Game;
 namespace Ridgeway.Desktop.Hosting;
 
 /// <summary>
-/// The one frame loop of every host: input → the runtime's frame → present, until the window closes
-/// or the game quits (after --frames N it quits the way the exit button does). The loop always ends
+/// The one frame loop of every host: input → the runtime's frame → present, until the window closes,
+/// the game quits or a quit signal comes (after --frames N it quits the way the exit button does). The loop always ends
 /// through <see cref="Ridgeway.Engine.Runtime.Shutdown"/>, so scripts hear focus lost and pause.
 /// A journey's frames are all 1/60 s long, whatever the window takes, so it plays as it does headless.
 /// </summary>
@@ -16,13 +16,13 @@ internal static class FrameLoop
     public readonly record struct Outcome(FrameStats? Stats, PlayerJourney? Journey);
 
     /// <summary>Runs the game to its end.</summary>
-    public static Outcome Run(IFrameHost host, LaunchOptions options)
+    public static Outcome Run(IFrameHost host, LaunchOptions options, QuitSignals signals)
     {
         var runtime = host.Runtime;
         var journey = GameStart.Begin(runtime, options);
         var stats = options.Stats ? new FrameStats(options.Frames ?? 0, runtime) : null;
         int frames = 0;
-        while (!host.CloseRequested && !runtime.QuitRequested)
+        while (!host.CloseRequested && !runtime.QuitRequested && !signals.Received)
         {
             stats?.BeginFrame();
             float delta = host.BeginFrame();

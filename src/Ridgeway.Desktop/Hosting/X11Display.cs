@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ridgeway.Desktop.Hosting;
@@ -6,10 +7,35 @@ namespace Ridgeway.Desktop.Hosting;
 /// Checks that an X display can be opened before raylib tries: raylib 5.5 crashes instead of
 /// failing when its window system cannot start, so a missing display is caught first, with a
 /// message that says why. A display that goes away between this check and raylib's own open is
-/// caught as raylib reports it (<see cref="RaylibLog"/>).
+/// caught as raylib reports it (<see cref="RaylibLog"/>); one that goes away under an open window
+/// ends the process through the X library, after <see cref="OnConnectionLost"/>'s action.
 /// </summary>
 internal static unsafe class X11Display
 {
+    private static Action? connectionLost;
+
+    /// <summary>
+    /// Runs <paramref name="lost"/> when the connection to the X server breaks (the server ended, the
+    /// session closed); the X library then ends the process, as it always does after such a break.
+    /// </summary>
+    public static void OnConnectionLost(Action lost)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return;
+        connectionLost = lost;
+        var setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int>, nint>)
+            NativeLibrary.GetExport(library, "XSetIOErrorHandler");
+        setHandler(&ConnectionBroken);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int ConnectionBroken(nint display)
+    {
+        try { connectionLost?.Invoke(); }
+        catch (Exception) { /* the process ends either way */ }
+        return 0;
+    }
+
     /// <summary>Why no window can open on this system, or null when it can (or the system is not an X11 one).</summary>
     public static string? Problem()
     {

@@ -64,8 +64,8 @@ public sealed class LogFile : ILogSink, IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(Folder);
-        // Shared for reading and deleting, so the player (or a test) can look at the log while the game runs.
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Never through a link planted at its name; others may read it while the game runs.
+        return DataFiles.OpenAppend(FilePath);
     }
 
     private void RollOver()

@@ -5,10 +5,13 @@ namespace Ridgeway.Game;
 /// <summary>
 /// Saves the whole live record to one file in the data folder and loads it back at start-up.
 ///
-/// A save never leaves a half-written file: it writes a temporary file beside the save file, flushes it
-/// to the disk, then puts it in place, keeping the file it replaces as the backup. A save file that
-/// cannot be read is never deleted or overwritten: it is moved aside under a dated name and the backup,
-/// or else a new record, takes its place. No exception leaves Save or Load; failures go to the log.
+/// A save never leaves a half-written file: it writes a new temporary file beside the save file (never
+/// through a link), flushes it to the disk, renames the save file to the backup and the temporary file
+/// to the save file, and flushes the folder. A save file that cannot be read, or that reads but is not
+/// a whole record inside the game's tables, is never deleted or overwritten before it is kept aside
+/// under a dated name; the backup, or else a new record, takes its place, and a save never rotates a
+/// damaged file into the backup. No exception leaves Save or Load; failures go to the log, and a failed
+/// save stays in <see cref="SaveProblem"/> until a save succeeds.
 /// </summary>
 public static class SaveLoadScript
 {
@@ -16,6 +19,8 @@ public static class SaveLoadScript
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMPORARY_SUFFIX = ".tmp";
     public const string CORRUPT_SUFFIX = ".corrupt-";
+    /// <summary>A file of a newer build, copied aside before a save drops the members this build does not know.</summary>
+    public const string NEWER_SUFFIX = ".newer-";
 
     /// <summary>A save file larger than this is not a record of this game.</summary>
     public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
@@ -29,10 +34,22 @@ public static class SaveLoadScript
     /// </summary>
     public static string? pendingNotice;
 
+    /// <summary>Why the last save failed, for the player; null once a save has succeeded (and before any save).</summary>
+    public static string? SaveProblem { get; private set; }
+
+    /// <summary>The save file holds a damaged file that stayed in place: a save must not rotate it into the backup.</summary>
+    private static bool damagedInPlace;
+
+    /// <summary>The damaged file in place could not even be copied aside: no save may replace it until it is.</summary>
+    private static bool damagedUnkept;
+
+    /// <summary>A loaded file with members this build does not know, to copy aside before the first save.</summary>
+    private static string? newerFile;
+
     /// <summary>The save file: the data folder and the file name joined as text.</summary>
     public static string SaveFilePath => Application.PersistentDataPath + "/" + FILE_NAME;
 
-    /// <summary>Writes the live record. On failure the previous file stays as it was, and the next save tries again.</summary>
+    /// <summary>Writes the live record. On failure the previous files stay as they were, and the next save tries again.</summary>
     public static void Save()
     {
         string? temporary = null;
@@ -45,20 +62,32 @@ public static class SaveLoadScript
                 Log.Error("The game was not saved: no game record has been loaded.");
                 return;
             }
-            Directory.CreateDirectory(Application.PersistentDataPath);
+            string folder = Application.PersistentDataPath;
+            Directory.CreateDirectory(folder);
             string path = SaveFilePath;
+            if (damagedUnkept && KeepAside(path, move: false) is null)
+                throw new IOException("the damaged save file in its place could not be kept aside");
+            damagedUnkept = false;
+            if (newerFile is { } newer) KeepNewerFile(newer);
             temporary = path + TEMPORARY_SUFFIX;
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file left by a save that was cut short, or a link planted at its name, goes first.
+            File.Delete(temporary);
+            using (var file = DataFiles.CreateNew(temporary))
             {
                 file.Write(SaveFileCodec.Encode(record));
                 file.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Replace(temporary, path, path + BACKUP_SUFFIX, ignoreMetadataErrors: true);
-            else File.Move(temporary, path);
+            if (File.Exists(path) && !damagedInPlace) File.Move(path, path + BACKUP_SUFFIX, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
             temporary = null;
+            damagedInPlace = false;
+            DataFiles.SyncFolder(folder);
+            if (SaveProblem is not null) Log.Info("The game was saved again.");
+            SaveProblem = null;
         }
         catch (Exception e)
         {
+            SaveProblem = Describe(e);
             Log.Error("The game could not be saved; the previous save file is kept. " + e.GetType().Name + ": " + e.Message);
         }
         finally
@@ -68,12 +97,15 @@ public static class SaveLoadScript
     }
 
     /// <summary>
-    /// Makes the saved record the live one; with no save file, the backup or else a new record. An
-    /// unreadable save file is moved aside and the backup is loaded when it can be read, else a new record.
+    /// Makes the saved record the live one; with no save file, the backup or else a new record. A save
+    /// file that fails is kept aside and the backup is loaded when it reads, else a new record.
     /// </summary>
     public static void Load()
     {
         pendingNotice = null;
+        SaveProblem = null;
+        damagedInPlace = damagedUnkept = false;
+        newerFile = null;
         DataStorage? record = null;
         try
         {
@@ -83,13 +115,8 @@ public static class SaveLoadScript
         {
             Log.Error("The save file could not be loaded; a new game was started. " + e.GetType().Name + ": " + e.Message);
         }
-        if (record is null) record = new DataStorage();
-        else
-        {
-            RecordBounds.Apply(record);
-            saved_Game = record;
-        }
-        DataStorage.current = record;
+        if (record is not null) saved_Game = record;
+        DataStorage.current = record ?? new DataStorage();
     }
 
     /// <summary>
@@ -98,51 +125,77 @@ public static class SaveLoadScript
     /// stored or the file cannot be read (the load at start deals with such a file).
     /// </summary>
     public static int? ReadGraphicSettings(string dataFolder) =>
-        TryRead(Path.Combine(dataFolder, FILE_NAME), out var record, out _) && record!.current_Graphic_Settings >= 0
+        TryRead(Path.Combine(dataFolder, FILE_NAME), out var record, out _, out _) && record!.current_Graphic_Settings >= 0
             ? record.current_Graphic_Settings
             : null;
 
-    /// <summary>The decoded record, or null for a new one.</summary>
+    /// <summary>The loaded record, or null for a new one.</summary>
     private static DataStorage? LoadOrRecover()
     {
         string path = SaveFilePath;
-        string? problem;
-        if (Directory.Exists(path)) problem = "it is a folder";
-        else if (!File.Exists(path)) return FromBackupAlone(path + BACKUP_SUFFIX);
-        else if (TryRead(path, out var record, out problem)) return record;
-
-        string kept = MoveAside(path);
         string backup = path + BACKUP_SUFFIX;
-        bool restored = TryRead(backup, out var fromBackup, out string? backupProblem);
-        Log.Error($"The save file {path} could not be read ({problem}); it was kept as {kept}. " +
-                  (restored ? "The backup was loaded." : $"A new game was started (backup: {backupProblem})."));
-        pendingNotice = "Your saved game could not be read. The old file was kept as " + kept +
-                        (restored ? ". Your last backup was loaded." : ". A new game was started.");
-        return fromBackup;
+        string? problem;
+        int unknown;
+        if (Directory.Exists(path)) problem = "it is a folder";
+        else if (!File.Exists(path)) return FromBackupAlone(backup);
+        else if (TryRead(path, out var record, out problem, out unknown)) return Loaded(path, record!, unknown);
+
+        string? kept = KeepAside(path, move: true);
+        if (kept is null) damagedUnkept = true;
+        else damagedInPlace = File.Exists(path);
+        string where = kept ?? path + " (it could not be moved or copied)";
+        if (TryRead(backup, out var fromBackup, out string? backupProblem, out unknown))
+        {
+            Log.Error($"The save file {path} could not be read ({problem}); it was kept as {where}. The backup was loaded.");
+            pendingNotice = $"Your saved game could not be read. The old file was kept as {where}. Your last backup was loaded.";
+            return Loaded(backup, fromBackup!, unknown);
+        }
+        string? keptBackup = File.Exists(backup) ? KeepAside(backup, move: true) : null;
+        Log.Error($"The save file {path} could not be read ({problem}); it was kept as {where}. A new game was started (backup: {backupProblem}" +
+                  (keptBackup is null ? ")." : $", kept as {keptBackup})."));
+        pendingNotice = $"Your saved game could not be read. The old file was kept as {where}. A new game was started.";
+        return null;
     }
 
     /// <summary>
     /// With no save file, the backup when there is one. The save file is missing beside its backup after a
-    /// save killed between its two renames (where the platform renames the save file to the backup first),
-    /// or after a start that kept a damaged save file aside and ended before it saved again.
+    /// save killed between its two renames, or after a start that kept a damaged save file aside and
+    /// ended before it saved again.
     /// </summary>
     private static DataStorage? FromBackupAlone(string backup)
     {
         if (!File.Exists(backup)) return null;
-        if (TryRead(backup, out var record, out string? problem))
+        if (TryRead(backup, out var record, out string? problem, out int unknown))
         {
             Log.Info($"There was no save file; its backup {backup} was loaded.");
-            return record;
+            return Loaded(backup, record!, unknown);
         }
-        Log.Error($"There was no save file and its backup {backup} could not be read ({problem}); a new game was started.");
+        string? kept = KeepAside(backup, move: true);
+        Log.Error($"There was no save file and its backup {backup} could not be read ({problem}); it was kept as {kept ?? backup}. A new game was started.");
+        pendingNotice = $"Your saved game could not be read. The old file was kept as {kept ?? backup}. A new game was started.";
         return null;
     }
 
-    /// <summary>Reads and decodes one file; false with the reason when it is missing, too large or not a record.</summary>
-    private static bool TryRead(string path, out DataStorage? record, out string? problem)
+    /// <summary>A record loaded from <paramref name="path"/>; a file with members of a newer build is remembered for copying aside.</summary>
+    private static DataStorage Loaded(string path, DataStorage record, int unknownMembers)
+    {
+        if (unknownMembers > 0)
+        {
+            newerFile = path;
+            Log.Info($"The save file {path} holds {unknownMembers} members this build does not know (a newer build wrote it); it is copied aside before the first save.");
+        }
+        return record;
+    }
+
+    /// <summary>
+    /// Reads, decodes and checks one file, and puts its numbers back inside the game's tables; false with
+    /// the reason when it is missing, too large, not a record, not a whole record or fails the bounds step.
+    /// </summary>
+    private static bool TryRead(string path, out DataStorage? record, out string? problem, out int unknownMembers)
     {
         record = null;
         problem = null;
+        unknownMembers = 0;
         try
         {
             if (!File.Exists(path)) { problem = "no file"; return false; }
@@ -151,7 +204,9 @@ public static class SaveLoadScript
             var bytes = new byte[file.Length];
             file.ReadExactly(bytes);
             using var memory = new MemoryStream(bytes, writable: false);
-            record = SaveFileCodec.Decode(memory);
+            var decoded = SaveFileCodec.Decode(memory, out unknownMembers);
+            RecordBounds.Apply(decoded);
+            record = decoded;
             return true;
         }
         catch (Exception e)
@@ -161,24 +216,60 @@ public static class SaveLoadScript
         }
     }
 
-    /// <summary>Renames an unreadable save file (or folder) to a dated name beside it; returns the name it now has.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Keeps a failed file (or folder) under a dated name beside it, by renaming it, or else (a file that
+    /// cannot be moved) by copying it; returns the name of the kept copy, or null when neither worked.
+    /// </summary>
+    private static string? KeepAside(string path, bool move)
     {
-        string stamp = path + CORRUPT_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss");
-        string target = stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stamp + "-" + n;
+        string target = FreeName(path + CORRUPT_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
+            if (move && Directory.Exists(path)) Directory.Move(path, target);
+            else if (move) File.Move(path, target);
+            else File.Copy(path, target);
             return target;
+        }
+        catch (Exception e) when (move && File.Exists(path))
+        {
+            Log.Error($"The unreadable save file {path} could not be moved aside ({e.GetType().Name}: {e.Message}); it is copied.");
+            // A move that fell back to copying and then could not delete the original has made the copy already.
+            return File.Exists(target) ? target : KeepAside(path, move: false);
         }
         catch (Exception e)
         {
-            Log.Error($"The unreadable save file {path} could not be moved aside. {e.GetType().Name}: {e.Message}");
-            return path;
+            Log.Error($"The unreadable save file {path} could not be kept aside. {e.GetType().Name}: {e.Message}");
+            return null;
         }
     }
+
+    /// <summary>Copies a newer build's file aside once, so the members this build drops stay on the disk.</summary>
+    private static void KeepNewerFile(string path)
+    {
+        string target = FreeName(SaveFilePath + NEWER_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
+        File.Copy(path, target);
+        newerFile = null;
+        Log.Info($"The save file {path} was written by a newer build; it was copied to {target} before this build saved over it.");
+    }
+
+    /// <summary>The name itself when nothing has it, else the name with the first free "-N" appended.</summary>
+    private static string FreeName(string stamp)
+    {
+        string target = stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stamp + "-" + n;
+        return target;
+    }
+
+    /// <summary>The reason of a failed save in the player's words.</summary>
+    private static string Describe(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the data folder may not be written",
+        IOException when e.HResult == DiskFull || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        _ => e.Message,
+    };
+
+    /// <summary>ENOSPC as .NET reports it in an IOException's HResult on Unix.</summary>
+    private const int DiskFull = 28;
 
     private static void TryDelete(string path)
     {

@@ -124,7 +124,7 @@ public sealed class SaveFileFormatTests
     }
 
     [Fact]
-    public void Unknown_members_are_skipped_and_missing_members_keep_their_defaults()
+    public void A_file_lacking_members_the_record_has_always_held_is_damaged_not_a_fresh_record()
     {
         using var w = new RecordWorkspace();
         var older = new Variant.DataStorage
@@ -135,19 +135,13 @@ public sealed class SaveFileFormatTests
         using (var file = File.Create(w.SavePath))
             new BinaryFormatter { Binder = new MirrorBinder(NrbfNames.GameLibrary, typeof(Variant.DataStorage).Namespace!) }
                 .Serialize(file, older);
+        var bytes = File.ReadAllBytes(w.SavePath);
 
         SaveLoadScript.Load();
 
-        Assert.Empty(w.Errors());
-        var d = DataStorage.current;
-        Assert.False(d.setting_Music);
-        Assert.Equal("Racing_Scene", d.load_Next_Scene);
-        Assert.True(d.setting_Sound);
-        Assert.Equal((2, 3), (d.notificationID_Timed, d.notificationID_Chest_Open));
-        Assert.Equal(6, d.current_Cup.current_Cup_Max_Points);
-        Assert.Empty(d.array_Of_Vehicles);
-        Assert.Equal(("Old", 5, 1), (d.current_Player.player_Name, d.current_Player.total_Coins, d.current_Player.current_Rank));
-        Assert.Equal(134000, d.current_Player.next_Rank_XP[^1]);
+        Assert.Contains(w.Errors(), e => e.Contains("has no member"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(w.KeptAside())));
+        Assert.NotNull(SaveLoadScript.pendingNotice);
     }
 
     public static TheoryData<Type, string[]> Layouts()

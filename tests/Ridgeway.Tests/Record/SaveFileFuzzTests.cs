@@ -14,8 +14,8 @@ public sealed class SaveFileFuzzTests
     /// <summary>Seeds: 0 a new record, 1 a late-game record, 2 the late-game record written by BinaryFormatter.</summary>
     public static TheoryData<string, int, Kind, uint, uint, int, LoaderContract.Outcome> Findings => new()
     {
-        // "timer_Daily_Reward" becomes "uimer_Daily_Reward": an unknown member, skipped; the timer keeps its default.
-        { "a member renamed", 0, Kind.FlipBit, 597, 0, 0, LoaderContract.Outcome.Loaded },
+        // "timer_Daily_Reward" becomes "uimer_Daily_Reward": the timer is missing, so the file is damaged.
+        { "a member renamed", 0, Kind.FlipBit, 597, 0, 0, LoaderContract.Outcome.Refused },
         // "setting_Sound" declared as another primitive type: the decoder's accessor threw InvalidOperationException.
         { "a member of another type", 0, Kind.FlipBit, 1016, 1, 0, LoaderContract.Outcome.Refused },
         // Four continuation bytes make a text length negative: the decoder throws IOException, which it documents.

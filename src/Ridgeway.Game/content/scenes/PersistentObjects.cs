@@ -19,6 +19,7 @@ internal static class PersistentObjects
         CreateSoundManager();
         AdsManagerObject.Create(AdsManagerName);
         AchievementObjects.Create();
+        SaveProblemBanner.Create();
     }
 
     private static void CreateSoundManager()

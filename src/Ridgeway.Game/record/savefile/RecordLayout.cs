@@ -6,8 +6,9 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// A record class of the save file: its name, its members in stream order, and a blank object for the
-/// reader. Reading goes by member name, so members the class does not know are skipped and members the
-/// file lacks keep the blank object's defaults.
+/// reader. Reading goes by member name. Members the class does not know (a newer build's) are skipped
+/// and counted; a member the class has always held that the file lacks makes the file damaged, since
+/// loading it with defaults would pass an empty record off as the player's.
 /// </summary>
 internal sealed class RecordLayout<T> : INrbfRecordWriter where T : class
 {
@@ -46,8 +47,21 @@ internal sealed class RecordLayout<T> : INrbfRecordWriter where T : class
     /// <summary>Fills <paramref name="owner"/> from a decoded record of this class.</summary>
     public void ReadMembers(SaveFileReader reader, ClassRecord record, T owner)
     {
+        int known = 0;
         foreach (var name in record.MemberNames)
-            if (byName.TryGetValue(name, out var member)) member.Read(reader, record, owner);
+        {
+            if (!byName.TryGetValue(name, out var member))
+            {
+                reader.UnknownMembers++;
+                continue;
+            }
+            member.Read(reader, record, owner);
+            known++;
+        }
+        if (known == members.Length) return;
+        foreach (var member in members)
+            if (!record.HasMember(member.Name))
+                throw new InvalidDataException($"The {Layout.Name} of the file has no member {member.Name}.");
     }
 }
 

@@ -14,11 +14,20 @@ internal static class SaveFileCodec
         return w.Written;
     }
 
-    public static DataStorage Decode(Stream stream) => SaveFileReader.Decode(stream);
+    /// <summary>Decodes a message and checks that the record is whole; a damaged one is an <see cref="InvalidDataException"/>.</summary>
+    public static DataStorage Decode(Stream stream) => Decode(stream, out _);
+
+    /// <param name="unknownMembers">How many members of the file this build does not know (a newer build wrote them).</param>
+    public static DataStorage Decode(Stream stream, out int unknownMembers)
+    {
+        var record = SaveFileReader.Decode(stream, out unknownMembers);
+        RecordShape.Check(record);
+        return record;
+    }
 
     public static DataStorage Decode(ReadOnlySpan<byte> bytes)
     {
         using var stream = new MemoryStream(bytes.ToArray(), writable: false);
-        return SaveFileReader.Decode(stream);
+        return Decode(stream);
     }
 }

@@ -19,16 +19,25 @@ internal sealed class SaveFileReader
     private readonly Dictionary<SerializationRecordId, object> made = new();
     private long slotsReserved;
 
+    /// <summary>Members of the file's records that no layout of this build holds.</summary>
+    public int UnknownMembers;
+
     /// <summary>Decodes one message whose root must be a DataStorage; anything else is an <see cref="InvalidDataException"/>
     /// or an error the decoder documents for a message it cannot decode.</summary>
-    public static DataStorage Decode(Stream stream)
+    public static DataStorage Decode(Stream stream) => Decode(stream, out _);
+
+    /// <param name="unknownMembers">How many members of the file this build does not know (a newer build wrote them).</param>
+    public static DataStorage Decode(Stream stream, out int unknownMembers)
     {
         var root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not ClassRecord record || record.TypeName.Name != SaveFileSchema.Storage.Layout.Name)
             throw new InvalidDataException($"The root object is {Describe(root)}, not a {nameof(DataStorage)}.");
         try
         {
-            return new SaveFileReader().ReadRecord(SaveFileSchema.Storage, record);
+            var reader = new SaveFileReader();
+            var storage = reader.ReadRecord(SaveFileSchema.Storage, record);
+            unknownMembers = reader.UnknownMembers;
+            return storage;
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
         {
