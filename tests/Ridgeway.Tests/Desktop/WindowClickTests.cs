@@ -45,7 +45,7 @@ public sealed class WindowClickTests
             if kill -0 $game 2>/dev/null; then kill $game; echo "still running after the steps"; exit 3; fi
             wait $game
             """;
-        var run = DesktopExecutable.RunProcess(xvfbRun!, ["-a", "-s", $"-screen 0 {Width}x{Height}x24", "bash", "-c", script],
+        var run = DesktopExecutable.RunProcess(xvfbRun!, [.. WindowRun.XvfbArguments(Width, Height), "bash", "-c", script],
             TimeSpan.FromSeconds(150));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardOutput}\n{run.StandardError}");

@@ -41,7 +41,7 @@ public sealed class WindowGlyphTests
         record.current_Player.player_Name = name;
         File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
         string shot = Path.Combine(data, "shot.png");
-        var run = DesktopExecutable.RunProcess(xvfbRun, ["-a", "-s", $"-screen 0 {Width}x{Height}x24", DesktopExecutable.DotnetHost,
+        var run = DesktopExecutable.RunProcess(xvfbRun, [.. WindowRun.XvfbArguments(Width, Height), DesktopExecutable.DotnetHost,
             DesktopExecutable.DllPath, "--windowed", $"{Width}x{Height}", "--no-ads", "--scene", ReferencesScript.MAIN_SCENE,
             "--data-dir", data, "--frames", "90", "--screenshot", shot], TimeSpan.FromSeconds(120));
         Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}: {run.StandardError}");
