@@ -64,8 +64,8 @@ public partial class GameManager
         profile.best_Airtimes = Math.Max(profile.best_Airtimes, airtimes);
         profile.best_Wheelies = Math.Max(profile.best_Wheelies, wheelies);
 
-        current_Adventure.total_Meters += distance_Passed;
-        profile.total_Distance += distance_Passed;
+        current_Adventure.total_Meters = RecordSums.Add(current_Adventure.total_Meters, distance_Passed);
+        profile.total_Distance = RecordSums.Add(profile.total_Distance, distance_Passed);
 
         AchievementControll.instance?.UpdateTimeSpentDrivingAchievement((int)MathF.Ceiling(time_Spent), TimeSpentAchievementType.Adventure_Time);
         AchievementControll.instance?.UpdateWinAchievements(tasks_Completed, WinAchievementType.Challenges_Won);
