@@ -104,7 +104,7 @@ public class OutOfRangeRecordTests
         PlayRun(game);
     }
 
-    /// <summary>An adventure run in world 1 started from the vehicle panel, its fuel gone at once, played to the menu.</summary>
+    /// <summary>An adventure run in world 1 started from the vehicle panel, its fuel gone at once, played to the result and the menu.</summary>
     private static void PlayRun(MenuGame game)
     {
         int coins = game.Record.current_Player.total_Coins;
@@ -116,8 +116,12 @@ public class OutOfRangeRecordTests
         game.Tap("VehiclePanel/StartButton");
         Assert.True(game.Host.StepUntil(() => GameManager.instance is { } run && run.current_Fuel < GameManager.FULL_TANK, 60 * 20),
             "the run should start");
-        GameManager.instance!.current_Fuel = 0f;
-        Assert.True(game.Host.StepUntil(() => game.Host.Runtime.QuitRequested, 60 * 60), "the run should end and the driver leave by \"menu\"");
+        // The tank is kept empty (a fuel can on the way would fill it again) until the run is over.
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            if (GameManager.instance is { } run) run.current_Fuel = 0f;
+            return game.Host.Runtime.QuitRequested;
+        }, 60 * 60), "the run should end and the driver leave by \"menu\"");
         Assert.InRange(game.Record.current_Player.total_Coins, coins, int.MaxValue);
     }
 }
