@@ -1,5 +1,6 @@
 using Ridgeway.Game;
 using Ridgeway.Tests.Menu;
+using Ridgeway.Tests.Record.Fixtures;
 
 namespace Ridgeway.Tests.Record;
 
@@ -78,33 +79,11 @@ public class OutOfRangeRecordTests
         });
         Assert.True(mended(game.Record), damage);
 
-        foreach (var path in (string[])["Header/ProfileButton", "ProfilePanel/Profile/CloseButton", "Header/DailyRewardButton",
-                     "RewardPanel/Box/CloseButton", "Home/RacingButton", "RacingPage/Rank", "RankInfoPanel/Box/CloseButton",
-                     "RacingPage/HomeButton", "Home/AdventureButton", "AdventurePage/Worlds/World 1",
-                     "VehiclePanel/UpgradePage/WheelsButton"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f); // the panels' opening and closing animations
-        }
-        game.PressKey(Ridgeway.Engine.Key.Escape);
-        foreach (var path in (string[])["VehiclePanel/UpgradePage/PartsButton"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f);
-        }
-        game.PressKey(Ridgeway.Engine.Key.Escape);
-        foreach (var path in (string[])["VehiclePanel/NextButton", "VehiclePanel/BackButton", "AdventurePage/HomeButton",
-                     "Header/MenuButton", "MenuPanel/Box/ACHIEVEMENTS_Button"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f);
-        }
-        Assert.True(game.Shown(MainMenuScene.AchievementsPanelName));
-
+        PageTour.Tour(game);
         PlayRun(game);
     }
 
-    /// <summary>An adventure run in world 1 started from the vehicle panel, its fuel gone at once, played to the menu.</summary>
+    /// <summary>An adventure run in world 1 started from the vehicle panel, its fuel gone at once, played to the result and the menu.</summary>
     private static void PlayRun(MenuGame game)
     {
         int coins = game.Record.current_Player.total_Coins;
@@ -116,8 +95,12 @@ public class OutOfRangeRecordTests
         game.Tap("VehiclePanel/StartButton");
         Assert.True(game.Host.StepUntil(() => GameManager.instance is { } run && run.current_Fuel < GameManager.FULL_TANK, 60 * 20),
             "the run should start");
-        GameManager.instance!.current_Fuel = 0f;
-        Assert.True(game.Host.StepUntil(() => game.Host.Runtime.QuitRequested, 60 * 60), "the run should end and the driver leave by \"menu\"");
+        // The tank is kept empty (a fuel can on the way would fill it again) until the run is over.
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            if (GameManager.instance is { } run) run.current_Fuel = 0f;
+            return game.Host.Runtime.QuitRequested;
+        }, 60 * 60), "the run should end and the driver leave by \"menu\"");
         Assert.InRange(game.Record.current_Player.total_Coins, coins, int.MaxValue);
     }
 }
