@@ -43,6 +43,7 @@ public static class GameSetup
     public static void StartAt(Runtime runtime, string scene, Action<DataStorage>? prepare = null)
     {
         SaveLoadScript.Load();
+        ControlsFile.Load();
         if (scene != FirstScene) PersistentObjects.Create();
         prepare?.Invoke(DataStorage.current);
         runtime.Scenes.StartWith(scene);

@@ -8,14 +8,14 @@ public partial class GameManager
 {
     public GameObject? panel_Pause, panel_Play, panel_Gameover, panel_Quit;
 
-    /// <summary>Escape closes the quit panel, else resumes, else pauses, else leaves the result panel for
-    /// the menu. The menu key pauses a run in progress.</summary>
+    /// <summary>Escape (or a pause key) closes the quit panel, else resumes, else pauses, else leaves the result
+    /// panel for the menu. The menu key pauses a run in progress.</summary>
     private void HandleKeys()
     {
         var state = References.game_State;
         // The arrows drive until a panel shows; then they move the focus between its buttons.
         EventSystem.NavigationEnabled = state == Game_State.Paused || is_Panel_Shown || panel_Quit is { ActiveSelf: true };
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || DrivingKeys.WasPressed(DrivingAction.Pause))
         {
             if (panel_Quit is not null && panel_Quit.ActiveSelf) DisableQuitPanel();
             else if (state == Game_State.Paused) Unpause();

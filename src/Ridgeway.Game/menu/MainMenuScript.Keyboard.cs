@@ -33,6 +33,10 @@ public sealed partial class MainMenuScript
         else if (panel_Unlock_Chest.ActiveSelf) CloseOpenChestPanel();
         else if (panel_Race_Select.ActiveSelf) CloseRaceSelectPanel();
         else if (panel_Rank_Info.ActiveSelf) DeactivateRankInfoPanel();
+        else if (panel_Controls.ActiveSelf)
+        {
+            if (!panel_Controls.GetComponent<ControlsPage>()!.Back()) SwitchToMenuPanel();
+        }
         else if (panel_Achievements.ActiveSelf || panel_How_To_Play.ActiveSelf || panel_Info.ActiveSelf ||
                  panel_Licences.ActiveSelf) SwitchToMenuPanel();
         else if (toggle_Menu_Panel) OnMenuButtonClicked();

@@ -22,6 +22,9 @@ public sealed partial class MainMenuScript
     /// <summary>The menu panel; child 0 is its box, which opens by scaling.</summary>
     public GameObject panel_Menu = null!;
     public GameObject panel_Achievements = null!, panel_How_To_Play = null!, panel_Info = null!, panel_Licences = null!;
+    /// <summary>The driving keys' page; its script waits for a chosen key.</summary>
+    public GameObject panel_Controls = null!;
+    public Text text_How_To_Play = null!;
     public GameObject panel_Exit = null!;
     /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
     public GameObject panel_Profile = null!;
@@ -102,8 +105,13 @@ public sealed partial class MainMenuScript
     }
 
     public void ToggleLicencesButton() => OpenFromMenu(panel_Licences);
-    public void ToggleHowToUseButton() => OpenFromMenu(panel_How_To_Play);
+    public void ToggleHowToUseButton()
+    {
+        text_How_To_Play.Value = MainMenuScene.HowToPlayText(); // the keys may have changed on the Controls page
+        OpenFromMenu(panel_How_To_Play);
+    }
     public void ToggleInfoButton() => OpenFromMenu(panel_Info);
+    public void ToggleControlsButton() => OpenFromMenu(panel_Controls);
 
     private void OpenFromMenu(GameObject panel)
     {
@@ -125,6 +133,7 @@ public sealed partial class MainMenuScript
         panel_How_To_Play.SetActive(false);
         panel_Info.SetActive(false);
         panel_Licences.SetActive(false);
+        panel_Controls.SetActive(false);
         panel_Exit.SetActive(false);
     }
 

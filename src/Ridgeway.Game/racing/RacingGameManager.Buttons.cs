@@ -11,13 +11,13 @@ public partial class RacingGameManager
     private Game_State stateBeforePause = Game_State.Playing;
     private bool headerBeforePause;
 
-    /// <summary>Escape closes the quit panel, else resumes, else pauses a race in progress; the menu key pauses in any state.</summary>
+    /// <summary>Escape (or a pause key) closes the quit panel, else resumes, else pauses a race in progress; the menu key pauses in any state.</summary>
     private void HandleKeys()
     {
         var state = References.game_State;
         // The arrows drive until a panel shows; then they move the focus between its buttons.
         EventSystem.NavigationEnabled = state == Game_State.Paused || IsShown(panel_Start) || IsShown(panel_Quit);
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || DrivingKeys.WasPressed(DrivingAction.Pause))
         {
             if (IsShown(panel_Quit)) DenyQuit();
             else if (state == Game_State.Paused) OnResumeButtonClicked();

@@ -55,6 +55,7 @@ public sealed class SimpleHideSplash : Behaviour
     public void StartGame()
     {
         SaveLoadScript.Load();
+        ControlsFile.Load();
         DataStorage.current.load_Next_Scene = ReferencesScript.MAIN_SCENE;
         alreadyAskedForPermission = true;
         StartCoroutine(getSDKInt() < RUNTIME_PERMISSION_API_LEVEL ? SplashSequence() : PermissionSequence());

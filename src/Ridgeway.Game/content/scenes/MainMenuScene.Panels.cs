@@ -10,11 +10,12 @@ namespace Ridgeway.Game;
 /// </summary>
 public static partial class MainMenuScene
 {
-    public static readonly string HowToPlayText =
+    /// <summary>How to Play, naming the keys as they are set now.</summary>
+    public static string HowToPlayText() =>
         $"Hold the throttle ({DrivingKeys.Names(DrivingAction.Throttle)}) to drive and the brake " +
         $"({DrivingKeys.Names(DrivingAction.Brake)}) to slow down or reverse. Tilt the vehicle back " +
         $"({DrivingKeys.Names(DrivingAction.TiltBack)}) and forward ({DrivingKeys.Names(DrivingAction.TiltForward)}) " +
-        "while in the air.\n\n" +
+        $"while in the air. Pause with {DrivingKeys.Names(DrivingAction.Pause)}.\n\n" +
         "Fuel runs out over time: pick up fuel cans to keep going. Collect coins, reach milestones and " +
         "finish tasks to earn chests, then spend your coins on new worlds, vehicles and upgrades.";
 
@@ -65,14 +66,14 @@ public static partial class MainMenuScene
                 () => menu.OnNotificationButtonClicked(MainMenuScript.NOTIFICATION_CHEST)),
         ];
 
-        string[] labels = ["ACHIEVEMENTS", "HOW TO PLAY", "INFORMATION", "LICENCES", "EXIT"];
-        Action[] actions = [menu.ToggleAchievementButton, menu.ToggleHowToUseButton, menu.ToggleInfoButton,
-            menu.ToggleLicencesButton, menu.OnExitButtonClicked];
+        string[] labels = ["ACHIEVEMENTS", "HOW TO PLAY", "CONTROLS", "INFORMATION", "LICENCES", "EXIT"];
+        Action[] actions = [menu.ToggleAchievementButton, menu.ToggleHowToUseButton, menu.ToggleControlsButton,
+            menu.ToggleInfoButton, menu.ToggleLicencesButton, menu.OnExitButtonClicked];
         for (int i = 0; i < labels.Length; i++)
         {
             var kind = i == labels.Length - 1 ? ButtonKind.Main : ButtonKind.Secondary;
-            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, 480f, 96f, 40f, actions[i])
-                .WithPosition(270f, 230f - i * 115f);
+            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, 480f, 84f, 38f, actions[i])
+                .WithPosition(270f, 240f - i * 96f);
         }
         panel.GameObject.SetActive(false);
     }
@@ -89,9 +90,11 @@ public static partial class MainMenuScene
     private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
     {
         menu.panel_Achievements = BuildAchievementsPanel(canvas, menu);
-        menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText, menu);
+        menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText(), menu);
+        menu.text_How_To_Play = menu.panel_How_To_Play.Transform.Find("Box/Body")!.GameObject.GetComponent<Text>()!;
         menu.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
         menu.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
+        menu.panel_Controls = BuildControlsPanel(canvas, menu);
     }
 
     private static GameObject InfoPanel(RectTransform canvas, string name, string title, string body, MainMenuScript menu)
