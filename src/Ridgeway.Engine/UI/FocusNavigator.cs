@@ -70,7 +70,8 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         KeepFocusReachable();
         if (!Enabled) return;
-        if (ui.FocusedInputField is { } field)
+        // Under an overlay that holds the keyboard (a full-screen advert), a field beneath keeps its edit.
+        if (ui.FocusedInputField is { } field && !ui.KeyboardHeld)
         {
             // Typing owns the keys; Tab ends the edit and goes on to the next control, as in a form.
             if (!input.GetKeyDown(Key.Tab)) return;

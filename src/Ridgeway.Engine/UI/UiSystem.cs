@@ -135,6 +135,8 @@ public sealed class UiSystem
     /// focus but receives no typing, and presses on the overlay do not end its edit.</summary>
     internal void HoldKeyboard(bool hold) => keyboardHolds += hold ? 1 : -1;
 
+    internal bool KeyboardHeld => keyboardHolds > 0;
+
     /// <summary>Lowest sorting order first; equal orders keep the order in which they were enabled.</summary>
     private void SortCanvases()
     {

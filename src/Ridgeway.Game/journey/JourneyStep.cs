@@ -76,13 +76,41 @@ public abstract class JourneyStep(string name, float timeout = PlayerJourney.Def
         }
     }
 
+    /// <summary>A tap where the control stands; in a keys-only journey, Tab until the focus is on the
+    /// control, then Enter, as a player without a mouse reaches it.</summary>
     private sealed class TapStep(string name, Func<RectTransform?> target, float timeout) : JourneyStep(name, timeout)
     {
-        private int phase;
+        /// <summary>More Tabs than any page has controls: the control is not in the Tab order.</summary>
+        private const int MaxTabs = 120;
+
+        private int phase, tabs;
 
         internal override bool Busy => phase > 0;
 
-        internal override bool Advance(PlayerJourney journey)
+        internal override bool Advance(PlayerJourney journey) => journey.KeysOnly ? AdvanceByKeys() : AdvanceByPointer(journey);
+
+        /// <summary>A key goes down and up within one frame, which the next frame sees as one press; the
+        /// press of Enter is done in the frame that sees its effects (the last one before a quit).</summary>
+        private bool AdvanceByKeys()
+        {
+            if (phase == 1) return true;
+            var rt = target();
+            if (!PlayerJourney.Reachable(rt)) return false;
+            var control = rt!.GameObject.GetComponent<Selectable>() ??
+                throw new JourneyFailure($"\"{rt.GameObject.Name}\" takes no focus");
+            if (control is InputField { IsFocused: true }) return true; // already being typed in
+            var ui = Runtime.Current.Ui;
+            bool there = ui.FocusedControl == control && ui.FocusRingShown;
+            if (!there && ++tabs > MaxTabs) throw new JourneyFailure($"{MaxTabs} Tabs did not reach it");
+            var key = there ? Key.Enter : Key.Tab;
+            var input = Runtime.Current.Input;
+            input.SetKey(key, true);
+            input.SetKey(key, false);
+            if (there) phase = 1;
+            return false;
+        }
+
+        private bool AdvanceByPointer(PlayerJourney journey)
         {
             switch (phase)
             {

@@ -28,6 +28,9 @@ public sealed class PlayerJourney : Behaviour
     private JourneyStep? advert;
     private float advertWaited;
 
+    /// <summary>Plays with the keyboard alone: every tap becomes Tab to the control, then Enter.</summary>
+    public bool KeysOnly { get; internal set; }
+
     /// <summary>Null while the journey plays; then true (every step went through) or false (see <see cref="Failure"/>).</summary>
     public bool? Passed { get; private set; }
     public string? Failure { get; private set; }

@@ -13,12 +13,13 @@ namespace Ridgeway.Game;
 /// the game reads it, then finds the player's things where they were left (no name entry, the balance,
 /// the profile, the chest still unlocking, the music off), looks at the pages the first session did not
 /// open (ranks, a world and a vehicle not bought yet, how to play, information, licences) and leaves by
-/// the exit panel.
+/// the exit panel. The keys-only journey is the first session played without a pointer: every control
+/// is reached with Tab and pressed with Enter.
 /// </summary>
 public static class PlayerJourneys
 {
-    public const string FirstSession = "first", ReturnVisit = "return";
-    public static readonly string[] Names = [FirstSession, ReturnVisit];
+    public const string FirstSession = "first", ReturnVisit = "return", KeysOnly = "keys";
+    public static readonly string[] Names = [FirstSession, ReturnVisit, KeysOnly];
 
     /// <summary>The record as the first session left it, one line per field, beside the save file.</summary>
     public const string LeftRecordFile = "journey-record.txt";
@@ -38,11 +39,13 @@ public static class PlayerJourneys
     public static PlayerJourney Begin(string name, TextWriter output, string? shotsFolder, int seed = DefaultSeed)
     {
         GameRandom.Seed(seed);
-        if (name == FirstSession)
+        if (name is FirstSession or KeysOnly)
         {
             AdventureAutopilot.Create(output, leaveAtEnd: false);
             RaceAutopilot.Create(output, quitInMenu: false);
-            return PlayerJourney.Create(NewPlayer, output, shotsFolder);
+            var journey = PlayerJourney.Create(NewPlayer, output, shotsFolder);
+            journey.KeysOnly = name == KeysOnly;
+            return journey;
         }
         if (name == ReturnVisit) return PlayerJourney.Create(Return, output, shotsFolder);
         throw new ArgumentException($"No journey \"{name}\" (there are {string.Join(", ", Names)}).", nameof(name));

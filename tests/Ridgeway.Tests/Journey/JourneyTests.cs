@@ -9,15 +9,17 @@ namespace Ridgeway.Tests.Journey;
 /// first scene, adverts and all.</summary>
 public class JourneyTests(ITestOutputHelper log)
 {
-    [Fact]
+    [Theory]
     [Trait("Category", "Slow")]
-    public void A_new_player_plays_the_first_session_and_finds_everything_on_return()
+    [InlineData(PlayerJourneys.FirstSession)]
+    [InlineData(PlayerJourneys.KeysOnly)] // the same session without a pointer
+    public void A_new_player_plays_the_first_session_and_finds_everything_on_return(string firstSession)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ridgeway-journey-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
-            Play(PlayerJourneys.FirstSession, folder);
+            Play(firstSession, folder);
             Play(PlayerJourneys.ReturnVisit, folder);
         }
         finally
