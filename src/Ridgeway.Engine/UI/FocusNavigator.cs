@@ -45,7 +45,12 @@ internal sealed class FocusNavigator(UiSystem ui)
     public bool Enabled { get; set; } = true;
 
     public void Register(Selectable control) { if (!controls.Contains(control)) controls.Add(control); }
-    public void Unregister(Selectable control) => controls.Remove(control);
+    public void Unregister(Selectable control)
+    {
+        controls.Remove(control);
+        // A control removed later in the frame is neither drawn round nor pressed.
+        if (Focused == control && control.IsDestroyed) Focused = null;
+    }
 
     /// <summary>Gives the focus to a control (a click moved it there, or a page chose its first control).</summary>
     public void Focus(Selectable? control)

@@ -47,7 +47,8 @@ public sealed class UiSystem
     public Selectable? FocusedControl => navigator.Focused;
 
     /// <summary>Whether the focus ring shows (a navigation key was pressed since the mouse last moved).</summary>
-    public bool FocusRingShown => navigator.RingShown && navigator.Focused is not null && navigator.Enabled;
+    public bool FocusRingShown =>
+        navigator.RingShown && navigator.Enabled && navigator.Focused is { IsDestroyed: false, IsActiveAndEnabled: true };
 
     /// <summary>Whether arrows, Tab, Enter and the pad move and press the focus; off while they drive a vehicle.</summary>
     public bool NavigationEnabled { get => navigator.Enabled; set => navigator.Enabled = value; }

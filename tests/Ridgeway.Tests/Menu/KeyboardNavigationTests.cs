@@ -184,6 +184,21 @@ public sealed class KeyboardNavigationTests
     }
 
     [Fact]
+    public void A_focused_control_removed_in_the_middle_of_a_frame_is_neither_drawn_round_nor_pressed()
+    {
+        using var game = new MenuGame(Named);
+        game.PressKey(Key.Tab);
+        var focused = game.Host.Runtime.Ui.FocusedControl!;
+        EngineObject.Destroy(focused.GameObject);
+        game.Host.Step(); // removed at the frame's end, after the focus was kept; the frame is still drawn
+        Assert.False(game.Host.Runtime.Ui.FocusRingShown);
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Tab);
+        Assert.NotNull(game.Host.Runtime.Ui.FocusedControl);
+        Assert.NotSame(focused, game.Host.Runtime.Ui.FocusedControl);
+    }
+
+    [Fact]
     public void The_pad_s_d_pad_moves_a_presses_and_b_goes_back()
     {
         using var game = new MenuGame(Named);
