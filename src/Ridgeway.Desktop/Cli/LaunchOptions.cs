@@ -46,7 +46,7 @@ internal sealed record LaunchOptions
     public bool Stats { get; init; }
     /// <summary>Every ad network reports nothing loaded.</summary>
     public bool NoAds { get; init; }
-    /// <summary>The scripted player's journey to play from the first scene (first or return).</summary>
+    /// <summary>The scripted player's journey to play from the first scene (first, return or keys).</summary>
     public string? Journey { get; init; }
     /// <summary>Where the journey's numbered screenshots go; a full path.</summary>
     public string? JourneyShots { get; init; }

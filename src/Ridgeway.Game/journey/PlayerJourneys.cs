@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// entry, the daily reward, an adventure run in world 1 (driven by the built-in driver) and its result's
 /// "next", world 2 bought, an upgrade bought and a wheel set changed, the first ranked cup raced to its
 /// end (the driver again) with the experience and the cup chest, the chest's unlock started, an
-/// achievement claimed, the settings changed, and the exit panel's "YES". The record as it was left is
+/// achievement claimed, the settings changed, the Controls page, and the exit panel's "YES". The record as it was left is
 /// kept beside the save file. The return visit checks the save file against it field by field before
 /// the game reads it, then finds the player's things where they were left (no name entry, the balance,
 /// the profile, the chest still unlocking, the music off), looks at the pages the first session did not
@@ -220,6 +220,13 @@ public static class PlayerJourneys
             () => $"graphics {Record.current_Graphic_Settings} (was {level}), sound {Record.setting_Sound}, music {Record.setting_Music}");
         yield return CheckSoundIcons();
         yield return Shot("settings-changed");
+        yield return Tap(Menu + "MenuPanel/Box/CONTROLS_Button");
+        yield return UntilShown(Menu + "ControlsPanel/Box/ResetButton");
+        yield return Wait(0.5f);
+        yield return Shot("controls");
+        yield return Tap(Menu + "ControlsPanel/Box/CloseButton");
+        yield return UntilShown(Menu + "MenuPanel/Box/EXIT_Button");
+        yield return Wait(0.5f);
 
         // The exit panel and quit: the quit saves the record, which is then kept as it was left.
         yield return Tap(Menu + "MenuPanel/Box/EXIT_Button");

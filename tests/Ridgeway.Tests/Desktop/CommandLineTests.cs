@@ -46,7 +46,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "Racing_Scene", "--cup", "1", "--track", "3" }, "--track: cup 1 has 2 tracks, not 3.")]
     [InlineData(new[] { "--scene", "Racing_Scene", "--track", "5" }, "--track: a cup has at most 4 tracks, not 5.")]
     [InlineData(new[] { "--scene", "Main_Menu", "--vehicle", "1" }, "--vehicle without --scene Adventure_Scene or --scene Racing_Scene is not available yet.")]
-    [InlineData(new[] { "--journey", "second" }, "--journey: the game has no journey \"second\" (it has first, return).")]
+    [InlineData(new[] { "--journey", "second" }, "--journey: the game has no journey \"second\" (it has first, return, keys).")]
     [InlineData(new[] { "--journey", "first", "--autopilot" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
     [InlineData(new[] { "--journey", "first", "--scene", "Main_Menu" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
     [InlineData(new[] { "--journey-shots", "shots" }, "--journey-shots needs --journey.")]
