@@ -87,6 +87,7 @@ internal sealed class StartupGame : IDisposable
     public static void ResetStatics()
     {
         DataStorage.current = null!;
+        DrivingKeys.ResetToDefaults();
         SaveLoadScript.saved_Game = null;
         SaveLoadScript.pendingNotice = null;
         ReferencesScript.instance = null;
