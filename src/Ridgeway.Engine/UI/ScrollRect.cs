@@ -59,9 +59,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public float HorizontalNormalizedPosition { get => GetNormalized(0); set => SetNormalized(0, value); }
     public float VerticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(1, value); }
 
-    /// <summary>Stops gliding at once.</summary>
-    public void StopMovement() => Velocity = Vector2.Zero;
-
     // ------------------------------------------------------------ pointer
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
