@@ -193,7 +193,13 @@ internal sealed class FocusNavigator(UiSystem ui)
             openedPanel = null;
             return;
         }
-        if (Focused is null) return;
+        if (Focused is null)
+        {
+            // The ring shows but nothing has the focus (the page beneath was still covered when the last
+            // one closed): the first control takes it once one is reachable.
+            if (RingShown && Enabled) Focused = FirstControl(within: null);
+            return;
+        }
         GameObject? cover = null;
         if (Focused.IsActiveAndEnabled && Focused.GameObject.ActiveInHierarchy && !Focused.IsDestroyed)
         {

@@ -145,6 +145,22 @@ public sealed class KeyboardNavigationTests
     }
 
     [Fact]
+    public void After_the_name_entry_the_keys_close_the_profile_and_the_home_page_takes_the_focus()
+    {
+        using var game = new MenuGame(r => r.is_First_Load = true);
+        game.Type("Kay");
+        game.PressKey(Key.Enter);
+        Assert.True(game.Shown("ProfilePanel/Profile"));
+        game.PressKey(Key.Tab);
+        for (int i = 0; i < 10 && FocusName(game) != "CloseButton"; i++) game.PressKey(Key.Tab);
+        game.PressKey(Key.Enter);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(game.Shown("ProfilePanel"));
+        Assert.True(game.Host.Runtime.Ui.FocusRingShown);
+        Assert.True(FocusIs(game, "Home/AdventureButton"), FocusName(game));
+    }
+
+    [Fact]
     public void Left_and_right_turn_the_vehicle_carousel_while_up_and_down_move_the_focus()
     {
         using var game = new MenuGame(Named);
