@@ -72,9 +72,11 @@ internal sealed class DirectSaveFileReader
     private readonly byte[] data;
     private int position;
     private readonly int end;
-    private readonly Dictionary<int, Entry> entries = new();
+    // Ids index into blocks rather than a dictionary of entries, so no table of a large file is a large object.
+    private readonly Dictionary<int, int> index = new();
+    private readonly Blocks<Entry> entries = new();
     private readonly Dictionary<int, ClassInfo> classes = new();
-    private readonly List<Link> links = new();
+    private readonly Blocks<Link> links = new();
     private readonly List<int> slots = new();
     private long slotsReserved;
 
@@ -115,7 +117,11 @@ internal sealed class DirectSaveFileReader
         }
         if (position != end) throw new NotDirect();
         CheckArrays();
-        foreach (var link in links) link.Member.Resolve(this, link.Owner, link.Id);
+        for (int i = 0; i < links.Count; i++)
+        {
+            ref var link = ref links[i];
+            link.Member.Resolve(this, link.Owner, link.Id);
+        }
         return RecordAt<DataStorage>(rootId);
     }
 
@@ -208,7 +214,7 @@ internal sealed class DirectSaveFileReader
 
     private void RequireLibrary(int id)
     {
-        if (!entries.TryGetValue(id, out var entry) || entry.Kind != EntryKind.Library) throw new NotDirect();
+        if (!TryGet(id, out var entry) || entry.Kind != EntryKind.Library) throw new NotDirect();
     }
 
     /// <summary>The values of a top-level class record.</summary>
@@ -307,19 +313,20 @@ internal sealed class DirectSaveFileReader
     /// <summary>Every reference in every class array, read or not, is to a record of the array's class; every list to an array of its type.</summary>
     private void CheckArrays()
     {
-        foreach (var entry in entries.Values)
+        for (int i = 0; i < entries.Count; i++)
         {
+            ref var entry = ref entries[i];
             if (entry.Kind == EntryKind.ClassArray)
             {
                 foreach (int id in CollectionsMarshal.AsSpan(slots).Slice(entry.First, entry.Count))
-                    if (id != 0 && (!entries.TryGetValue(id, out var target) || target.Kind != EntryKind.Record
+                    if (id != 0 && (!TryGet(id, out var target) || target.Kind != EntryKind.Record
                                     || RecordClassOf(target.Value!) != (string)entry.Value!))
                         throw new NotDirect();
             }
             else if (entry.Kind == EntryKind.List)
             {
                 var items = ((ClassInfo)entry.Value!).Items;
-                if (!entries.TryGetValue(entry.First, out var array)) throw new NotDirect();
+                if (!TryGet(entry.First, out var array)) throw new NotDirect();
                 bool fits = items.Kind == NrbfBinaryType.PrimitiveArray
                     ? array.Kind == EntryKind.PrimitiveArray && array.Primitive == items.Primitive
                     : array.Kind == EntryKind.ClassArray && items.ClassName == (string)array.Value! + "[]";
@@ -360,7 +367,7 @@ internal sealed class DirectSaveFileReader
                 return text;
             }
             case NrbfRecordType.MemberReference:
-                return entries.TryGetValue(ReadId(), out var entry) && entry.Kind == EntryKind.Text ? (string)entry.Value! : throw new NotDirect();
+                return TryGet(ReadId(), out var entry) && entry.Kind == EntryKind.Text ? (string)entry.Value! : throw new NotDirect();
             default: throw new NotDirect();
         }
     }
@@ -413,12 +420,12 @@ internal sealed class DirectSaveFileReader
     // ------------------------------------------------------------------ resolving links, called by the members
 
     public TRecord RecordAt<TRecord>(int id) where TRecord : class =>
-        entries.TryGetValue(id, out var entry) && entry.Value is TRecord record && entry.Kind == EntryKind.Record ? record : throw new NotDirect();
+        TryGet(id, out var entry) && entry.Value is TRecord record && entry.Kind == EntryKind.Record ? record : throw new NotDirect();
 
     /// <summary>A list record of the class <paramref name="layout"/> used by one member only: its element array's id and its count.</summary>
     public (int itemsId, int count) ListAt(int id, NrbfClassLayout layout)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, id);
+        ref var entry = ref Find(id);
         if (Unsafe.IsNullRef(ref entry) || entry.Kind != EntryKind.List || entry.Uses++ > 0) throw new NotDirect();
         var info = (ClassInfo)entry.Value!;
         if (info.Name != layout.Name || info.Items != layout.MemberTypes[0]) throw new NotDirect();
@@ -428,7 +435,7 @@ internal sealed class DirectSaveFileReader
     /// <summary>A primitive array; one with elements may be used once only, since the general decoder may hand out one array or copies.</summary>
     public TElement[] PrimitiveArrayAt<TElement>(int id) where TElement : unmanaged
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, id);
+        ref var entry = ref Find(id);
         if (Unsafe.IsNullRef(ref entry) || entry.Value is not TElement[] array) throw new NotDirect();
         if (array.Length > 0 && entry.Uses++ > 0) throw new NotDirect();
         return array;
@@ -437,7 +444,7 @@ internal sealed class DirectSaveFileReader
     /// <summary>The slots of a class array (0 for null), each checked to hold a record of its class.</summary>
     public ReadOnlySpan<int> ClassSlotsAt(int id)
     {
-        if (!entries.TryGetValue(id, out var entry) || entry.Kind != EntryKind.ClassArray) throw new NotDirect();
+        if (!TryGet(id, out var entry) || entry.Kind != EntryKind.ClassArray) throw new NotDirect();
         return CollectionsMarshal.AsSpan(slots).Slice(entry.First, entry.Count);
     }
 
@@ -447,9 +454,24 @@ internal sealed class DirectSaveFileReader
 
     // ------------------------------------------------------------------ bytes
 
-    private void Add(int id, Entry entry)
+    private void Add(int id, in Entry entry)
     {
-        if (!entries.TryAdd(id, entry)) throw new NotDirect();
+        if (!index.TryAdd(id, entries.Count)) throw new NotDirect();
+        entries.Add(entry);
+    }
+
+    private ref Entry Find(int id)
+    {
+        if (!index.TryGetValue(id, out int at)) return ref Unsafe.NullRef<Entry>();
+        return ref entries[at];
+    }
+
+    private bool TryGet(int id, out Entry entry)
+    {
+        ref var found = ref Find(id);
+        bool exists = !Unsafe.IsNullRef(ref found);
+        entry = exists ? found : default;
+        return exists;
     }
 
     /// <summary>The id of an object record or a reference to one; the game numbers them from 1.</summary>
@@ -487,6 +509,25 @@ internal sealed class DirectSaveFileReader
             if (b < 0x80) break;
         }
         return StrictUtf8.GetString(Take(count));
+    }
+}
+
+/// <summary>A growable list in blocks of 1024 items, so that no block is a large object however many a file holds.</summary>
+internal sealed class Blocks<T>
+{
+    private const int Shift = 10;
+    private const int Size = 1 << Shift;
+    private readonly List<T[]> blocks = new();
+
+    public int Count { get; private set; }
+
+    public ref T this[int i] => ref blocks[i >> Shift][i & (Size - 1)];
+
+    public void Add(in T item)
+    {
+        if (Count >> Shift == blocks.Count) blocks.Add(new T[Size]);
+        blocks[Count >> Shift][Count & (Size - 1)] = item;
+        Count++;
     }
 }
 
