@@ -14,12 +14,21 @@ namespace Ridgeway.Desktop.Hosting;
 ///
 /// It also ends a window start that failed. raylib 5.5 does not stop when its window system cannot
 /// start (no display, a display gone since the game's own check, no OpenGL on it): it goes on and
-/// crashes. What it reports first, a GLFW error or its "failed to initialize" warning, is the last
-/// moment to end the launch the way every other failed window start ends: the message, exit code 1.
+/// crashes. What it reports first, a fatal GLFW error or its "failed to initialize" warning, is the
+/// last moment to end the launch the way every other failed window start ends: the message, exit
+/// code 1. GLFW also reports harmless errors while a window opens (a hint or feature the platform
+/// lacks); those are logged and the start goes on.
 /// </summary>
 internal static unsafe class RaylibLog
 {
-    private const string WindowSystemLine = "GLFW: ";
+    private const string InitFailedLine = "GLFW: Failed to initialize";
+    private const string ErrorLine = "GLFW: Error: ";
+
+    /// <summary>GLFW's error codes that mean no window can be had: no API, no version, no pixel format, no platform.</summary>
+    private static readonly int[] FatalErrorCodes = [0x10006, 0x10007, 0x10009, 0x1000E];
+
+    /// <summary>The last GLFW error reported while the window opened, named with the failure it led to.</summary>
+    private static string? lastWindowError;
 
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> format;
 
@@ -38,6 +47,7 @@ internal static unsafe class RaylibLog
     public static void InitWindow(int width, int height, string title)
     {
         windowOpening = true;
+        lastWindowError = null;
         try { Raylib.InitWindow(width, height, title); }
         finally { windowOpening = false; }
     }
@@ -47,6 +57,22 @@ internal static unsafe class RaylibLog
     {
         Log.Error(new NoWindowException($"the window system could not start ({report}).").Message);
         Environment.Exit(Launcher.Failure);
+    }
+
+    private static void EndIfWindowStartFailed(string line)
+    {
+        if (line.StartsWith(InitFailedLine, StringComparison.Ordinal))
+            EndFailedWindowStart(lastWindowError is null ? line : lastWindowError + "; " + line);
+        if (!line.StartsWith(ErrorLine, StringComparison.Ordinal)) return;
+        lastWindowError = line;
+        if (IsFatalError(line.AsSpan(ErrorLine.Length))) EndFailedWindowStart(line);
+    }
+
+    /// <summary>Reads the code of "GLFW: Error: CODE Description: ..." (after its prefix).</summary>
+    private static bool IsFatalError(ReadOnlySpan<char> rest)
+    {
+        int end = rest.IndexOf(' ');
+        return int.TryParse(end < 0 ? rest : rest[..end], out int code) && Array.IndexOf(FatalErrorCodes, code) >= 0;
     }
 
     private static nint? FindFormatter()
@@ -77,7 +103,7 @@ internal static unsafe class RaylibLog
         {
             var line = Format(text, args);
             if (line is null) return;
-            if (windowOpening && line.StartsWith(WindowSystemLine, StringComparison.Ordinal)) EndFailedWindowStart(line);
+            if (windowOpening) EndIfWindowStartFailed(line);
             var message = "raylib: " + line;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else Log.Info(message);

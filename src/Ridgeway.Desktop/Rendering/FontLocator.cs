@@ -8,6 +8,10 @@ internal static class FontLocator
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
+    /// <summary>The file of a font like <paramref name="pattern"/> that has the character, as fontconfig picks it
+    /// (it may pick one without, when no installed font has it), or null.</summary>
+    public static string? FindWith(string pattern, int codepoint) => Find($"{pattern}:charset={codepoint:x}");
+
     /// <summary>The file fontconfig picks for a pattern such as "DejaVu Sans:bold", or null.</summary>
     public static string? Find(string pattern)
     {

@@ -15,6 +15,17 @@ internal sealed class TextLayout
     public int Count { get; private set; }
     public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, Count);
 
+    /// <summary>The width of the widest line.</summary>
+    public float Widest
+    {
+        get
+        {
+            float widest = 0f;
+            foreach (var line in Lines) widest = MathF.Max(widest, line.Width);
+            return widest;
+        }
+    }
+
     public void Break(FontFace face, ReadOnlySpan<char> text, float fontSize, float wrapWidth)
     {
         Count = 0;
@@ -31,8 +42,8 @@ internal sealed class TextLayout
                 lastSpace = -1;
                 continue;
             }
-            float advance = face.Advance(c) * fontSize;
-            if (c != ' ' && i > start && width + advance > wrapWidth)
+            float advance = face.Advance(text, i) * fontSize;
+            if (c != ' ' && advance > 0f && i > start && width + advance > wrapWidth)
             {
                 if (lastSpace > start)
                 {
@@ -65,7 +76,7 @@ internal sealed class TextLayout
     private static float Measure(FontFace face, ReadOnlySpan<char> text, float fontSize, int start, int end)
     {
         float width = 0;
-        for (int i = start; i < end; i++) width += face.Advance(text[i]) * fontSize;
+        for (int i = start; i < end; i++) width += face.Advance(text, i) * fontSize;
         return width;
     }
 }

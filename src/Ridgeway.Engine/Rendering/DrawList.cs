@@ -59,6 +59,8 @@ public struct DrawCommand
     public TextAlign Align;
     public TextVerticalAlign VerticalAlign;
     public bool Wrap;
+    /// <summary>Text: drawn smaller when its widest line would pass the box.</summary>
+    public bool ShrinkToFit;
 
     /// <summary>Nothing outside this window rectangle is drawn (scroll views); empty means no clip.</summary>
     public RectangleF Clip;

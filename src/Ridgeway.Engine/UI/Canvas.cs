@@ -40,6 +40,13 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The whole reference rectangle always fits the window: the smaller of the width and height ratios,
+    /// so a window of another shape gets more canvas along one axis, never less. A layout made for the
+    /// reference then lies inside every window; <see cref="MatchWidthOrHeight"/> is not used.
+    /// </summary>
+    public bool Expand { get; set; }
+
     /// <summary>0 follows the width ratio, 1 the height ratio; values between blend them geometrically.</summary>
     public float MatchWidthOrHeight
     {
@@ -54,6 +61,7 @@ public sealed class Canvas : Component
         {
             var screen = GameObject.Runtime.Screen;
             if (screen.Width <= 0 || screen.Height <= 0) return 1f;
+            if (Expand) return MathF.Min(screen.Width / referenceResolution.X, screen.Height / referenceResolution.Y);
             // Blending the logarithms keeps the scale honest for any aspect: a window twice as wide
             // and half as tall as the reference keeps scale 1 at a match of 0.5.
             float logWidth = MathF.Log2(screen.Width / referenceResolution.X);

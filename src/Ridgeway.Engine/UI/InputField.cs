@@ -3,8 +3,9 @@ using System.Text;
 namespace Ridgeway.Engine;
 
 /// <summary>
-/// A one-line text entry. A click focuses it; while focused it takes the typed text, Backspace
-/// deletes the last character, and Enter, Escape or a press elsewhere ends the edit (which calls
+/// A one-line text entry. A click focuses it; while focused it takes the typed text and Ctrl+V pastes
+/// the clipboard's, Backspace deletes the last character, and Enter, Escape or a press elsewhere ends
+/// the edit (which calls
 /// <see cref="OnEndEdit"/>). Its label shows the text with a blinking caret at the end while
 /// focused; the placeholder shows while the text is empty and the field is not focused.
 /// </summary>
@@ -32,14 +33,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>The longest text in characters; 0 means no limit. Setting it cuts a longer text.</summary>
+    /// <summary>The longest text in whole characters (<see cref="TextElements"/>); 0 means no limit. Setting it cuts a longer text.</summary>
     public int CharacterLimit
     {
         get => characterLimit;
         set
         {
             characterLimit = Math.Max(0, value);
-            if (characterLimit > 0 && text.Length > characterLimit) Text = text[..characterLimit];
+            Text = text;
         }
     }
 
@@ -94,32 +95,31 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
         edit.Clear().Append(text);
-        var typed = input.InputString;
-        for (int i = 0; i < typed.Length; i++)
-        {
-            char c = typed[i];
-            if (char.IsControl(c)) continue; // Backspace and Enter arrive as keys
-            if (characterLimit > 0 && edit.Length >= characterLimit) break;
-            edit.Append(c);
-        }
+        AppendTyped(input.InputString);
+        bool control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (control && input.GetKeyDown(Key.V)) AppendTyped(GameObject.Runtime.Platform.Clipboard.Text);
         if (input.GetKeyDown(Key.Backspace) && edit.Length > 0)
-        {
-            // A character outside the basic plane is two UTF-16 units; delete both.
-            int cut = edit.Length >= 2 && char.IsLowSurrogate(edit[^1]) && char.IsHighSurrogate(edit[^2]) ? 2 : 1;
-            edit.Length -= cut;
-        }
+            edit.Length = TextElements.LastStart(edit.ToString()); // the whole last character, accents and all
         if (edit.Length != text.Length || !edit.Equals(text.AsSpan()))
         {
             caretTime = 0f;
-            Text = edit.ToString();
+            Text = edit.ToString(); // cut to the limit in whole characters
         }
         if (input.GetKeyDown(Key.Enter)) DeactivateInputField();
+    }
+
+    /// <summary>Adds typed or pasted text; control characters are left out (Backspace and Enter arrive as keys, a
+    /// pasted line break would end the one line).</summary>
+    private void AppendTyped(string typed)
+    {
+        foreach (char c in typed)
+            if (!char.IsControl(c)) edit.Append(c);
     }
 
     private bool SetText(string? value)
     {
         value ??= "";
-        if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+        if (characterLimit > 0) value = TextElements.Cut(value, characterLimit);
         if (value == text) return false;
         text = value;
         textWithCaret = text + Caret;

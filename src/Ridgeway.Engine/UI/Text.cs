@@ -53,6 +53,9 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>A line wider than the rectangle is drawn at the smaller size that fits it (a name of wide letters).</summary>
+    public bool ShrinkToFit { get; set; }
+
     internal override void Draw(DrawList list, in UiDrawContext context)
     {
         var shown = Shown;
@@ -69,5 +72,6 @@ public sealed class Text : Graphic
         cmd.Align = Align;
         cmd.VerticalAlign = VerticalAlign;
         cmd.Wrap = Wrap;
+        cmd.ShrinkToFit = ShrinkToFit;
     }
 }

@@ -34,7 +34,8 @@ public static class UiWidgets
         return root;
     }
 
-    /// <summary>A box with a left-aligned "Text" label and a "Placeholder" label inside.</summary>
+    /// <summary>A box with a left-aligned "Text" label (one line, drawn smaller when it would pass the box) and a
+    /// "Placeholder" label inside.</summary>
     public static RectTransform CreateInputField(this RectTransform parent, string name, string placeholder,
         float fontSize, out InputField field)
     {
@@ -44,6 +45,7 @@ public static class UiWidgets
         root.CreateChild("Text").Stretch(FieldInset, 0f, FieldInset, 0f)
             .WithText("", fontSize, Color.Black, out var text, TextAlign.Left);
         text.Wrap = false;
+        text.ShrinkToFit = true;
         root.With(out field);
         field.TextComponent = text;
         field.Placeholder = hint;

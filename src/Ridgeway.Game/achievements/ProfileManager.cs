@@ -161,9 +161,10 @@ public sealed class ProfileManager : Behaviour
 
     public void ChangeName(string name) => player_Name.Value = name;
 
-    /// <summary>The end of the edit stores the name as typed; an empty one brings the input back the next time the page shows.</summary>
+    /// <summary>The end of the edit stores the name as typed, without spaces at its ends; an empty one brings the input back the next time the page shows.</summary>
     public void SubmitName(string name)
     {
+        name = PlayerNames.Clean(name);
         player_Name.Value = name;
         Player.player_Name = name;
         input_Field.GameObject.SetActive(false);

@@ -295,7 +295,7 @@ public partial class GameManager : Behaviour
         if (RunIsOver) return;
         Sound?.PlaySound(Sound.CoinPickUp);
         coins_Collected += coinValue;
-        total_Coins += coinValue;
+        total_Coins = RecordSums.Add(total_Coins, coinValue);
         ShowCoins();
     }
 
@@ -319,7 +319,7 @@ public partial class GameManager : Behaviour
         int prize = current_Adventure.milestone + MILESTONE_BONUS_PER_WORLD * current_Adventure.adventure_ID;
         current_Adventure.milestone += MILESTONE_STEP;
         coins_Collected += prize;
-        total_Coins += prize;
+        total_Coins = RecordSums.Add(total_Coins, prize);
         ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
         ShowRewardMessage(MESSAGE_MILESTONE + prize.ToString(CultureInfo.InvariantCulture));
@@ -383,7 +383,7 @@ public partial class GameManager : Behaviour
     {
         Sound?.PlaySound(Sound.InGameTextSound);
         ShowPerformanceMessage(label + val.ToString(CultureInfo.InvariantCulture));
-        total_Coins += val;
+        total_Coins = RecordSums.Add(total_Coins, val);
         ShowCoins();
     }
 

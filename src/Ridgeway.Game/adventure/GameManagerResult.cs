@@ -10,6 +10,7 @@ namespace Ridgeway.Game;
 public partial class GameManager
 {
     public const string MESSAGE_OUT_OF_FUEL = "Out of fuel";
+    public const string MESSAGE_WORLD_END = "World's end reached!";
     /// <summary>Flips and back flips are shown as counts times their pay of 5.</summary>
     public const string TRICK_TIMES = " x5";
     public const float PANEL_DELAY = 1f;
@@ -25,15 +26,23 @@ public partial class GameManager
 
     private int TrickCoins => flip_Coins + bFlip_Coins + air_Coins + wheelie_Coins;
 
-    /// <summary>The fuel and its grace time are spent: the results go into the record, in this order.</summary>
-    private void EndRun()
+    /// <summary>The vehicle has crossed the line under the finish banner at the world's end: the run ends there as
+    /// when the fuel has run out, with a message of its own.</summary>
+    public virtual void ReachWorldEnd()
+    {
+        if (References.game_State != Game_State.Playing) return;
+        EndRun(atWorldEnd: true);
+    }
+
+    /// <summary>The fuel and its grace time are spent, or the world's end is reached: the results go into the record, in this order.</summary>
+    private void EndRun(bool atWorldEnd = false)
     {
         if (RunIsOver) return;
         var record = DataStorage.current;
         var profile = record.current_Player;
         SetShown(panel_Pause, false);
-        Sound?.PlaySound(Sound.OutOfFuel);
-        ShowPerformanceMessage(MESSAGE_OUT_OF_FUEL);
+        Sound?.PlaySound(atWorldEnd ? Sound.MilestoneCompleted : Sound.OutOfFuel);
+        ShowPerformanceMessage(atWorldEnd ? MESSAGE_WORLD_END : MESSAGE_OUT_OF_FUEL);
         References.game_State = Game_State.GameOver;
         DisableUserControls();
 
@@ -55,8 +64,8 @@ public partial class GameManager
         profile.best_Airtimes = Math.Max(profile.best_Airtimes, airtimes);
         profile.best_Wheelies = Math.Max(profile.best_Wheelies, wheelies);
 
-        current_Adventure.total_Meters += distance_Passed;
-        profile.total_Distance += distance_Passed;
+        current_Adventure.total_Meters = RecordSums.Add(current_Adventure.total_Meters, distance_Passed);
+        profile.total_Distance = RecordSums.Add(profile.total_Distance, distance_Passed);
 
         AchievementControll.instance?.UpdateTimeSpentDrivingAchievement((int)MathF.Ceiling(time_Spent), TimeSpentAchievementType.Adventure_Time);
         AchievementControll.instance?.UpdateWinAchievements(tasks_Completed, WinAchievementType.Challenges_Won);

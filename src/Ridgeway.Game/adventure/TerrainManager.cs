@@ -193,8 +193,9 @@ public sealed class TerrainManager : Behaviour
     /// <summary>Places the task chest at the task's distance.</summary>
     public void GenerateChest(TaskClass curr) => Place(chest, scene_Items, curr.task_Requirement, PICKUP_HEIGHT);
 
-    /// <summary>Places the milestone marker at the given distance.</summary>
-    public void GenerateMilestone(int distance) => Place(milestone, scene_Items, distance, PICKUP_HEIGHT);
+    /// <summary>Places the milestone marker at the given distance, the distance written on its board.</summary>
+    public void GenerateMilestone(int distance) =>
+        Place(milestone, scene_Items, distance, PICKUP_HEIGHT)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
 
     /// <summary>Creates a template at (x, y) in the parent's local space, as a child of it.</summary>
     private static GameObject? Place(Template? template, GameObject? parent, float x, float y)

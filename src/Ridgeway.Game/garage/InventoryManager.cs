@@ -244,7 +244,7 @@ public sealed partial class InventoryManager : Behaviour
         if (currVeh is not { } vehicle) return;
         if (!VehicleUpgrades.Parts(vehicle, part).Remove(partID)) return;
         var player = Record.current_Player;
-        player.total_Coins += cost;
+        player.total_Coins = RecordSums.Add(player.total_Coins, cost);
         AchievementControll.instance?.UpdateCollectAchievements(player.total_Coins, CoinsAchievementType.Lifetime_Coins);
         AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         MainMenuScript.instance?.UpdateCoins();

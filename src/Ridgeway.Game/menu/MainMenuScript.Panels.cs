@@ -233,6 +233,7 @@ public sealed partial class MainMenuScript
 
     public void SubmitName(string name)
     {
+        name = PlayerNames.Clean(name);
         player_Name.Value = name;
         Record.current_Player.player_Name = name;
         input_Field.GameObject.SetActive(false);

@@ -112,7 +112,7 @@ public partial class RacingGameManager
         profile.best_Backflips = Math.Max(profile.best_Backflips, trick_Backflip);
         profile.best_Airtimes = Math.Max(profile.best_Airtimes, trick_Inair);
         profile.best_Wheelies = Math.Max(profile.best_Wheelies, trick_Wheelie);
-        profile.total_Distance += race_Distance - distance_Passed;
+        profile.total_Distance = RecordSums.Add(profile.total_Distance, race_Distance - distance_Passed);
 
         StartCoroutine(UpdatePostGameStatistics());
         VehicleGameOver();

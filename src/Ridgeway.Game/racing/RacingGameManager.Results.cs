@@ -52,7 +52,7 @@ public partial class RacingGameManager
                 current_Cup.experience_Earned = record.unranked_Cup || record.unranked_Race ? 0
                     : CupExperience(place, current_Cup.current_Player_Points, RankSpan(profile));
             trophy_Coins = TrophyCoins(place, profile.current_Rank);
-            total_Coins += trophy_Coins;
+            total_Coins = RecordSums.Add(total_Coins, trophy_Coins);
             SetText(text_Trophy_Bonus, ReferencesScript.LABEL_TROPHY + Whole(trophy_Coins));
             SetShown(text_Trophy_Bonus?.GameObject, true);
         }

@@ -218,7 +218,7 @@ public partial class RacingGameManager : Behaviour
     {
         Sound?.PlaySound(Sound.CoinPickUp);
         coins_Collected += coinValue;
-        total_Coins += coinValue;
+        total_Coins = RecordSums.Add(total_Coins, coinValue);
     }
 
     public virtual void FlipsPerformed(int val)
@@ -250,7 +250,7 @@ public partial class RacingGameManager : Behaviour
         Sound?.PlaySound(Sound.InGameTextSound);
         DisableText(label + val.ToString(CultureInfo.InvariantCulture));
         trick_Coins += val;
-        total_Coins += val;
+        total_Coins = RecordSums.Add(total_Coins, val);
     }
 
     // ------------------------------------------------------------------ the centre text

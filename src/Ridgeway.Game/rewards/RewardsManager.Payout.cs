@@ -87,8 +87,8 @@ public partial class RewardsManager
     {
         KeepMomentsWithinWaits();
         var player = Record.current_Player;
-        player.total_Coins += chest.coins_Amount;
-        player.total_Gold += chest.gold_Amount;
+        player.total_Coins = RecordSums.Add(player.total_Coins, chest.coins_Amount);
+        player.total_Gold = RecordSums.Add(player.total_Gold, chest.gold_Amount);
         text_Coins.Value = chest.coins_Amount.ToString();
         text_Gold.Value = chest.gold_Amount.ToString();
         chest.is_Claimed = true;

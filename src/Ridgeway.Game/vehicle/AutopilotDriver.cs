@@ -5,9 +5,13 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The built-in drivers' hands on the keyboard: it presses keys through the engine's input, exactly
-/// as a player's keyboard would. It holds the throttle, and tilts to bring the body to
-/// the slope of the ground under it, so it flies level and lands on both wheels; it lets the throttle
-/// go while the nose stands so high that the vehicle would go over backwards.
+/// as a player's keyboard would, and it sees what a player sees: its own vehicle's tilt, spin,
+/// speed and whether it is in the air, and the ground a short way ahead. It holds the throttle and
+/// tilts to bring the body to the slope of the ground: on the ground the ground under it; in the air
+/// the ground it flies towards (where its flight takes it in 0.4 s, at most 12 m ahead), judging its
+/// spin a quarter of a second ahead, so it lands level with the ground on both wheels. It lets the
+/// throttle go while the nose stands so high that the vehicle would go over backwards. One tuning
+/// serves every world and every vehicle.
 /// </summary>
 public sealed class AutopilotDriver
 {
@@ -16,6 +20,9 @@ public sealed class AutopilotDriver
 
     /// <summary>In the air the body's turn is judged this far ahead, so a spin is caught before it overshoots.</summary>
     public const float LookAheadSeconds = 0.25f;
+
+    /// <summary>In the air the ground is read this far ahead of the body (seconds of its flight, and at most these metres).</summary>
+    public const float LandingLookSeconds = 0.4f, LandingLookMetres = 12f;
 
     /// <summary>Nose this far above the ground's slope: the throttle is let go.</summary>
     public const float RearingDegrees = 35f;
@@ -47,10 +54,12 @@ public sealed class AutopilotDriver
             int terrain = LayerMask.NameToLayer(TerrainLayerName);
             groundMask = terrain >= 0 ? 1 << terrain : 0;
         }
-        float error = SignedDegrees(vehicle.Rotation - GroundSlope(vehicle.Position));
         // In the air the spin carries on, so it is judged ahead; on the ground the spin is the
-        // wheels' contacts working and says little about where the body goes.
+        // wheels' contacts working and says little about where the body goes. In the air the body is
+        // brought to the slope of the ground it is flying towards, a short way ahead.
         bool flying = SimpleControlVehicle.instance is { currentState: CarState.InAir };
+        var position = vehicle.Position;
+        float error = SignedDegrees(vehicle.Rotation - GroundSlope(flying ? FlyingTowards(position) : position));
         float ahead = flying ? error + (bodyPhysics?.AngularVelocity ?? 0f) * LookAheadSeconds : error;
         if (MathF.Abs(ahead) > TiltStartDegrees) tilt = ahead > 0f ? -1 : 1;
         else if (MathF.Abs(ahead) < TiltStopDegrees) tilt = 0;
@@ -69,6 +78,14 @@ public sealed class AutopilotDriver
         DrivingKeys.Set(input, DrivingAction.Throttle, false);
         DrivingKeys.Set(input, DrivingAction.TiltBack, false);
         DrivingKeys.Set(input, DrivingAction.TiltForward, false);
+    }
+
+    /// <summary>Where the body will be <see cref="LandingLookSeconds"/> on, at most <see cref="LandingLookMetres"/> ahead, seen from its own height.</summary>
+    private Vector3 FlyingTowards(Vector3 at)
+    {
+        var velocity = bodyPhysics?.Velocity ?? Vector2.Zero;
+        float ahead = Math.Clamp(velocity.X * LandingLookSeconds, -LandingLookMetres, LandingLookMetres);
+        return new Vector3(at.X + ahead, at.Y, at.Z);
     }
 
     /// <summary>The slope in degrees of the ground under a point (anticlockwise positive), or 0 when none is found.</summary>

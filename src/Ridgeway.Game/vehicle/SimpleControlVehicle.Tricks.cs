@@ -19,16 +19,28 @@ public sealed partial class SimpleControlVehicle
     /// <summary>The circle colliders of the wheels, in wheel order.</summary>
     private CircleCollider2D[] wheelCircles = [];
 
+    /// <summary>Ground colliders that the body, or anything fixed to it, touches now (from its contact messages).</summary>
+    private int bodyGroundContacts;
+
     /// <summary>
-    /// Both wheels down: grounded. Neither: in the air when flying forward, upside down when resting on
-    /// the roof, else a ground hit. One: a wheelie, but only with the body upright within 60 degrees;
-    /// tilted further, the state and the dust stay as they were.
+    /// The vehicle touches the ground other than by a landing: with its body, or with one wheel while
+    /// tilted more than 60 degrees. A flight that ends so is a crash and pays no air time.
+    /// </summary>
+    private bool crashed;
+
+    /// <summary>
+    /// Both wheels down: grounded. Neither: in the air when flying forward with nothing of the vehicle
+    /// on the ground, upside down when resting on the roof, else a ground hit. One: a wheelie, but only
+    /// with the body upright within 60 degrees; tilted further, the state and the dust stay as they
+    /// were, except that a vehicle with a wheel down is never in the air.
     /// </summary>
     private void UpdateGroundState()
     {
         var up = Transform.Up;
         float u = Vector2.Dot(up, -Vector2.UnitY);
         bool g0 = WheelTouchesGround(0), g1 = WheelTouchesGround(1);
+        bool bodyDown = bodyGroundContacts > 0;
+        crashed = false;
         if (g0 && g1)
         {
             var dust = DustSetting.ForPedal(horizontal);
@@ -38,8 +50,9 @@ public sealed partial class SimpleControlVehicle
         else if (!g0 && !g1)
         {
             SwitchOffDust();
+            crashed = bodyDown;
             float vx = car_Body.Velocity.X;
-            if (vx > 1f) currentState = CarState.InAir;
+            if (vx > 1f && !bodyDown) currentState = CarState.InAir;
             else if (u > 0.8f && vx < 0.5f) currentState = CarState.UpsideDown;
             else currentState = CarState.GroundHit;
         }
@@ -50,7 +63,24 @@ public sealed partial class SimpleControlVehicle
             SetDust(1 - touching, DustSetting.Off);
             currentState = CarState.Wheelie;
         }
+        else
+        {
+            crashed = true;
+            if (currentState == CarState.InAir) currentState = CarState.GroundHit;
+        }
     }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (IsGround(collision.Collider)) bodyGroundContacts++;
+    }
+
+    protected override void OnCollisionExit2D(Collision2D collision)
+    {
+        if (IsGround(collision.Collider) && bodyGroundContacts > 0) bodyGroundContacts--;
+    }
+
+    private bool IsGround(Collider2D collider) => (ground_Components & (1 << collider.GameObject.Layer)) != 0;
 
     /// <summary>A circle a little larger than the wheel, at the wheel, against the ground layers.</summary>
     private bool WheelTouchesGround(int index)
@@ -74,7 +104,8 @@ public sealed partial class SimpleControlVehicle
     /// <summary>
     /// Air time and wheelies, from the state the previous step left. Flying forward counts air time;
     /// a wheelie counts wheelie time; the landing on both wheels pays the air time, and the wheelie one
-    /// step later. Upside down, ground hits and slow flights neither count nor reset anything.
+    /// step later; a flight that ends in a crash pays nothing. Otherwise upside down, ground hits and
+    /// slow flights neither count nor reset anything.
     /// </summary>
     private void UpdateTrickTimes(float dt)
     {
@@ -87,6 +118,11 @@ public sealed partial class SimpleControlVehicle
         {
             made_Wheelie = true;
             wheelie_Time += dt;
+        }
+        else if (crashed && was_Inair)
+        {
+            air_Time = 0f;
+            was_Inair = false;
         }
         else if (currentState == CarState.Grounded && was_Inair)
         {

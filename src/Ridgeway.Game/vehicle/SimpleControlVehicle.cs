@@ -110,6 +110,8 @@ public sealed partial class SimpleControlVehicle : Behaviour
         wheel_Joints = new WheelJoint2D[wheels.Length];
         wheelCircles = new CircleCollider2D[wheels.Length];
         for (int i = 0; i < wheels.Length; i++) wheelCircles[i] = wheels[i].GetComponent<CircleCollider2D>()!;
+        wheelBodies = new Rigidbody2D[wheels.Length];
+        for (int i = 0; i < wheels.Length; i++) wheelBodies[i] = wheels[i].GetComponent<Rigidbody2D>()!;
     }
 
     protected override void OnDestroy()
@@ -201,9 +203,31 @@ public sealed partial class SimpleControlVehicle : Behaviour
         float dt = Time.DeltaTime;
         var state = ReferencesScript.instance!.game_State;
         if (state == Game_State.Playing) UpdateTrickTimes(dt);
+        SweepWheelsWhileFalling();
         UpdateMotor(state, dt);
         UpdateTilt(dt);
         UpdateEngineSound();
+    }
+
+    /// <summary>Falling faster than this (metres per second), the wheels are swept against the ground.</summary>
+    public const float SweptFallSpeed = 4f;
+
+    private Rigidbody2D[] wheelBodies = [];
+    private bool wheelsSwept;
+
+    /// <summary>
+    /// A hard landing would push a wheel through the ground's thin line, and the wheel, driving on its
+    /// underside, would take the vehicle backwards; so while the body falls fast the wheels are swept
+    /// against the ground (continuous collision), and otherwise, where sweeping costs more and never
+    /// matters, they are not.
+    /// </summary>
+    private void SweepWheelsWhileFalling()
+    {
+        bool falling = car_Body.Velocity.Y < -SweptFallSpeed;
+        if (falling == wheelsSwept) return;
+        wheelsSwept = falling;
+        var mode = falling ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+        for (int i = 0; i < wheelBodies.Length; i++) wheelBodies[i].CollisionDetection = mode;
     }
 
     /// <summary>The motor rules: held at 0 once the run is over, otherwise the pedal, ground state and slope decide.</summary>

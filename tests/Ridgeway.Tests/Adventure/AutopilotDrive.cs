@@ -8,7 +8,8 @@ namespace Ridgeway.Tests.Adventure;
 /// "--scene Adventure_Scene --world N --vehicle N --autopilot" opens it: a fresh data folder, the record's
 /// lists topped up, the world and vehicle chosen (here also the vehicle's upgrade level), the driver
 /// made before the first frame. The run ends when the driver quits in the menu, or earlier when the
-/// caller's distance is reached.
+/// caller's distance is reached. With <c>everyVehicle</c> the record owns every vehicle, each at that
+/// upgrade level (a late-game garage).
 /// </summary>
 internal sealed class AutopilotDrive : IDisposable
 {
@@ -21,9 +22,10 @@ internal sealed class AutopilotDrive : IDisposable
     public HeadlessHost Host { get; }
     public int Frames { get; private set; }
 
+    /// <param name="everyVehicle">the record owns every vehicle, each at <paramref name="level"/></param>
     /// <param name="audio">Where the run's sound goes; by default the silent backend.</param>
     /// <param name="drawList">build each frame's draw list, as a window does (for what measures whole frames)</param>
-    public AutopilotDrive(int world, int vehicle, int level, IAudioBackend? audio = null, bool drawList = false)
+    public AutopilotDrive(int world, int vehicle, int level, bool everyVehicle = false, IAudioBackend? audio = null, bool drawList = false)
     {
         folder = Path.Combine(Path.GetTempPath(), "ridgeway-autopilot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -35,8 +37,13 @@ internal sealed class AutopilotDrive : IDisposable
             record.selected_Adventure = world;
             record.selected_Vehicle = vehicle;
             record.game_Mode = ReferencesScript.GAME_MODE_ADVENTURE;
-            var chosen = record.array_Of_Vehicles.Find(v => v.vehicle_ID == vehicle)!;
-            (chosen.upgrade_Engine, chosen.upgrade_Suspension, chosen.upgrade_Tires, chosen.upgrade_Weight) = (level, level, level, level);
+            foreach (var v in record.array_Of_Vehicles)
+            {
+                if (v.vehicle_ID != vehicle && !everyVehicle) continue;
+                (v.upgrade_Engine, v.upgrade_Suspension, v.upgrade_Tires, v.upgrade_Weight) = (level, level, level, level);
+                v.total_Upgrades = 4 * level;
+                if (everyVehicle) v.vehicle_State = VehicleState.vehicle_Owned;
+            }
         });
         AdventureAutopilot.Create(output);
     }
@@ -50,8 +57,9 @@ internal sealed class AutopilotDrive : IDisposable
     /// <summary>The driver's JSON line, once it has written it.</summary>
     public string Result => output.ToString().Trim();
 
-    /// <summary>Plays until the driver has quit the game, or until the run has gone <paramref name="stopAt"/> metres.</summary>
-    public int Play(int stopAt = int.MaxValue)
+    /// <summary>Plays until the driver has quit the game, or until the run has gone <paramref name="stopAt"/> metres;
+    /// <paramref name="afterFrame"/> looks at the game after each frame.</summary>
+    public int Play(int stopAt = int.MaxValue, Action? afterFrame = null)
     {
         var runtime = Host.Runtime;
         runtime.MakeCurrent();
@@ -61,6 +69,7 @@ internal sealed class AutopilotDrive : IDisposable
             Frames++;
             if (GameManager.instance is { } run) Distance = run.distance_Passed;
             Furthest = Math.Max(Furthest, Distance);
+            afterFrame?.Invoke();
         }
         return Distance;
     }

@@ -158,6 +158,31 @@ public sealed class EndOfRunTests
         Assert.Equal(AdventureRun.FixedNow.AddHours(12), saved.timer_Adventure_Task);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void Crossing_the_finish_banner_at_the_worlds_end_ends_the_run_as_an_empty_tank_does(int worldId)
+    {
+        using var game = new AdventureRun(world: worldId, standIn: false);
+        AdventureAutopilot.Create(TextWriter.Null, leaveAtEnd: false);
+        game.Drive(1f);
+        // The vehicle set down a little way before the banner; the segments up to there stream in as it lands.
+        float end = Game.Content.Levels.WorldLevel.For(worldId).WorldEnd;
+        var vehicle = SimpleControlVehicle.instance!;
+        var shift = new Vector2(end - 60f, Game.Content.Levels.WorldTerrains.Profile(worldId).HeightAt(end - 60f) + 1f) - vehicle.car_Body.Position;
+        foreach (var part in vehicle.wheels.Select(w => w.GetComponent<Rigidbody2D>()!).Prepend(vehicle.car_Body)) part.Position += shift;
+
+        Assert.True(game.Host.StepUntil(() => game.State == Game_State.GameOver, 60 * 25), "the run should end at the banner");
+        var run = game.Run;
+        Assert.InRange(run.distance_Passed, (int)end - 5, (int)end + 3); // its nose meets the line first
+        Assert.True(run.current_Fuel > 0f, "the tank was not empty");
+        Assert.Equal(GameManager.MESSAGE_WORLD_END, run.text_Performances_Info!.Value);
+        Assert.True(game.Host.StepUntil(() => run.button_Holder!.ActiveSelf, 60 * 5), "the result panel should open");
+        Assert.Equal(run.distance_Passed, game.World.total_Meters);
+        Assert.Equal($"{run.distance_Passed}m", run.text_Distance!.Value);
+        Assert.True(File.Exists(game.SavePath));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }

@@ -5,7 +5,7 @@ using Ridgeway.Game;
 namespace Ridgeway.Tests.Adventure;
 
 /// <summary>A run in progress costs no heap allocation per frame: its labels change every frame from shared texts,
-/// and the real vehicle driving through the level allocates only in the frames it takes a pickup.</summary>
+/// and the real vehicle driving through the level allocates only in the frames it is paid (a pickup or a trick).</summary>
 public sealed class FrameAllocationTests
 {
     [Fact]
@@ -36,11 +36,11 @@ public sealed class FrameAllocationTests
         Assert.Equal(game.Run.distance_Passed, game.Run.current_Highscore.highscore);
     }
 
-    /// <summary>A pickup may cost garbage within this many frames of its payout: its label's text and its pick-up animation.</summary>
+    /// <summary>A pickup or a trick may cost garbage within this many frames of its payout: its label's text and its pick-up animation.</summary>
     private const int PickupFrames = 3;
 
     [Fact]
-    public void The_real_vehicle_driving_the_level_allocates_only_when_it_takes_a_pickup()
+    public void The_real_vehicle_driving_the_level_allocates_only_when_it_is_paid()
     {
         AdventureRun.ResetStatics();
         try
@@ -51,7 +51,8 @@ public sealed class FrameAllocationTests
             var runtime = drive.Host.Runtime;
             var allocating = new List<(int Frame, int Metres, long Bytes)>();
             var paying = new List<int>();
-            int frames = 0, pickups = run.coins_Collected + run.fuels_Collected;
+            // The balance grows with every coin, milestone and trick; the cans are counted apart.
+            int frames = 0, pickups = run.total_Coins + run.fuels_Collected;
             // From 200 m to 450 m no segment is built (the next one comes in at 500 m), while coins and cans are taken.
             while (run.distance_Passed < 450 && frames < 60 * 60)
             {
@@ -59,7 +60,7 @@ public sealed class FrameAllocationTests
                 runtime.RunFrame(drive.Host.FrameSeconds);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 frames++;
-                int now = run.coins_Collected + run.fuels_Collected;
+                int now = run.total_Coins + run.fuels_Collected;
                 if (now != pickups) paying.Add(frames);
                 pickups = now;
                 if (bytes != 0) allocating.Add((frames, run.distance_Passed, bytes));
@@ -67,7 +68,7 @@ public sealed class FrameAllocationTests
             Assert.True(run.distance_Passed >= 450, "the vehicle should drive on");
             Assert.True(paying.Count > 20, "the stretch should have pickups to take");
             var stray = allocating.Find(a => !paying.Exists(p => Math.Abs(p - a.Frame) <= PickupFrames));
-            Assert.True(stray == default, $"frame {stray.Frame} at {stray.Metres} m allocated {stray.Bytes} bytes with no pickup near");
+            Assert.True(stray == default, $"frame {stray.Frame} at {stray.Metres} m allocated {stray.Bytes} bytes with no payout near");
             Assert.True(allocating.Count < frames / 10, $"{allocating.Count} of {frames} frames allocated");
         }
         finally { AdventureRun.ResetStatics(); }

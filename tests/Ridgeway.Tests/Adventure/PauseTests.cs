@@ -41,6 +41,19 @@ public sealed class PauseTests
         Assert.Equal(3, game.Plays(game.Sound.ClickSound)); // pause, sound off, resume: the click that turns it on again is silent
     }
 
+    [Fact]
+    public void The_pause_panel_and_how_to_play_name_the_keys_the_vehicle_reads()
+    {
+        string[] keys = ["Right arrow or D", "Left arrow or A", "Up arrow or W", "Down arrow or S"];
+        string[] doings = ["throttle", "brake", "tilt back", "tilt forward"];
+        using var game = new AdventureRun();
+        game.Drive(1f);
+        game.Tap("ButtonPause");
+        var shown = game.Ui("Controls").GetComponent<Text>()!.Value.Split('\n');
+        Assert.Equal(keys.Zip(doings, (k, d) => $"{k}: {d}"), shown);
+        foreach (var k in keys) Assert.Contains(k, MainMenuScene.HowToPlayText);
+    }
+
     private static Image Icon(string tag) => GameObject.FindWithTag(tag)!.GetComponent<Image>()!;
 
     public enum Situation { Idle, Playing, Paused, QuitPanelOpen, ResultPanel }

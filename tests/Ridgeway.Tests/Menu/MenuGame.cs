@@ -6,7 +6,7 @@ using Ridgeway.Tests.Startup;
 namespace Ridgeway.Tests.Menu;
 
 /// <summary>
-/// The real "Main_Menu" scene headless at 1920x1080: a temporary data folder, an optional save file
+/// The real "Main_Menu" scene headless (1920x1080 unless another screen size is given): a temporary data folder, an optional save file
 /// written first, the record loaded as at start-up, and taps on UI elements by their path under the
 /// menu canvas ("AdventurePage/Worlds/World 2").
 /// </summary>
@@ -22,8 +22,9 @@ internal sealed class MenuGame : IDisposable
     /// <param name="change">Edits the record saved before the menu starts; null starts with no save file (a new player).</param>
     /// <param name="device">The device the game runs on; a desktop unless given.</param>
     /// <param name="platform">Makes the services for the data folder; plain ones with that folder (and the device) if null.</param>
+    /// <param name="width">The screen's width in pixels; <paramref name="height"/> its height.</param>
     public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null,
-        Func<string, PlatformServices>? platform = null)
+        Func<string, PlatformServices>? platform = null, int width = 1920, int height = 1080)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -34,7 +35,7 @@ internal sealed class MenuGame : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var services = platform?.Invoke(Folder) ?? new PlatformServices { DataFolder = Folder, Device = device ?? new DesktopDeviceInfo() };
-        Host = new HeadlessHost(services, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(services, width: width, height: height, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         GameSetup.Install(Host.Runtime);
         if (change is not null)
         {

@@ -133,6 +133,41 @@ public sealed class ProfileTests
         Assert.False(game.Shown("ProfilePanel"));
     }
 
+    [Theory]
+    [InlineData("   ", "")]          // only spaces is no name, never a blank one
+    [InlineData("  Ann  ", "Ann")]
+    [InlineData("\u3000\t", "")]
+    public void A_typed_name_is_stored_without_spaces_at_its_ends(string typed, string stored)
+    {
+        using var game = OnProfile(r => r.current_Player.player_Name = "Bo");
+        game.Tap(Page + "PlayerName");
+        game.Type(typed);
+        game.PressKey(Key.Enter);
+        Assert.Equal(stored, game.Record.current_Player.player_Name);
+        Assert.Equal(stored, game.Text(Page + "PlayerName"));
+    }
+
+    [Fact]
+    public void A_first_start_name_of_only_spaces_leaves_the_player_unnamed()
+    {
+        using var game = new MenuGame();
+        game.Type("    ");
+        game.Tap("ProfilePanel/NameEntry/OkButton");
+        Assert.Equal("", game.Record.current_Player.player_Name);
+        Assert.True(game.Shown(Page + "NameField")); // the profile asks for a name again
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOPQRST")]
+    [InlineData("abcdefghijklmnopqrs😀😀", "abcdefghijklmnopqrs😀")]
+    [InlineData("  Ann  ", "Ann")]
+    public void A_name_from_a_save_file_is_cut_to_the_limit_in_whole_characters_at_load(string saved, string loaded)
+    {
+        using var game = OnProfile(r => r.current_Player.player_Name = saved);
+        Assert.Equal(loaded, game.Record.current_Player.player_Name);
+        Assert.Equal(loaded, game.Text(Page + "PlayerName"));
+    }
+
     [Fact]
     public void An_empty_name_brings_the_input_back_the_next_time_the_page_shows()
     {

@@ -47,22 +47,31 @@ public sealed class RaceTrackTests
         Assert.InRange(RaceTracks.Layout(24, 4).FinishX, 1400f, 1600f);
     }
 
-    [Fact]
-    public void A_cut_feature_is_left_out_of_its_track_and_the_ground_runs_straight_across_it()
+    /// <summary>Cups n and n − 10 race in the same world; the later cup's tracks lie further along it, where the ground is rougher.</summary>
+    public static TheoryData<int> LaterCups() => [.. Enumerable.Range(11, ReferencesScript.number_Of_Races - 10)];
+
+    [Theory]
+    [MemberData(nameof(LaterCups))]
+    public void A_track_of_a_later_round_is_no_easier_than_the_same_track_ten_cups_before(int cup)
     {
-        var layout = RaceTracks.Layout(23, 3);
-        var cut = Assert.IsType<TrackStretch>(layout.Cut);
-        Assert.Equal(FeatureKind.Kicker, cut.Kind);
-        Assert.DoesNotContain(cut, layout.Stretches());
-        Assert.DoesNotContain(layout.Props(), p => p.X > cut.Start && p.X < cut.End);
-        // From the start line: the cut lies where the world's x lands on the track.
-        float from = cut.Start - layout.SliceStart + RaceTrackLayout.StartFlat, to = from + cut.Length;
-        float a = layout.HeightAt(from), b = layout.HeightAt(to);
-        for (float x = from; x <= to; x += 2.5f)
-            Assert.Equal(a + (b - a) * (x - from) / (to - from), layout.HeightAt(x), 2);
-        // Only the named track loses it: the same world's other tracks keep their features whole.
-        Assert.Null(RaceTracks.Layout(23, 2).Cut);
-        Assert.Null(RaceTracks.Layout(3, 3).Cut);
+        int tracks = Math.Min(RaceTracks.TrackCount(cup), RaceTracks.TrackCount(cup - 10));
+        for (int track = 1; track <= tracks; track++)
+        {
+            var later = RaceTracks.Layout(cup, track);
+            var earlier = RaceTracks.Layout(cup - 10, track);
+            Assert.Equal(earlier.World, later.World);
+            Assert.True(later.FinishX > earlier.FinishX, $"cup {cup} track {track} is no longer than cup {cup - 10}'s");
+            Assert.True(Ascent(later) >= Ascent(earlier),
+                $"cup {cup} track {track} climbs {Ascent(later):0} m, cup {cup - 10}'s {Ascent(earlier):0} m");
+        }
+    }
+
+    /// <summary>The metres a vehicle climbs from the start line to the finish.</summary>
+    private static float Ascent(RaceTrackLayout layout)
+    {
+        float sum = 0f;
+        for (float x = 0f; x < layout.FinishX; x += 1f) sum += MathF.Max(0f, layout.HeightAt(x + 1f) - layout.HeightAt(x));
+        return sum;
     }
 
     [Theory]

@@ -234,4 +234,26 @@ public sealed class TerrainManagerTests
         Assert.Equal([600f], Pickups(scene, WhosHittingMe.MILESTONE_TAG).Select(c => c.X));
         Assert.Same(scene.Terrain, TerrainManager.instance);
     }
+
+    [Theory]
+    [InlineData(600, "600")]
+    [InlineData(1750, "1750")]
+    [InlineData(20050, "20050")]
+    public void The_milestone_shows_its_distance_on_its_board(int distance, string shown)
+    {
+        var scene = new LevelScene(1);
+        scene.Terrain.GenerateMilestone(distance);
+        scene.Host.Step();
+        var marker = Assert.Single(GameObject.FindGameObjectsWithTag(WhosHittingMe.MILESTONE_TAG));
+        var sign = marker.GetComponentInChildren<MilestoneSign>()!;
+        var written = sign.digits.Where(d => d.GameObject.ActiveSelf).ToArray();
+        Assert.Equal(shown, string.Concat(written.Select(d => d.Sprite!.Name[^1])));
+        // Left to right, inside the board's face.
+        var (centre, size) = Ridgeway.Game.Content.Art.PickupArt.MilestoneBoard;
+        float Left(SpriteRenderer d) => d.Transform.LocalPosition.X - d.Sprite!.WorldSize.X * d.Transform.LocalScale.X / 2f;
+        float Right(SpriteRenderer d) => d.Transform.LocalPosition.X + d.Sprite!.WorldSize.X * d.Transform.LocalScale.X / 2f;
+        Assert.Equal(written.OrderBy(d => d.Transform.LocalPosition.X), written);
+        Assert.InRange(Left(written[0]), centre.X - size.X / 2f, centre.X);
+        Assert.InRange(Right(written[^1]), centre.X, centre.X + size.X / 2f);
+    }
 }

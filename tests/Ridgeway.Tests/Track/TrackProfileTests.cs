@@ -79,17 +79,24 @@ public sealed class TrackProfileTests
         Assert.Equal(0, Count(1, FeatureKind.Crater) + Count(1, FeatureKind.Bridge) + Count(1, FeatureKind.Pool));
     }
 
-    [Fact]
-    public void The_countryside_gets_hills_that_need_momentum_and_they_grow_higher()
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_world_gets_hills_that_need_momentum_earlier_world_by_world_and_they_grow_higher(int world)
     {
-        var terrain = WorldTerrains.For(1);
-        var p = WorldTerrains.Profile(1);
+        var terrain = WorldTerrains.For(world);
+        var p = WorldTerrains.Profile(world);
         var hills = p.Of(FeatureKind.MomentumHill).ToList();
         Assert.True(hills.Count >= 10, $"only {hills.Count} momentum hills");
-        Assert.True(hills[0].Start >= 1500f, "the first 1.5 km keep their rolling farmland");
-        // The same world without them lays the same first 1.5 km.
+        Assert.True(hills[0].Start >= terrain.MomentumHillsFrom, $"the first {terrain.MomentumHillsFrom} m have none");
+        if (world > 1)
+        {
+            var before = WorldTerrains.For(world - 1);
+            Assert.True(terrain.MomentumHillsFrom < before.MomentumHillsFrom, "the first comes earlier than in the world before");
+            Assert.True(terrain.MomentumHeightEnd >= before.MomentumHeightEnd, "the last are no lower than in the world before");
+        }
+        // The same world without them lays the same ground up to the lead-in of the first.
         var plain = TrackGenerator.Build(terrain with { MomentumHillsFrom = 0f });
-        for (int i = 0; i * TrackProfile.Step <= 1500f; i++) Assert.Equal(plain.SampleHeight(i), p.SampleHeight(i));
+        for (int i = 0; i * TrackProfile.Step <= terrain.MomentumHillsFrom - 200f; i++) Assert.Equal(plain.SampleHeight(i), p.SampleHeight(i));
 
         // Tyres (friction 1) on the climb's ground grip a slope up to atan(sqrt(friction)).
         float grip = MathF.Atan(MathF.Sqrt(terrain.MomentumFriction)) * 180f / MathF.PI;
@@ -104,17 +111,12 @@ public sealed class TrackProfileTests
             lastRise = rise;
         }
         Assert.True(lastRise > 2f * (p.HeightAt(hills[0].End) - hills[0].Level), "the last climbs are far higher than the first");
-        for (int world = 2; world <= WorldTerrains.WorldCount; world++)
-        {
-            Assert.Empty(WorldTerrains.Profile(world).Of(FeatureKind.MomentumHill));
-            Assert.Same(WorldLevel.For(world), WorldLevel.ForRace(world));
-        }
-        // The races are cut from the track as it was laid before: their slices further on keep their look.
-        var race = WorldLevel.ForRace(1).Profile;
+        // The races are cut from the track laid without them: their slices keep the world's own features.
+        var race = WorldLevel.ForRace(world).Profile;
         Assert.Empty(race.Of(FeatureKind.MomentumHill));
         Assert.Equal(plain.Stretches, race.Stretches);
-        for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup += 10)
-            for (int track = 1; track <= RaceTracks.TrackCount(cup); track++) Assert.Same(WorldLevel.ForRace(1), RaceTracks.Layout(cup, track).Level);
+        for (int cup = world; cup <= ReferencesScript.number_Of_Races; cup += 10)
+            for (int track = 1; track <= RaceTracks.TrackCount(cup); track++) Assert.Same(WorldLevel.ForRace(world), RaceTracks.Layout(cup, track).Level);
     }
 
     [Theory]

@@ -57,12 +57,14 @@ public sealed class GroundStateTests
     [InlineData(-5f, 0f, Pads.Front, CarState.Grounded, CarState.Wheelie)]
     [InlineData(55f, 0f, Pads.Rear, CarState.InAir, CarState.Wheelie)]
     [InlineData(-55f, 0f, Pads.Front, CarState.InAir, CarState.Wheelie)]
-    // Tilted more than 60 degrees on one wheel, the state keeps whatever it was.
-    [InlineData(65f, 0f, Pads.Rear, CarState.InAir, CarState.InAir)]
+    // Tilted more than 60 degrees on one wheel, the state keeps whatever it was, but a wheel on the ground is never in the air.
+    [InlineData(65f, 0f, Pads.Rear, CarState.InAir, CarState.GroundHit)]
     [InlineData(-65f, 0f, Pads.Front, CarState.GroundHit, CarState.GroundHit)]
     [InlineData(90f, 0f, Pads.Rear, CarState.Grounded, CarState.Grounded)]
+    [InlineData(-70f, 0f, Pads.Front, CarState.Wheelie, CarState.Wheelie)]
     // Both bounds of the upright test are excluded: a body exactly level on one wheel keeps its state too.
-    [InlineData(0f, 0f, Pads.Rear, CarState.InAir, CarState.InAir)]
+    [InlineData(0f, 0f, Pads.Rear, CarState.GroundHit, CarState.GroundHit)]
+    [InlineData(0f, 0f, Pads.Rear, CarState.InAir, CarState.GroundHit)]
     public void The_wheel_probes_decide_the_state(float tilt, float speed, Pads pads, CarState before, CarState after)
     {
         var stage = Floating(tilt, new Vector2(speed, 0f), pads);

@@ -87,6 +87,36 @@ public sealed class TrickTests
         Assert.Equal(new[] { ("air", 4), ("wheelie", 2) }, stage.Run.Tricks);
     }
 
+    [Theory]
+    [InlineData("sliding on its roof", 180f, 1.2f, 9f, 0f, 0, false)]
+    [InlineData("cartwheeling along the ground", 0f, 0.2f, 11f, 5f, -540, false)]
+    [InlineData("lying on its side, one wheel down", 90f, 0.6f, 7f, 0f, 0, false)]
+    [InlineData("a real jump, landed on its wheels", 0f, 0.2f, 8f, 10f, 0, true)]
+    public void Only_a_flight_with_nothing_on_the_ground_counts_as_air_time(string what, float turn, float lift, float vx, float vy,
+        int spin, bool pays)
+    {
+        var stage = new VehicleStage(build: false);
+        VehicleStage.FlatGround();
+        stage.Build();
+        stage.Settle();
+        stage.State = Game_State.Playing;
+        stage.Throw(turn, lift, new Vector2(vx, vy), spin);
+        float longestCounted = 0f;
+        for (int i = 0; i < 6 * 50; i++)
+        {
+            stage.Host.Step(1);
+            longestCounted = MathF.Max(longestCounted, stage.Vehicle.air_Time);
+        }
+        var air = stage.Run.Tricks.Where(t => t.Trick == "air").ToArray();
+        if (pays)
+        {
+            Assert.True(air.Length == 1 && air[0].Coins >= 4, $"{what}: the jump pays its air time once");
+            return;
+        }
+        Assert.True(longestCounted <= SimpleControlVehicle.ShortestTrick, $"{what}: {longestCounted:0.00} s counted in the air");
+        Assert.Empty(air);
+    }
+
     [Fact]
     public void Tricks_are_reported_to_the_race_run_in_a_race()
     {

@@ -73,6 +73,24 @@ internal sealed class VehicleStage
         Host.Step(40);
     }
 
+    /// <summary>
+    /// Throws the vehicle: turned about its body by <paramref name="turn"/> degrees and lifted
+    /// <paramref name="lift"/> metres, every part given the same velocity, and the body a spin
+    /// (degrees per second, anticlockwise positive).
+    /// </summary>
+    public void Throw(float turn, float lift, Vector2 velocity, float spin)
+    {
+        var pivot = Body.Position;
+        var rotation = Matrix3x2.CreateRotation(turn * MathF.PI / 180f);
+        foreach (var part in Vehicle.wheels.Select(w => w.GetComponent<Rigidbody2D>()!).Prepend(Body))
+        {
+            part.Position = pivot + Vector2.Transform(part.Position - pivot, rotation) + new Vector2(0f, lift);
+            part.Rotation += turn;
+            part.Velocity = velocity;
+        }
+        Body.AngularVelocity = spin;
+    }
+
     // ------------------------------------------------------------------ scripted input
 
     public void Hold(Key key) => Host.Input.SetKey(key, true);

@@ -8,7 +8,8 @@ namespace Ridgeway.Game.Content.Levels;
 /// The pickup templates: coins worth 1, 5 and 10, the fuel can, the task chest and the milestone
 /// marker. Each is a trigger on the "Pickups" layer with its tag, its pickup script and its picture on
 /// a child; its animator plays the pick-up (the picture swells, rises and fades) on "isPickedUp".
-/// Chests and milestones settle 2 m above the ground; their pictures hang down to stand on it.
+/// Chests and milestones settle 2 m above the ground; their pictures hang down to stand on it. The
+/// milestone writes its distance on its board.
 /// </summary>
 public sealed class PickupTemplates
 {
@@ -27,8 +28,8 @@ public sealed class PickupTemplates
         Fuel = new Template("fuel", () => Pickup("fuel", WhosHittingMe.FUEL_TAG, PickupArt.FuelCan, 1.5f, Vector2.Zero, fuel: true));
         Chest = new Template("chest", () =>
             Pickup("chest", WhosHittingMe.CHEST_TAG, PickupArt.TaskChest, 1.6f, new Vector2(0f, GroundBelow + 0.8f), area: new(1.8f, 3.2f)));
-        Milestone = new Template("milestone", () =>
-            Pickup("milestone", WhosHittingMe.MILESTONE_TAG, PickupArt.Milestone, 1.4f, new Vector2(0f, GroundBelow), area: new(1.6f, 4f)));
+        Milestone = new Template("milestone", () => WithSign(
+            Pickup("milestone", WhosHittingMe.MILESTONE_TAG, PickupArt.Milestone, 1.4f, new Vector2(0f, GroundBelow), area: new(1.6f, 4f))));
     }
 
     public Template Coin1 { get; }
@@ -76,6 +77,30 @@ public sealed class PickupTemplates
         return root;
     }
 
+    /// <summary>The milestone's board digits: renderers in front of its picture, written when it is placed.</summary>
+    private const int SignDigits = 5;
+
+    private static GameObject WithSign(GameObject milestone)
+    {
+        var look = milestone.Transform.GetChild(0);
+        var (centre, size) = PickupArt.MilestoneBoard;
+        var sign = look.GameObject.AddComponent<MilestoneSign>();
+        sign.board_Centre = centre;
+        sign.board_Width = size.X * 0.9f;
+        sign.digits = new SpriteRenderer[SignDigits];
+        for (int i = 0; i < SignDigits; i++)
+        {
+            var digit = new GameObject("digit");
+            digit.Transform.SetParent(look, worldPositionStays: false);
+            var renderer = digit.AddComponent<SpriteRenderer>();
+            renderer.Sprite = PickupArt.MilestoneDigit(0);
+            renderer.SortingLayerName = GameLayers.SORT_DEFAULT;
+            renderer.SortingOrder = 21;
+            sign.digits[i] = renderer;
+        }
+        return milestone;
+    }
+
     private static AnimatorController BuildPickUp()
     {
         var controller = new AnimatorController("Pickup").AddTrigger(WhosHittingMe.PICKED_UP_TRIGGER);
@@ -93,5 +118,8 @@ public sealed class PickupTemplates
         Tween.Scale(t, t.LocalScale * 1.6f, PickUpSeconds).SetEase(Ease.OutQuad);
         Tween.MoveLocalY(t, t.LocalPosition.Y + 1.2f, PickUpSeconds).SetEase(Ease.OutQuad);
         Tween.Alpha(look, 0f, PickUpSeconds);
+        // The milestone's distance fades with its board.
+        if (look.GetComponent<MilestoneSign>() is { } sign)
+            foreach (var digit in sign.digits) Tween.Alpha(digit, 0f, PickUpSeconds);
     }
 }

@@ -109,5 +109,5 @@ internal sealed class ProfileWriter
     }
 
     private static bool IsMergeable(FeatureKind kind) =>
-        kind is FeatureKind.Kicker or FeatureKind.Crater or FeatureKind.Crest or FeatureKind.Drop or FeatureKind.Hills;
+        kind is FeatureKind.Kicker or FeatureKind.Launch or FeatureKind.Crater or FeatureKind.Crest or FeatureKind.Drop or FeatureKind.Hills;
 }

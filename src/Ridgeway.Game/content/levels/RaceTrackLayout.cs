@@ -7,8 +7,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// of its world's adventure track (further along, so harder, in the later rounds of cups), led in by
 /// level ground where the four vehicles start and followed by a run-out behind the finish. Lengths
 /// (start line to finish) grow with the cup, from about 450 m in cup 1 to about 1500 m in cup 24; the pickups' spacing and
-/// the first stack's value are the track's own. A few features are cut out of their track: the ground
-/// runs straight across them.
+/// the first stack's value are the track's own.
 /// </summary>
 public sealed class RaceTrackLayout
 {
@@ -20,14 +19,6 @@ public sealed class RaceTrackLayout
     /// <summary>Each later round of ten cups starts this much further along its world's track.</summary>
     public const float RoundOffset = 1000f;
     private const float FirstSliceStart = 100f, TrackGap = 100f, TrackSpread = 30f;
-
-    /// <summary>
-    /// The features cut out of a track, by cup, track and a point of the feature (metres from the start
-    /// line). Cup 23's third track: the vehicle the cup's rank opens, upgraded to that rank, leaves the
-    /// kicker some 650 m in nose-down, sticks in the next hill's face and rolls back into the kicker's
-    /// landing, where it stays until its fuel runs out.
-    /// </summary>
-    private static readonly (int Cup, int Track, float At)[] Cuts = [(23, 3, 650f)];
 
     public RaceTrackLayout(int cup, int track, int trackCount)
     {
@@ -42,7 +33,6 @@ public sealed class RaceTrackLayout
         SliceEnd = PlainEnd(profile, SliceStart + length - StartFlat);
         StartHeight = profile.HeightAt(SliceStart);
         FinishX = StartFlat + (SliceEnd - SliceStart);
-        Cut = CutStretch(profile, cup, track);
         FinishHeight = HeightAt(FinishX);
         CoinStackOffset = 30 + (cup + track) % 5 * 5;
         FuelOffset = 200 + (cup * 7 + track * 3) % 5 * 25;
@@ -59,8 +49,6 @@ public sealed class RaceTrackLayout
     /// <summary>The stretch of the world's track that the race runs on, in the world track's metres.</summary>
     public float SliceStart { get; }
     public float SliceEnd { get; }
-    /// <summary>The stretch of the world's track cut out of this track, if any.</summary>
-    public TrackStretch? Cut { get; }
     /// <summary>The world track's height where the slice starts; the race's ground is that much lower, so it starts at 0.</summary>
     public float StartHeight { get; }
 
@@ -94,26 +82,10 @@ public sealed class RaceTrackLayout
     {
         if (x < 0f) return StartBank(x);
         if (x <= StartFlat) return 0f;
-        if (x <= FinishX) return WorldGround(SliceStart + x - StartFlat, world) - StartHeight;
+        if (x <= FinishX) return world(SliceStart + x - StartFlat) - StartHeight;
         float end = world(SliceEnd) - StartHeight;
         float intoBank = x - FinishX - RunOut;
         return intoBank <= 0f ? end : end + EndBankHeight * (1f - MathF.Cos(MathF.PI * MathF.Min(intoBank / EndBankLength, 1f))) / 2f;
-    }
-
-    /// <summary>The world's ground at world x, straight from end to end across the cut stretch.</summary>
-    private float WorldGround(float x, Func<float, float> world)
-    {
-        if (Cut is not { } cut || x <= cut.Start || x >= cut.End) return world(x);
-        float a = world(cut.Start), b = world(cut.End);
-        return a + (b - a) * (x - cut.Start) / cut.Length;
-    }
-
-    /// <summary>The stretch a cut of this track names, or null.</summary>
-    private TrackStretch? CutStretch(TrackProfile profile, int cup, int track)
-    {
-        foreach (var (c, t, at) in Cuts)
-            if (c == cup && t == track) return profile.StretchAt(SliceStart + at - StartFlat);
-        return null;
     }
 
     /// <summary>Behind the start line: level ground, then the start area's bank.</summary>
@@ -129,14 +101,14 @@ public sealed class RaceTrackLayout
     public IEnumerable<TrackStretch> Stretches()
     {
         foreach (var s in Level.Profile.Stretches)
-            if (s.Start >= SliceStart && s.End <= SliceEnd && s != Cut) yield return s;
+            if (s.Start >= SliceStart && s.End <= SliceEnd) yield return s;
     }
 
     /// <summary>The props standing inside the slice, clear of its ends.</summary>
     public IEnumerable<PlacedProp> Props()
     {
         foreach (var p in Level.Props)
-            if (p.X > SliceStart + 10f && p.X < SliceEnd - 10f && !(Cut is { } cut && p.X > cut.Start && p.X < cut.End)) yield return p;
+            if (p.X > SliceStart + 10f && p.X < SliceEnd - 10f) yield return p;
     }
 
     private static bool IsPlain(FeatureKind kind) => kind is FeatureKind.Hills or FeatureKind.Flat;

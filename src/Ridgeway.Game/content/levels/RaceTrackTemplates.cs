@@ -12,10 +12,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class RaceTrackTemplates
 {
-    public const string TRACK = "Track", CONSUMABLES = "Consumables", FINISH = "Finish", FINISH_LINE = "FinishLine";
-    /// <summary>The finish line's trigger reaches this far above the ground (well over a vehicle flying off a jump)
-    /// and is wide enough that no vehicle passes it between two physics steps.</summary>
-    private const float LineHeight = 300f, LineDepth = 10f, LineWidth = 4f;
+    public const string TRACK = "Track", CONSUMABLES = "Consumables", FINISH = FinishBuilder.FINISH, FINISH_LINE = FinishBuilder.FINISH_LINE;
     private const float SampleShift = 0.25f;
 
     /// <summary>The template of a track whose layout is worked out when it is first built.</summary>
@@ -71,21 +68,11 @@ internal static class RaceTrackTemplates
         return root;
     }
 
-    /// <summary>The arch standing over the track at the finish, and across it the trigger that reports the racers.</summary>
+    /// <summary>The arch standing over the track at the finish, tagged "Finish", and across it the line that reports the racers.</summary>
     private static Transform FinishArch(Transform parent, Vector2 foot)
     {
-        var arch = GroundBuilder.Child(parent, FINISH, foot);
+        var (arch, line) = FinishBuilder.Build(parent, foot);
         arch.Tag = RacingGameManager.FINISH_TAG;
-        var look = arch.AddComponent<SpriteRenderer>();
-        look.Sprite = UiArt.FinishArch;
-        look.SortingLayerName = GameLayers.SORT_MOVING_LAYER;
-        look.SortingOrder = 110;
-
-        var line = GroundBuilder.Child(arch.Transform, FINISH_LINE, Vector2.Zero);
-        var area = line.AddComponent<BoxCollider2D>();
-        area.IsTrigger = true;
-        area.Size = new Vector2(LineWidth, LineHeight + LineDepth);
-        area.Offset = new Vector2(0f, (LineHeight - LineDepth) / 2f);
         line.AddComponent<FinishLine>();
         return arch.Transform;
     }

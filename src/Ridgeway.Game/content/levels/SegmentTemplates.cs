@@ -4,7 +4,7 @@ namespace Ridgeway.Game.Content.Levels;
 
 /// <summary>
 /// The templates of a world's 1000 m terrain segments, numbered from 1: the ground, the loops, pools
-/// and bridges that begin in the segment, and its props. Points are relative to the segment's start,
+/// and bridges that begin in the segment, the finish banner at the world's end, and its props. Points are relative to the segment's start,
 /// so segment n is placed at x = (n − 1) × 1000. A segment the run has left behind can be rebuilt in
 /// place as a later one (<see cref="Rebuild"/>), keeping its ground's objects.
 /// </summary>
@@ -58,7 +58,7 @@ internal static class SegmentTemplates
         AddFeatures(t, level, index);
     }
 
-    /// <summary>The loops, pools and bridges that begin in the segment, and its props.</summary>
+    /// <summary>The loops, pools and bridges that begin in the segment, the finish banner at the world's end, and its props.</summary>
     private static void AddFeatures(Transform t, WorldLevel level, int index)
     {
         int world = level.World;
@@ -77,6 +77,9 @@ internal static class SegmentTemplates
                     break;
                 case FeatureKind.Bridge:
                     BridgeBuilder.Build(t, world, left, s.Length, s.Depth);
+                    break;
+                case FeatureKind.Finish when s.Start < level.WorldEnd && level.WorldEnd < s.End:
+                    FinishBuilder.Build(t, new(level.WorldEnd - origin, s.Level)).Line.AddComponent<WorldEndLine>();
                     break;
             }
         }

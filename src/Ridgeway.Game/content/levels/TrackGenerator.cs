@@ -109,7 +109,7 @@ public static class TrackGenerator
     }
 
     /// <summary>Level ground before a momentum hill, where the vehicle comes at it at full speed.</summary>
-    private const float MomentumRunIn = 25f;
+    private const float MomentumRunIn = 60f;
     /// <summary>How far a momentum hill's climb takes to steepen from level, and to round over at the top.</summary>
     private const float MomentumEase = 8f;
     /// <summary>The steepest slope of a momentum hill's far side, degrees: a long gentle way down.</summary>
@@ -160,7 +160,7 @@ public static class TrackGenerator
         {
             case FeatureKind.Kicker:
             {
-                float drop = jump + rng.Range(0f, jump);
+                float drop = jump + rng.Range(0.5f, 1.5f) * jump;
                 float face = Tan(50f), landing = rng.Range(14f, 22f);
                 length = 10f + 2f * jump / lip + 2f * drop / face + landing;
                 lay = () =>
@@ -169,6 +169,24 @@ public static class TrackGenerator
                     w.Ramp(FeatureKind.Kicker, jump, lip);
                     w.Face(FeatureKind.Kicker, drop, face);
                     w.Flat(FeatureKind.Kicker, landing);
+                };
+                break;
+            }
+            case FeatureKind.Launch:
+            {
+                // The lip throws a slow vehicle clear of the face (a second and a half or more in the air);
+                // a fast one flies on over the slope, which falls away beneath it so it lands on the way down.
+                float lipSlope = Tan(30f), face = Tan(45f);
+                float drop = rng.Range(6.5f, 8f), fall = rng.Range(8f, 12f) * Lerp(1f, 1.6f, d), slope = rng.Range(70f, 90f);
+                float landing = rng.Range(16f, 24f);
+                length = 15f + 2f * jump / lipSlope + 2f * drop / face + slope + landing;
+                lay = () =>
+                {
+                    w.Flat(FeatureKind.Launch, 15f);
+                    w.Ramp(FeatureKind.Launch, jump, lipSlope);
+                    w.Face(FeatureKind.Launch, drop, face);
+                    w.Ease(FeatureKind.Launch, slope, -fall);
+                    w.Flat(FeatureKind.Launch, landing);
                 };
                 break;
             }
@@ -250,6 +268,8 @@ public static class TrackGenerator
             }
         }
         if (w.X + length > limit || !SameSegment(w.X, w.X + length)) return false;
+        // The first segment teaches: its jumps are small ones.
+        if (kind == FeatureKind.Launch && w.X < TrackProfile.SegmentLength) return false;
         lay();
         return true;
     }

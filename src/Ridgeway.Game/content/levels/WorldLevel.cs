@@ -44,6 +44,11 @@ public sealed class WorldLevel
 
     public int World { get; }
 
+    /// <summary>Where the world ends: the finish banner stands on the level ground before the last bank, both its feet on it.</summary>
+    public float WorldEnd => Profile.Of(FeatureKind.Finish).First().Start + BannerInset;
+
+    private const float BannerInset = 6f;
+
     public TrackProfile Profile { get; }
 
     public IReadOnlyList<PlacedProp> Props => props.Value;

@@ -12,12 +12,14 @@ public enum FeatureKind
     Hills,
     /// <summary>A loop with level ground before and after it.</summary>
     Loop,
-    /// <summary>The end of the world: a bank no vehicle climbs.</summary>
+    /// <summary>The end of the world: level ground under the finish banner, then a bank no vehicle climbs.</summary>
     Finish,
     /// <summary>A level stretch.</summary>
     Flat,
     /// <summary>A ramp that steepens to a lip, then a steep face down to a landing: a jump.</summary>
     Kicker,
+    /// <summary>A big jump: a steep lip, a face that falls away, and a long slope down to land on.</summary>
+    Launch,
     /// <summary>A crater: a rim, a bowl, and a far rim that throws the vehicle into the air.</summary>
     Crater,
     /// <summary>A sharp-topped hill whose far side falls away faster than the vehicle drops.</summary>
@@ -113,7 +115,7 @@ public sealed record WorldTerrain(int World, ulong Seed)
     public float MomentumSlope { get; init; } = 33f;
 
     /// <summary>Friction of a momentum hill's climb: slick grass that grips less than its slope needs.</summary>
-    public float MomentumFriction { get; init; } = 0.1f;
+    public float MomentumFriction { get; init; } = 0.05f;
 
     /// <summary>Where the world's loops stand (their centres); a loop needs the flat ground the generator lays around it.</summary>
     public float[] Loops { get; init; } = [];

@@ -55,7 +55,7 @@ public static partial class MainMenuScene
         menu.task_Adventure[i] = TaskBadge(card).GameObject;
     }
 
-    /// <summary>A task badge over the card's corner: chest star, distance, vehicle icon, and its information bubble.</summary>
+    /// <summary>A task badge over the card's corner: chest star, distance, vehicle icon, and its information bubble under it.</summary>
     private static RectTransform TaskBadge(RectTransform card)
     {
         var badge = card.CreateChild("Task").WithAnchor(1f, 1f).WithPosition(14f, 20f).WithSize(250f, 76f)
@@ -63,9 +63,11 @@ public static partial class MainMenuScene
         Picture(badge, "Chest", UiArt.Icon("star"), -96f, 0f, 48f, 48f);
         Label(badge, "Distance", "", 30f, Ink, -8f, 0f, 124f, 60f, bold: true).Wrap = false;
         Picture(badge, "Vehicle", null, 80f, 0f, 74f, 48f);
-        var bubble = Panel(badge, "Bubble", PanelKind.Dark, 400f, 130f).WithPosition(-100f, 110f);
+        // Over its own card, centred under the badge: above it the bubble would leave the screen beside world 1
+        // and cover the home button, and wider than the card it would lie over the next one.
+        var bubble = Panel(badge, "Bubble", PanelKind.Dark, CardWidth - 20f, 150f).WithPosition(125f - 14f - CardWidth / 2f, -120f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 32f, Paper, 0f, 0f, 370f, 110f);
+        Label(bubble, "Text", "", 32f, Paper, 0f, 0f, CardWidth - 44f, 130f);
         bubble.GameObject.SetActive(false);
         badge.GameObject.SetActive(false);
         return badge;

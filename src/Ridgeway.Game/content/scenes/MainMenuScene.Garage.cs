@@ -69,13 +69,13 @@ public static partial class MainMenuScene
                 .WithPosition((i - 1.5f) * UpgradeRowStep, 0f);
             Picture(row, "Icon", IconArt.PartIcon(i), -122f, 55f, 96f, 96f);
             Label(row, "Name", VehicleUpgrades.Name(category), 32f, Muted, 48f, 85f, 250f, 46f, bold: true);
-            page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 48f, 36f, 250f, 64f, bold: true);
-            // The coin is a child of the price, so it goes with the price at "MAX".
-            var price = Label(row, "Price", "", 42f, Paper, 25f, -22f, 190f, 56f, TextAlign.Left, bold: true);
+            page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 48f, 42f, 250f, 64f, bold: true);
+            // The coin is a child of the price, so it goes with the price at "MAX"; both stay clear of the button.
+            var price = Label(row, "Price", "", 42f, Paper, 25f, -10f, 190f, 56f, TextAlign.Left, bold: true);
             Picture(price.GameObject.GetComponent<RectTransform>()!, "Coin", UiArt.Coin, -125f, 0f, 48f, 48f);
             page.parts_Upgrade_Price[i] = price;
             var button = TextButton(row, "UpgradeButton", "UPGRADE", ButtonKind.Main, 320f, 84f, 40f, () => { })
-                .WithPosition(0f, -78f);
+                .WithPosition(0f, -80f);
             page.buttons_Upgrade_Part[i] = button.GameObject.GetComponent<Button>()!;
         }
 

@@ -74,6 +74,8 @@ public static partial class MainMenuScene
         view.CreateChild("PlayerName").WithPosition(0f, 336f).WithSize(900f, 84f)
             .WithText("", 60f, Accent, out var nameText).With(out Button rename);
         nameText.Bold = true;
+        nameText.Wrap = false;
+        nameText.ShrinkToFit = true;
         nameText.RaycastTarget = true;
         rename.OnClick.AddListener(profile.EnableNameEdit);
         menu.player_Name = nameText;

@@ -85,10 +85,10 @@ public static partial class MainMenuScene
     {
         var box = Panel(page, "NextCup", PanelKind.Blue, BoxWidth, RowHeight).WithPosition(0f, RowY);
         Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 88f, 320f, 44f, bold: true);
-        menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -150f, 0f, 270f, 190f);
+        menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -155f, 0f, 270f, 190f);
         menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
         menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
-            .WithPosition(110f, -72f).GetComponent<Button>()!;
+            .WithPosition(120f, -72f).GetComponent<Button>()!;
     }
 
     /// <summary>

@@ -33,7 +33,8 @@ public static partial class MainMenuScene
 
         var vehicleName = Label(panel, "VehicleName", "", 56f, Accent, 0f, 60f, 1200f, 80f, bold: true);
 
-        var carousel = panel.CreateChild("Carousel").WithAnchors(new(0f, 0.5f), new(1f, 0.5f)).WithSize(0f, SlotHeight + 20f)
+        // As wide as the layout, not the window: in a wide window the neighbouring cards would show under the arrows.
+        var carousel = panel.CreateChild("Carousel").WithAnchor(0.5f, 0.5f).WithSize(Canvas.DefaultReferenceResolution.X, SlotHeight + 20f)
             .WithPosition(0f, CarouselY).With(out RectMask _).With(out CustomScrollSnap snap);
         var holder = carousel.CreateChild("Cards").WithSize(SlotWidth, SlotHeight);
         snap.content_Holder = holder;

@@ -27,6 +27,8 @@ public static partial class MainMenuScene
         var rewards = manager.AddComponent<RewardsManager>();
 
         var canvas = UiBuilder.CreateCanvas(CanvasName);
+        // The pages are laid out for 1920x1080; each window shows all of that, with room to spare on one axis.
+        canvas.GameObject.GetComponent<Canvas>()!.Expand = true;
         SceneStyle.Backdrop(canvas);
         BuildHome(canvas, menu);
         BuildAdventurePage(canvas, menu);

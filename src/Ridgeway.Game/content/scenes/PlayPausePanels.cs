@@ -29,7 +29,7 @@ internal static class PlayPausePanels
         HudKit.Button(card, "ButtonQuit", ButtonKind.Neutral, 560f, 130f, "QUIT", actions.Quit)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, -130f);
         HudKit.Caption(card, "Controls", DrivingKeys.Summary(), 34f, HudKit.Muted)
-            .WithAnchor(0.5f, 0f).WithPosition(0f, 130f).WithSize(800f, 200f);
+            .WithAnchor(0.5f, 0f).WithPosition(0f, 40f).WithSize(800f, 200f);
         pause.GameObject.SetActive(false);
 
         var quit = HudKit.Dim(canvas, "PanelQuit");

@@ -90,6 +90,55 @@ public sealed class InputFieldTests
         Assert.Equal("abc", f.Field.Text);
     }
 
+    [Theory]
+    [InlineData("abcd", "😀x", "abcd😀")]             // an emoji at the last place is kept whole (two UTF-16 units)
+    [InlineData("abcde", "😀", "abcde")]              // and left out whole when there is no room
+    [InlineData("abcd", "e\u0301f", "abcde\u0301")]  // a letter with its combining accent is one character
+    [InlineData("", "שלום עולם", "שלום ")]
+    public void The_limit_counts_whole_characters_and_never_cuts_one(string before, string typed, string expected)
+    {
+        var f = new Fixture();
+        f.Field.CharacterLimit = 5;
+        f.Host.Tap(f.FieldRect);
+        f.Type(before);
+        f.Type(typed);
+        Assert.Equal(expected, f.Field.Text);
+        Assert.DoesNotContain('\uFFFD', f.Field.Text);
+        f.Field.Text = before + typed + "zzz";
+        Assert.Equal(expected, f.Field.Text);
+    }
+
+    [Theory]
+    [InlineData("Ann😀", "Ann")]
+    [InlineData("Re\u0301", "R")]
+    [InlineData("Ω", "")]
+    public void Backspace_deletes_the_whole_last_character(string typed, string expected)
+    {
+        var f = new Fixture();
+        f.Host.Tap(f.FieldRect);
+        f.Type(typed);
+        f.PressKey(Key.Backspace);
+        Assert.Equal(expected, f.Field.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftControl, "Zoë\nDriver", "AlZoëDriver")] // a pasted line break is left out
+    [InlineData(Key.RightControl, "Ελένη", "AlΕλένη")]
+    [InlineData(Key.None, "Bo", "Al")]                           // V alone types nothing here (the letter arrives as text)
+    public void Ctrl_v_pastes_the_clipboard_up_to_the_limit(Key control, string clipboard, string expected)
+    {
+        var f = new Fixture();
+        f.Field.CharacterLimit = 12;
+        f.Host.Runtime.Platform.Clipboard.Text = clipboard;
+        f.Host.Tap(f.FieldRect);
+        f.Type("Al");
+        if (control != Key.None) f.Host.Input.SetKey(control, true);
+        f.PressKey(Key.V);
+        f.Host.Input.SetKey(control, false);
+        f.Host.Step();
+        Assert.Equal(expected, f.Field.Text);
+    }
+
     [Fact]
     public void A_press_elsewhere_or_escape_ends_the_edit()
     {

@@ -1,5 +1,5 @@
 // The milestone marker: a striped post with a blank white board (the distance is written on it
-// separately) and a chequered pennant on top.
+// separately, in the board digits drawn here) and a chequered pennant on top.
 using System.Numerics;
 using Ridgeway.Engine;
 
@@ -15,6 +15,18 @@ internal static class MilestonePainter
 
     /// <summary>The board's writable face, in picture pixels.</summary>
     public static readonly RectangleF Board = new(16, 58, 88, 46);
+
+    /// <summary>A board digit's picture: the stroke digit with a margin for its stroke.</summary>
+    public const float DigitStroke = 0.16f, GlyphHeight = 30f;
+    public const int DigitHeight = 36, DigitWidth = 26;
+    public const float DigitAdvance = StrokeDigits.Advance * GlyphHeight;
+
+    public static void DrawDigit(Picture p, int digit)
+    {
+        p.Push().Translate((DigitWidth - 0.6f * GlyphHeight) / 2, (DigitHeight - GlyphHeight) / 2).Scale(GlyphHeight);
+        StrokeDigits.Draw(p, digit, DigitStroke, ArtStyle.Ink);
+        p.Pop();
+    }
 
     public static void Draw(Picture p)
     {

@@ -20,6 +20,8 @@ public static class PickupArt
         p => ChestPainter.Draw(p, ChestPainter.Task)));
     private static readonly Lazy<Sprite> Marker = new(() => Build("milestone", MilestonePainter.Width, MilestonePainter.Height,
         MilestonePainter.Draw, new Vector2(0.5f, (float)MilestonePainter.Foot / MilestonePainter.Height)));
+    private static readonly ArtTable<Sprite> BoardDigits = new("milestone digit", 0, 10,
+        d => Build($"milestone_digit_{d}", MilestonePainter.DigitWidth, MilestonePainter.DigitHeight, p => MilestonePainter.DrawDigit(p, d)));
     private static readonly Lazy<Sprite> Dust = new(() => Build("dust_puff", PuffPainter.Size, PuffPainter.Size, PuffPainter.Dust));
     private static readonly Lazy<Sprite> Smoke = new(() => Build("smoke_puff", PuffPainter.Size, PuffPainter.Size, PuffPainter.Smoke));
 
@@ -55,6 +57,14 @@ public static class PickupArt
             return (new Vector2(centre.X - pivot.X, pivot.Y - centre.Y) / s.PixelsPerUnit, new Vector2(b.Width, b.Height) / s.PixelsPerUnit);
         }
     }
+
+    /// <summary>A digit written on the milestone's board, dark on clear, as tall as <see cref="MilestoneDigitHeight"/> metres.</summary>
+    public static Sprite MilestoneDigit(int digit) => BoardDigits[digit];
+
+    public const float MilestoneDigitHeight = MilestonePainter.DigitHeight / 100f;
+
+    /// <summary>How far one digit on the board is from the next, in metres.</summary>
+    public const float MilestoneDigitAdvance = MilestonePainter.DigitAdvance / 100f;
 
     /// <summary>White, soft-edged; tint it per world.</summary>
     public static Sprite DustPuff => Dust.Value;
