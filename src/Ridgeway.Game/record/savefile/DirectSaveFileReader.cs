@@ -12,7 +12,8 @@ namespace Ridgeway.Game;
 /// writes them, no shared lists. Anything else, damaged or merely unfamiliar (a file of BinaryFormatter
 /// or of an older or newer build), makes <see cref="TryRead"/> return null, and the caller hands the
 /// bytes to the general decoder, which decides. So this reader never refuses a file on its own, and
-/// every file it takes the general decoder takes too, with the same record.
+/// every file it takes the general decoder takes too, with the same record. Every class name it takes is
+/// one of the game's, so it never passes a name the general decoder would refuse to parse.
 ///
 /// References to objects written later are kept as pending links and resolved after the message end,
 /// so nothing recurses over the object graph. Every length is checked against the bytes left and the
@@ -32,6 +33,13 @@ internal sealed class DirectSaveFileReader
         SaveFileSchema.Achievement, SaveFileSchema.Vehicle, SaveFileSchema.BonusParts, SaveFileSchema.Adventure,
         SaveFileSchema.Highscore, SaveFileSchema.Racing, SaveFileSchema.Chest, SaveFileSchema.Task,
     }.ToDictionary(layout => layout.Layout.Name, StringComparer.Ordinal);
+
+    /// <summary>The list classes the record classes' members name.</summary>
+    private static readonly HashSet<string> ListClasses = RecordClasses.Values
+        .SelectMany(layout => layout.Layout.MemberTypes)
+        .Where(type => type.Kind == NrbfBinaryType.SystemClass)
+        .Select(type => type.ClassName!)
+        .ToHashSet(StringComparer.Ordinal);
 
     private static readonly HashSet<string> EnumClasses = new(StringComparer.Ordinal)
     {
@@ -170,13 +178,13 @@ internal sealed class DirectSaveFileReader
         if (!isSystem) RequireLibrary(ReadInt32());
 
         ClassInfo info;
-        if (isSystem && IsListLayout(names, types)) info = new ClassInfo(ClassKind.List, name, null, types[0]);
+        if (isSystem && ListClasses.Contains(name) && IsListLayout(names, types)) info = new ClassInfo(ClassKind.List, name, null, types[0]);
         else if (isSystem) throw new NotDirect();
         else if (RecordClasses.TryGetValue(name, out var record) && Matches(record.Layout, names, types))
             info = new ClassInfo(ClassKind.Record, name, record, default);
         else if (EnumClasses.Contains(name) && Matches(SaveFileSchema.VehicleStateLayout.Layout, names, types))
             info = new ClassInfo(ClassKind.Enum, name, null, default);
-        else if (Matches(SaveFileSchema.PartTypeLayout, names, types))
+        else if (name == SaveFileSchema.PartTypeLayout.Name && Matches(SaveFileSchema.PartTypeLayout, names, types))
             info = new ClassInfo(ClassKind.PartType, name, null, default);
         else throw new NotDirect();
         if (!classes.TryAdd(id, info)) throw new NotDirect();
@@ -209,7 +217,9 @@ internal sealed class DirectSaveFileReader
 
     private static bool IsListLayout(string[] names, NrbfMemberType[] types) =>
         names is [NrbfNames.ListItems, NrbfNames.ListSize, NrbfNames.ListVersion]
-        && types[0].Kind is NrbfBinaryType.Class or NrbfBinaryType.PrimitiveArray
+        && (types[0] == NrbfMemberType.PrimitiveArray(NrbfPrimitiveType.Int32)
+            || types[0] == NrbfMemberType.PrimitiveArray(NrbfPrimitiveType.Single)
+            || types[0] is { Kind: NrbfBinaryType.Class, ClassName: [.. var element, '[', ']'] } && RecordClasses.ContainsKey(element))
         && types[1] == NrbfMemberType.Int32 && types[2] == NrbfMemberType.Int32;
 
     private void RequireLibrary(int id)
@@ -281,6 +291,7 @@ internal sealed class DirectSaveFileReader
         int length = ReserveSlots(ReadInt32());
         if ((NrbfBinaryType)ReadByte() != NrbfBinaryType.Class) throw new NotDirect();
         string element = ReadString();
+        if (!RecordClasses.ContainsKey(element)) throw new NotDirect();
         RequireLibrary(ReadInt32());
         int first = slots.Count;
         while (slots.Count - first < length)
