@@ -63,6 +63,7 @@ internal static class GameStart
     {
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         GameSetup.Install(runtime);
+        if (options.ReplayPath is { } replayFile && Watch(runtime, replayFile)) return null;
         if (options.Journey is { } name)
         {
             var journey = PlayerJourneys.Begin(name, Console.Out, options.JourneyShots, options.Seed ?? PlayerJourneys.DefaultSeed);
@@ -83,6 +84,24 @@ internal static class GameStart
         AdventureAutopilot.Create(Console.Out, leaveAtEnd: adventure);
         if (!adventure) RaceAutopilot.Create(Console.Out, quitInMenu: false);
         return null;
+    }
+
+    /// <summary>Opens a replay file in its play scene; a file that cannot be used is logged and the game starts as usual.</summary>
+    private static bool Watch(Runtime runtime, string path)
+    {
+        Replay replay;
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The replay {path} cannot be watched: {e.Message}.");
+            return false;
+        }
+        string scene = replay.Header.Kind == ReplayKind.Adventure ? AdventureScene : RacingScene;
+        GameSetup.StartAt(runtime, scene, record => ReplayViewer.Prepare(record, replay));
+        return true;
     }
 
     /// <summary>As the menu does before it starts a run: the lists topped up, the world and vehicle chosen, the mode set.</summary>

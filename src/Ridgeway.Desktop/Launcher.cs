@@ -29,6 +29,8 @@ internal static class Launcher
             using (var signals = new QuitSignals())
             using (var host = CreateHost(options, platform, qualityChosen: storedLevel is not null))
                 outcome = FrameLoop.Run(host, options, signals);
+            // A best run being written when the game quits is finished first.
+            Game.ReplayStore.WaitForWrites();
             // The quit's reminders get a second at most: the player's progress is saved already.
             if (platform.Reminders is BackgroundReminderScheduler reminders) reminders.Drain(QuitReminderBudget);
             if (outcome.Stats is { } stats) Console.Out.WriteLine(stats.ToJson());

@@ -53,6 +53,12 @@ internal static class CommandLine
             messages.Add("--journey-shots needs --journey.");
         if (o.JourneyShots is not null && o.Headless)
             messages.Add("--journey-shots needs a window; it cannot be used with --headless.");
+        if (o.Verify && o.ReplayPath is null)
+            messages.Add("--verify checks a replay file; it needs --replay.");
+        if (o.ReplayPath is not null && (o.Scene is not null || o.Journey is not null || o.Autopilot))
+            messages.Add("--replay opens the replay's own scene; it cannot be used with --scene, --journey or --autopilot.");
+        if (o.Verify && (o.ScreenshotPath is not null || o.Fullscreen || o.Windowed is not null))
+            messages.Add("--verify runs without a window; it cannot be used with --screenshot, --fullscreen or --windowed.");
         if (o.IconSize is not null && o.IconPath is null)
             messages.Add("--icon-size is the size of the icon --write-icon writes; it needs --write-icon.");
         return messages;
@@ -105,6 +111,13 @@ internal static class CommandLine
             "Write the game's icon as a PNG to PATH and exit, without starting the game.", requiredExtension: ".png");
         private readonly Option<int?> iconSize = Number("--icon-size", $"The size of that icon in pixels (default {LaunchOptions.DefaultIconSize}).",
             LaunchOptions.MinIconSize, LaunchOptions.MaxIconSize);
+        private readonly Option<string?> replay = PathOption("--replay", "FILE",
+            "Watch a replay file in the play scene it was recorded in.");
+        private readonly Option<bool> verify = new("--verify")
+        {
+            Description = "With --replay: drive the recorded inputs through the game headless from the same start, check the " +
+                "vehicle follows the recorded path and print one JSON line with the largest difference; exits 1 if it does not.",
+        };
         private readonly Option<bool> stats = new("--stats")
         {
             Description = "Print frame-time and allocation figures as one JSON line at exit (the frame rate is not capped).",
@@ -115,7 +128,7 @@ internal static class CommandLine
             Root = new RootCommand("Ridgeway Rally, a 2D side-view physics driving game.")
             {
                 dataDir, windowed, fullscreen, headless, scene, world, cup, track, vehicle, seed, autopilot,
-                frames, screenshot, stats, noAds, journey, journeyShots, writeIcon, iconSize,
+                frames, screenshot, stats, noAds, journey, journeyShots, writeIcon, iconSize, replay, verify,
             };
             Root.Directives.Clear();
         }
@@ -141,6 +154,8 @@ internal static class CommandLine
             JourneyShots = r.GetValue(journeyShots),
             IconPath = r.GetValue(writeIcon),
             IconSize = r.GetValue(iconSize),
+            ReplayPath = r.GetValue(replay),
+            Verify = r.GetValue(verify),
         };
     }
 

@@ -55,6 +55,11 @@ internal sealed record LaunchOptions
     /// <summary>The icon's width and height in pixels; null for <see cref="DefaultIconSize"/>.</summary>
     public int? IconSize { get; init; }
 
+    /// <summary>A replay file to watch (or, with <see cref="Verify"/>, to drive again headless); a full path.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Drive the replay's inputs through the simulation and compare, instead of watching it.</summary>
+    public bool Verify { get; init; }
+
     public const int DefaultIconSize = 256, MinIconSize = 16, MaxIconSize = 1024;
 
     public WindowSize ScreenSize => Windowed ?? WindowSize.Default;

@@ -37,6 +37,10 @@ public sealed class Runtime
     private double fixedAccumulator;
 
     public TimeState Time { get; } = new();
+
+    /// <summary>Scaled seconds carried towards the next fixed step. A replay restores the value its
+    /// recording started with, so its steps fall into the same frames.</summary>
+    public double FixedAccumulator { get => fixedAccumulator; set => fixedAccumulator = value; }
     public InputState Input { get; } = new();
     public ScreenState Screen { get; } = new();
     public SceneManager Scenes { get; }

@@ -3,7 +3,8 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 // The run's calls into the other parts of the play scene: the follow camera (the vehicle it made and
-// the switches of the driving buttons), the vehicle, and the pickup generator the level carries.
+// the switches of the driving buttons), the vehicle, the pickup generator the level carries, and the
+// run's recording.
 public partial class GameManager
 {
     private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
@@ -25,6 +26,9 @@ public partial class GameManager
 
     /// <summary>The vehicle pauses its engine sound and freezes 2 s later.</summary>
     private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
+
+    /// <summary>The run's recording ends; a run further than the kept best of this world and vehicle is kept.</summary>
+    private static void KeepReplay(int distance) => ReplayRecorder.instance?.EndRun(distance);
 
     private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
 

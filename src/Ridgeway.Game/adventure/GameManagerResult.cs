@@ -72,6 +72,7 @@ public partial class GameManager
 
         Invoke(nameof(ActivatePanel), PANEL_DELAY);
         VehicleGameOver();
+        KeepReplay(distance_Passed);
     }
 
     /// <summary>Opens the result panel, once.</summary>

@@ -116,6 +116,7 @@ public partial class RacingGameManager
 
         StartCoroutine(UpdatePostGameStatistics());
         VehicleGameOver();
+        KeepReplay(PlayerRacer() is { finished_Race: true });
     }
 
     /// <summary>The cup racer with a number, or null.</summary>

@@ -3,7 +3,7 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 // The race run's calls into the other parts of the play scene: the follow camera (the vehicle it made,
-// the switches of the driving buttons, the following itself) and the player's vehicle.
+// the switches of the driving buttons, the following itself), the player's vehicle and its recording.
 public partial class RacingGameManager
 {
     private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
@@ -27,6 +27,12 @@ public partial class RacingGameManager
     private static void StartEngine() => SimpleControlVehicle.instance?.StartEngine();
 
     private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
+
+    /// <summary>The run's recording ends; a finish faster than the kept best of this track is kept.</summary>
+    private void KeepReplay(bool finished) => ReplayRecorder.instance?.EndRun(current_Time, finished);
+
+    /// <summary>The recording notes the frame of the start button, so a replay presses it at the same moment.</summary>
+    private static void MarkReplayStart() => ReplayRecorder.instance?.MarkStart();
 
     private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
 }

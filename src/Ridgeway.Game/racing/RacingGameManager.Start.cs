@@ -37,6 +37,7 @@ public partial class RacingGameManager
     {
         if (References.game_State != Game_State.Idle || (button_Start is not null && !button_Start.ActiveSelf)) return;
         Click();
+        MarkReplayStart();
         SetShown(panel_Start, false);
         SetShown(panel_Header, true);
         SetShown(button_Start, false);

@@ -12,6 +12,9 @@ public sealed partial class SimpleControlVehicle
 
     private SpriteRenderer? gasLook, brakeLook, upLook, downLook;
 
+    /// <summary>When set (a recorded run driven again), the controls come from here instead of the buttons and keys.</summary>
+    public IVehicleControls? controls;
+
     /// <summary>The layers of the four buttons: a touch is tested against these only, so the world behind a button never takes it.</summary>
     private int buttonLayers;
 
@@ -60,6 +63,11 @@ public sealed partial class SimpleControlVehicle
     {
         var state = ReferencesScript.instance!.game_State;
         if (!controlsLive || (state != Game_State.Idle && state != Game_State.Playing)) return;
+        if (controls is not null)
+        {
+            ApplyControls(controls);
+            return;
+        }
         int count = Input.TouchCount;
         if (count == 0)
         {
@@ -153,6 +161,15 @@ public sealed partial class SimpleControlVehicle
         Show(gasLook, refs.sprite_Gas_Pressed);
         SetSmoke(ThrottleSmoke);
         if (refs.game_State == Game_State.Playing) horizontal = 1f;
+    }
+
+    /// <summary>Pedal and tilt as given; a throttle while idle first starts the run, as the button does.</summary>
+    private void ApplyControls(IVehicleControls source)
+    {
+        source.Read(out float pedal, out float tilt);
+        if (pedal > 0f && References.game_State == Game_State.Idle) PressThrottle();
+        horizontal = pedal;
+        vertical = tilt;
     }
 
     /// <summary>Keys held down, by the driving layout; on a gamepad the right trigger is the throttle, the left

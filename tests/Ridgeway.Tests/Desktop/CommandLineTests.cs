@@ -51,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--journey", "first", "--scene", "Main_Menu" }, "--journey plays from the first scene with its own drivers; it cannot be used with --scene or --autopilot.")]
     [InlineData(new[] { "--journey-shots", "shots" }, "--journey-shots needs --journey.")]
     [InlineData(new[] { "--journey", "first", "--headless", "--journey-shots", "shots" }, "--journey-shots needs a window; it cannot be used with --headless.")]
+    [InlineData(new[] { "--verify" }, "--verify checks a replay file; it needs --replay.")]
+    [InlineData(new[] { "--replay", "best.replay", "--scene", "Main_Menu" }, "--replay opens the replay's own scene; it cannot be used with --scene, --journey or --autopilot.")]
+    [InlineData(new[] { "--replay", "best.replay", "--verify", "--windowed", "800x600" }, "--verify runs without a window; it cannot be used with --screenshot, --fullscreen or --windowed.")]
     public void A_bad_command_line_exits_with_code_2_and_says_why(string[] args, string message)
     {
         var run = DesktopExecutable.Run(args);

@@ -95,6 +95,10 @@ internal sealed class StartupGame : IDisposable
         AdvertisementManager.instance = null;
         GameClock.Source = GameClock.SystemClock;
         SimpleHideSplash.sdk_Int = SimpleHideSplash.RUNTIME_PERMISSION_API_LEVEL;
+        ReplayRecorder.instance = null;
+        ReplayRecorder.lastRun = null;
+        ReplayRecorder.replaying = null;
+        ReplayViewer.pending = null;
     }
 
     public void Dispose()

@@ -104,9 +104,10 @@ internal static class AdventureResultPanel
     private static void Buttons(RectTransform card, GameManager run)
     {
         var holder = card.CreateChild("ButtonHolder").WithAnchor(0.5f, 0f).WithPosition(0f, 40f).WithSize(1400f, 140f);
-        HudKit.Button(holder, "ButtonMenu", ButtonKind.Neutral, 400f, 136f, "MENU", run.SwitchToMenu).WithAnchor(0f, 0.5f);
-        HudKit.Button(holder, "ButtonRetry", ButtonKind.Secondary, 400f, 136f, "RETRY", run.RetryButton).WithAnchor(0.5f, 0.5f);
-        HudKit.Button(holder, "ButtonNext", ButtonKind.Main, 400f, 136f, "NEXT", run.NextButton).WithAnchor(1f, 0.5f);
+        HudKit.Button(holder, "ButtonMenu", ButtonKind.Neutral, 320f, 136f, "MENU", run.SwitchToMenu).WithAnchor(0f, 0.5f);
+        HudKit.Button(holder, "ButtonRetry", ButtonKind.Secondary, 320f, 136f, "RETRY", run.RetryButton).WithAnchor(1f / 3f, 0.5f);
+        ReplayObjects.ReplayButton(holder, 320f, 136f).WithAnchor(2f / 3f, 0.5f);
+        HudKit.Button(holder, "ButtonNext", ButtonKind.Main, 320f, 136f, "NEXT", run.NextButton).WithAnchor(1f, 0.5f);
         holder.GameObject.SetActive(false);
         run.button_Holder = holder.GameObject;
     }

@@ -16,6 +16,7 @@ public static class AdventureScene
     public static void Build()
     {
         int world = DataStorage.current.selected_Adventure;
+        ReplayObjects.CreateRecorder();
         CreateCamera();
 
         var manager = new GameObject(ManagerName) { Tag = SoundManager.MANAGER_TAG };
@@ -26,6 +27,7 @@ public static class AdventureScene
         AdventureHud.Build(canvas, run);
         AdventurePausePanels.Build(canvas, run);
         AdventureResultPanel.Build(canvas, run, world);
+        ReplayObjects.CreateGhostOrViewer(canvas);
     }
 
     /// <summary>The play camera comes first: its follow builds the world and the vehicle as it is created.</summary>

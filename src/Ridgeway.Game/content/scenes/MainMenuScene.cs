@@ -45,6 +45,7 @@ public static partial class MainMenuScene
         BuildOpenChestPanel(canvas, menu);
         BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
+        AddReplays(canvas, menu);
         BuildRacingPanels(canvas, menu);
         BuildPopUp(canvas, menu);
     }

@@ -19,6 +19,7 @@ public static class RacingScene
 
     public static void Build()
     {
+        ReplayObjects.CreateRecorder();
         var manager = new GameObject(ManagerName) { Tag = SoundManager.MANAGER_TAG };
         manager.AddComponent<AudioSource>();
         var run = manager.AddComponent<RacingGameManager>();
@@ -36,5 +37,6 @@ public static class RacingScene
             follow.player_Standings = header.Standings;
             follow.player_Names = names;
         });
+        ReplayObjects.CreateGhostOrViewer(canvas);
     }
 }

@@ -136,6 +136,7 @@ internal static class RacingSceneStandings
         run.button_OK = Button(card, "ButtonOK", ButtonKind.Main, "OK", 0f, run.OnOKButton);
         run.button_Exit = Button(card, "ButtonExit", ButtonKind.Neutral, "EXIT", -300f, run.OnQuitButtonClicked);
         run.button_Next = Button(card, "ButtonNext", ButtonKind.Main, "NEXT", 300f, run.OnNextButton);
+        ReplayObjects.ReplayButton(card, 260f, 130f).WithAnchor(1f, 0f).WithPosition(-50f, 110f);
     }
 
     private static GameObject Button(RectTransform card, string name, ButtonKind kind, string caption, float x, Action onClick)

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Ridgeway.Engine;
+using Ridgeway.Game;
+using Ridgeway.Tests.Engine.UI;
+
+namespace Ridgeway.Tests.Replay;
+
+/// <summary>
+/// The replay viewer in the real play scene: opened from a result panel's REPLAY button, from the
+/// menu's list of kept runs and from a file; played, paused, stepped and sped up by keyboard, mouse and
+/// gamepad; left by Esc or EXIT for the page it came from, with the record's choices as they were.
+/// </summary>
+public sealed class ReplayViewerTests
+{
+    private static ReplayViewer Viewer => EngineObject.FindObjectOfType<ReplayViewer>() ?? throw new Xunit.Sdk.XunitException("no viewer");
+
+    /// <summary>A finished run of world 1 and its result panel's REPLAY button pressed, up to the viewer's first frame.</summary>
+    private static Game.Replay WatchAFinishedRun(ReplayGame game, bool race)
+    {
+        if (race)
+        {
+            game.OpenRace();
+            game.PressStart();
+        }
+        else game.OpenAdventure();
+        game.DriveToEnd();
+        var run = game.Recorder.Recording;
+        var panel = race ? RacingGameManager.instance!.button_OK!.Transform.Parent! : GameManager.instance!.button_Holder!.Transform;
+        var button = panel.Find("ReplaySlot/ButtonReplay")!.GameObject;
+        Assert.True(game.Host.StepUntil(() => button.ActiveInHierarchy, 60 * 6), "REPLAY should show");
+        game.Host.Tap(button.GetComponent<RectTransform>()!);
+        string scene = race ? ReferencesScript.RACING_SCENE : ReferencesScript.ADVENTURE_SCENE;
+        Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == scene && EngineObject.FindObjectOfType<ReplayViewer>() is not null, 600));
+        game.Host.Step();
+        return run;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void REPLAY_on_the_results_shows_the_run_just_driven_in_its_own_scene(bool race)
+    {
+        using var game = new ReplayGame();
+        var run = WatchAFinishedRun(game, race);
+        var viewer = Viewer;
+
+        Assert.Same(run, viewer.Replay);
+        Assert.False(SimpleControlVehicle.instance!.GameObject.ActiveSelf);
+        Assert.Same(viewer.Look.Root.Transform, Camera.Main!.GetComponent<CameraControl>()!.target);
+        Assert.False(ReplayRecorder.instance!.IsRecording);
+        Assert.Empty(GameObject.FindGameObjectsWithTag(RacingGameManager.AI_TAG));
+        game.Host.Step(60);
+        int step = viewer.ShownStep;
+        Assert.Equal(run.X[step], viewer.Look.Root.Transform.Position.X);
+        Assert.True(step > run.Header.RunStartStep + 40, "the replay should play");
+    }
+
+    private static void Press(ReplayGame game, Key key)
+    {
+        game.Runtime.Input.SetKey(key, true);
+        game.Host.Step();
+        game.Runtime.Input.SetKey(key, false);
+        game.Host.Step();
+    }
+
+    private static void Push(ReplayGame game, GamepadAxis axis, float value)
+    {
+        game.Runtime.Input.SetAxis(axis, value);
+        game.Host.Step();
+        game.Runtime.Input.SetAxis(axis, 0f);
+        game.Host.Step();
+    }
+
+    [Fact]
+    public void Keys_pause_step_change_the_speed_and_leave()
+    {
+        using var game = new ReplayGame();
+        var run = WatchAFinishedRun(game, race: false);
+        var viewer = Viewer;
+        var record = DataStorage.current;
+
+        game.Host.Step(60);
+        Press(game, Key.Space);
+        Assert.True(viewer.Paused);
+        int at = viewer.ShownStep;
+        game.Host.Step(30);
+        Assert.Equal(at, viewer.ShownStep);
+        Press(game, Key.Right);
+        Assert.Equal(at + 1, viewer.ShownStep);
+        Press(game, Key.Left);
+        Press(game, Key.Left);
+        Assert.Equal(at - 1, viewer.ShownStep);
+        Assert.Equal(run.X[at - 1], viewer.Look.Root.Transform.Position.X);
+
+        // Speeds run from 0.25x to 4x; each plays that many recorded seconds a second.
+        foreach (var (key, presses, speed) in new[] { (Key.Up, 5, 4f), (Key.Down, 9, 0.25f), (Key.Up, 3, 2f) })
+        {
+            for (int i = 0; i < presses; i++) Press(game, key);
+            Assert.Equal(speed, viewer.Speed);
+        }
+        Press(game, Key.Space);
+        float from = viewer.Position;
+        game.Host.Step(30); // half a second at 2x: one recorded second, 50 steps
+        Assert.InRange(viewer.Position - from, 49f, 51f);
+        Press(game, Key.Space);
+        Press(game, Key.Home);
+        Assert.Equal(run.Header.RunStartStep, viewer.ShownStep);
+        Assert.Equal("2x", viewer.text_Speed!.Value);
+
+        Press(game, Key.Escape);
+        Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == ReferencesScript.MAIN_SCENE, 600));
+        Assert.True(record.activate_Adventure_Page);
+        Assert.Null(ReplayViewer.pending);
+    }
+
+    [Fact]
+    public void The_gamepad_steps_pauses_and_changes_the_speed()
+    {
+        using var game = new ReplayGame();
+        WatchAFinishedRun(game, race: false);
+        var viewer = Viewer;
+
+        game.Host.Step(60);
+        Push(game, GamepadAxis.LeftY, 1f);
+        Assert.True(viewer.Paused);
+        int at = viewer.ShownStep;
+        Push(game, GamepadAxis.LeftX, 1f);
+        Push(game, GamepadAxis.LeftX, 1f);
+        Assert.Equal(at + 2, viewer.ShownStep);
+        Push(game, GamepadAxis.LeftX, -1f);
+        Assert.Equal(at + 1, viewer.ShownStep);
+        Push(game, GamepadAxis.RightTrigger, 1f);
+        Assert.Equal(2f, viewer.Speed);
+        Push(game, GamepadAxis.LeftTrigger, 1f);
+        Push(game, GamepadAxis.LeftTrigger, 1f);
+        Assert.Equal(0.5f, viewer.Speed);
+    }
+
+    [Fact]
+    public void The_mouse_scrubs_pauses_and_leaves_by_the_controls_on_screen()
+    {
+        using var game = new ReplayGame();
+        var run = WatchAFinishedRun(game, race: false);
+        var viewer = Viewer;
+        RectTransform Ui(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!;
+
+        game.Host.Tap(Ui("ButtonPause"));
+        Assert.True(viewer.Paused);
+        Assert.Equal(ReplayViewer.PLAY, viewer.button_Pause_Label!.Value);
+        var bar = Ui("ScrubBar").ScreenRect;
+        game.Host.Drag(new Vector2(bar.X + bar.Width * 0.2f, bar.Center.Y), new Vector2(bar.X + bar.Width * 0.75f, bar.Center.Y));
+        int first = run.Header.RunStartStep, last = run.StepCount - 1;
+        Assert.InRange(viewer.ShownStep, first + (int)((last - first) * 0.73f), first + (int)((last - first) * 0.77f));
+        Assert.InRange(viewer.scrub_Fill!.FillAmount, 0.73f, 0.77f);
+        int at = viewer.ShownStep;
+        game.Host.Tap(Ui("ButtonStepForward"));
+        Assert.Equal(at + 1, viewer.ShownStep);
+        game.Host.Tap(Ui("ButtonExit"));
+        Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == ReferencesScript.MAIN_SCENE, 600));
+    }
+}
