@@ -17,24 +17,36 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private const int MaxTextureSide = 4096;
     private const int SizesPerSprite = 4;
 
-    /// <summary>The sizes one sprite has as textures.</summary>
+    /// <summary>The sizes one sprite has as textures: up to <see cref="SizesPerSprite"/> kept, with room
+    /// for as many again drawn in one frame (particles of many sizes) before the arrays must grow.</summary>
     private sealed class Sizes
     {
+        private const int Room = 2 * SizesPerSprite;
         public int Count;
-        public int[] Step = new int[SizesPerSprite];
-        public Texture2D[] Texture = new Texture2D[SizesPerSprite];
-        public bool[] Repeat = new bool[SizesPerSprite];
-        public bool[] Point = new bool[SizesPerSprite];
-        public int[] BlendFrame = new int[SizesPerSprite];
-        public VisibleBox[] Visible = new VisibleBox[SizesPerSprite];
-        public int[] LastFrame = new int[SizesPerSprite];
+        public int[] Step = new int[Room];
+        public Texture2D[] Texture = new Texture2D[Room];
+        public bool[] Repeat = new bool[Room];
+        public bool[] Point = new bool[Room];
+        public int[] BlendFrame = new int[Room];
+        public VisibleBox[] Visible = new VisibleBox[Room];
+        public int[] LastFrame = new int[Room];
     }
 
-    private readonly List<Sprite> cached = new();
+    /// <summary>Size records made up front for the sprites a session draws, so the first frame that draws
+    /// a sprite (a prop coming into view while driving) allocates nothing; more are made if they run out.</summary>
+    private const int SpareSizeRecords = 512;
+
+    private readonly List<Sprite> cached = new(SpareSizeRecords);
+    private readonly Stack<Sizes> spare = new(SpareSizeRecords);
     /// <summary>The rasterised picture (straight alpha) and its premultiplied copy for upload, reused for every texture.</summary>
     private byte[] straight = Array.Empty<byte>(), scratch = Array.Empty<byte>();
     private int frame;
     private bool shadows = true;
+
+    public SpriteTextures()
+    {
+        for (int i = 0; i < SpareSizeRecords; i++) spare.Push(new Sizes());
+    }
 
     public void BeginFrame() => frame++;
 
@@ -73,7 +85,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.HostCache is not Sizes sizes)
         {
-            sizes = new Sizes();
+            sizes = spare.Count > 0 ? spare.Pop() : new Sizes();
             sprite.HostCache = sizes;
             cached.Add(sprite);
         }
@@ -112,10 +124,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private int Add(Sizes sizes, Sprite sprite, int step)
     {
         int slot = sizes.Count < SizesPerSprite ? sizes.Count : LeastRecentlyUsed(sizes);
-        if (slot < 0)
+        // Every size was drawn this frame: keep them all, growing the arrays when they are full.
+        if (slot < 0) slot = sizes.Count;
+        if (slot == sizes.Step.Length)
         {
-            // Every size was drawn this frame: keep them all and grow.
-            slot = sizes.Count;
             int n = sizes.Count * 2;
             Array.Resize(ref sizes.Step, n);
             Array.Resize(ref sizes.Texture, n);
