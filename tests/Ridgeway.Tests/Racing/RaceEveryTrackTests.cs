@@ -4,28 +4,29 @@ namespace Ridgeway.Tests.Racing;
 
 /// <summary>
 /// Every track of every cup, raced by the built-in driver on the vehicle the cup's rank opens with
-/// its four parts upgraded as a racer of that rank aims for (its rank in levels each, at most 20):
-/// the player's vehicle must reach the finish line. The computer racers are taken out once the cup
+/// its four parts upgraded as a racer of that rank aims for (its rank in levels each, at most 20), and
+/// on the first vehicle without upgrades: the player's vehicle must reach the finish line. The computer racers are taken out once the cup
 /// has drawn them: they live on their own layers and never touch the player's vehicle (its run is the
 /// same frame for frame), and without them the 72 races take under a minute.
 /// </summary>
 [Trait("Category", "Slow")]
 public sealed class RaceEveryTrackTests
 {
-    public static TheoryData<int, int> Tracks()
+    public static TheoryData<int, int, bool> Tracks()
     {
-        var data = new TheoryData<int, int>();
+        var data = new TheoryData<int, int, bool>();
         for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup++)
             for (int track = 1; track <= new RacingClass(cup).tracks_Number; track++)
-                data.Add(cup, track);
+                foreach (bool rankMatched in (ReadOnlySpan<bool>)[true, false])
+                    data.Add(cup, track, rankMatched);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void The_rank_matched_vehicle_reaches_the_finish(int cup, int track)
+    public void The_players_vehicle_reaches_the_finish(int cup, int track, bool rankMatched)
     {
-        using var race = new RaceRun(cup: cup, track: track, prepare: record => RankMatched(record, cup));
+        using var race = new RaceRun(cup: cup, track: track, prepare: rankMatched ? record => RankMatched(record, cup) : null);
         race.RemoveRacers();
         RaceAutopilot.Create(TextWriter.Null);
         race.Host.StepUntil(() => race.Racer(1).finished_Race || race.State == Game_State.GameOver, 60 * 60 * 3);
