@@ -21,13 +21,18 @@ internal sealed class AdventureRun : IDisposable
     public Transform StandIn { get; private set; } = null!;
 
     /// <param name="standIn">false: the run keeps the vehicle the play camera made</param>
-    public AdventureRun(int world = 1, int vehicle = 1, Action<DataStorage>? prepare = null, bool open = true, bool standIn = true)
+    /// <param name="width">The screen's width in pixels; <paramref name="height"/> its height.</param>
+    public AdventureRun(int world = 1, int vehicle = 1, Action<DataStorage>? prepare = null, bool open = true, bool standIn = true,
+        int width = 1920, int height = 1080)
     {
         ResetStatics();
         GameClock.Source = () => FixedNow;
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-adventure-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
+        Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }, width: width, height: height, drawList: true)
+        {
+            Runtime = { RethrowScriptExceptions = true },
+        };
         GameSetup.Install(Host.Runtime);
         useStandIn = standIn;
         if (open) Open(world, vehicle, prepare);

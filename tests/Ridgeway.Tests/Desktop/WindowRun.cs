@@ -28,11 +28,16 @@ public sealed class WindowRun : IDisposable
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
             Result = DesktopExecutable.RunProcess(DesktopExecutable.DotnetHost, gameArgs, timeout);
         else if (FindOnPath("xvfb-run") is { } xvfbRun)
-            Result = DesktopExecutable.RunProcess(xvfbRun,
-                ["-a", "-s", $"-screen 0 {Width}x{Height}x24", DesktopExecutable.DotnetHost, .. gameArgs], timeout);
+            Result = DesktopExecutable.RunProcess(xvfbRun, [.. XvfbArguments(Width, Height), DesktopExecutable.DotnetHost, .. gameArgs], timeout);
         else
             Unavailable = "No display: $DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth).";
     }
+
+    /// <summary>xvfb-run's options for a virtual screen of this size. The search for a free display starts at a
+    /// random number: runs started together (parallel tests, other test runs on the machine) would otherwise
+    /// all try the same one first, and the losers fail to start their server.</summary>
+    internal static string[] XvfbArguments(int width, int height) =>
+        ["-a", "-n", Random.Shared.Next(100, 30000).ToString(), "-s", $"-screen 0 {width}x{height}x24"];
 
     internal static string? FindOnPath(string program)
     {

@@ -4,7 +4,7 @@ using Ridgeway.Game;
 namespace Ridgeway.Tests.Menu;
 
 /// <summary>
-/// Every page of the menu laid out at the smallest, the usual and a wide window: each control and
+/// Every page of the menu, and a run's pause and quit panels, laid out at the smallest, the usual and a wide window: each control and
 /// each picture or text of the page lies inside the screen (what a scroll view or the carousel masks
 /// counts as far as it shows), no control is covered by another part of the page, and no control
 /// overlaps another control or a picture of another part of the page unless one lies inside the other.
@@ -37,13 +37,39 @@ public sealed class PageFitTests
         new("daily reward", "RewardPanel", ["Header/DailyRewardButton"]),
     ];
 
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (2560, 1080)];
+
     public static TheoryData<string, int, int> PagesAndSizes()
     {
         var data = new TheoryData<string, int, int>();
         foreach (var page in Pages)
-        foreach (var (w, h) in (ReadOnlySpan<(int, int)>)[(800, 600), (1280, 720), (2560, 1080)])
+        foreach (var (w, h) in Sizes)
             data.Add(page.Name, w, h);
         return data;
+    }
+
+    public static TheoryData<string, int, int> RunPanelsAndSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var panel in (string[])["PanelPause", "PanelQuit"])
+        foreach (var (w, h) in Sizes)
+            data.Add(panel, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunPanelsAndSizes))]
+    public void The_run_s_pause_and_quit_panels_fit_the_window(string panel, int width, int height)
+    {
+        using var game = new Ridgeway.Tests.Adventure.AdventureRun(width: width, height: height);
+        game.Drive(1f);
+        game.Tap("ButtonPause");
+        if (panel == "PanelQuit") game.Tap("ButtonQuit");
+        game.Host.Step(30);
+        var root = game.Ui(panel);
+        Assert.True(root.GameObject.ActiveInHierarchy, $"{panel} is not shown");
+        var faults = LayoutFaults.Of(game.Host, root.Transform);
+        Assert.True(faults.Count == 0, $"{panel} at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
     [Theory]
