@@ -10,11 +10,14 @@ namespace Ridgeway.Bench.Robustness;
 /// <summary>
 /// "fuzz-save [--minutes N] [--seed N]": CsCheck draws mutations of real save files (bit flips, byte
 /// changes, insertions, deletions, truncations, splices, integer fields set to boundary values, absurd
-/// text lengths) and each input goes through the loader under <see cref="LoaderContract"/>: it loads and
+/// text lengths, and changes of the file's structure: nulls, entries deleted, duplicated or swapped,
+/// members renamed, dropped, added or retyped, object ids of references, record type bytes) and each
+/// input goes through the loader and the bounds step under <see cref="LoaderContract"/>: it loads and
 /// saves again, or it is refused through the loader's documented failures, within the time and
-/// allocation limits. Every 64th input also goes through the whole load at start-up, with the files on
-/// disk. A broken promise is shrunk by CsCheck to a minimal input and reported once per kind; a hang
-/// is caught by a watchdog, which prints the input and ends the process.
+/// allocation limits. Every loaded input then opens the real menu and tours its pages
+/// (<see cref="PageTour"/>); every 64th input also goes through the whole load at start-up, with the
+/// files on disk. A broken promise is shrunk by CsCheck to a minimal input and reported once per kind;
+/// a hang is caught by a watchdog, which prints the input and ends the process.
 /// </summary>
 public static class FuzzSaveCommand
 {
@@ -27,7 +30,7 @@ public static class FuzzSaveCommand
 
     private sealed class Tally
     {
-        public long Inputs, Loaded, Refused, WholeLoads, MaxAllocated;
+        public long Inputs, Loaded, Refused, WholeLoads, Tours, ToursStopped, MaxAllocated;
         public TimeSpan MaxElapsed;
         public readonly Dictionary<string, int> Known = new();
         public readonly Dictionary<string, int> RefusalTypes = new();
@@ -76,7 +79,7 @@ public static class FuzzSaveCommand
                         Volatile.Write(ref current, bytes);
                         try
                         {
-                            Try(bytes, seeds, folder, tally);
+                            Try(bytes, seeds, folder, host, tally);
                         }
                         catch (LoaderFault fault) when (tally.Known.ContainsKey(Signature(fault)))
                         {
@@ -119,11 +122,19 @@ public static class FuzzSaveCommand
         return findings.Count == 0 ? 0 : 1;
     }
 
-    private static void Try(byte[] bytes, byte[][] seeds, string folder, Tally tally)
+    private static void Try(byte[] bytes, byte[][] seeds, string folder, HeadlessHost host, Tally tally)
     {
         tally.Inputs++;
         var result = LoaderContract.Check(bytes);
-        if (result.Outcome == LoaderContract.Outcome.Loaded) tally.Loaded++;
+        if (result.Outcome == LoaderContract.Outcome.Loaded)
+        {
+            tally.Loaded++;
+            tally.Tours++;
+            if (!PageTour.Run(bytes)) tally.ToursStopped++;
+            // The tour ran in a game of its own: this one's data folder and reference object again.
+            host.Runtime.MakeCurrent();
+            ReferenceObject.Create();
+        }
         else
         {
             tally.Refused++;
@@ -156,6 +167,6 @@ public static class FuzzSaveCommand
 
     private static string Progress(TimeSpan elapsed, Tally t, int findings) => string.Create(CultureInfo.InvariantCulture,
         $"after {elapsed.TotalMinutes:0.0} min: {t.Inputs} inputs ({t.Inputs / Math.Max(1, elapsed.TotalSeconds):0}/s), loaded {t.Loaded}, refused {t.Refused}, " +
-        $"whole loads {t.WholeLoads}, findings {findings}, largest allocation {t.MaxAllocated:N0} B, slowest {t.MaxElapsed.TotalMilliseconds:0.0} ms, " +
+        $"whole loads {t.WholeLoads}, page tours {t.Tours} ({t.ToursStopped} stopped at a control the record hides), findings {findings}, largest allocation {t.MaxAllocated:N0} B, slowest {t.MaxElapsed.TotalMilliseconds:0.0} ms, " +
         $"heap {GC.GetTotalMemory(false):N0} B");
 }

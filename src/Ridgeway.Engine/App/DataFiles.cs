@@ -11,7 +11,7 @@ namespace Ridgeway.Engine;
 /// </summary>
 public static class DataFiles
 {
-    private const int O_RDONLY = 0, O_WRONLY = 1, O_RDWR = 2, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400;
+    private const int O_RDONLY = 0, O_WRONLY = 1, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400;
     private const int O_DIRECTORY = 0x10000, O_NOFOLLOW = 0x20000, O_CLOEXEC = 0x80000;
     private const int LOCK_EX = 2, LOCK_NB = 4;
     private const int Mode = 0b110_100_100; // rw-r--r--
@@ -58,7 +58,8 @@ public static class DataFiles
             try { return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
             catch (IOException) { return null; }
         }
-        var handle = Open(path, O_RDWR | O_CREAT | O_NOFOLLOW | O_CLOEXEC);
+        // Read-only is enough for the lock, and lets a copy on a read-only folder hold it.
+        var handle = Open(path, O_RDONLY | O_CREAT | O_NOFOLLOW | O_CLOEXEC);
         if (flock((int)handle.DangerousGetHandle(), LOCK_EX | LOCK_NB) == 0) return handle;
         int error = Marshal.GetLastPInvokeError();
         handle.Dispose();

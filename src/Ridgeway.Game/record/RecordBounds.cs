@@ -172,7 +172,8 @@ public static class RecordBounds
     {
         if (!Enum.IsDefined(chest.chest_ID)) chest.chest_ID = ChestCategory.Daily;
         if (!Enum.IsDefined(chest.chest_Type)) chest.chest_Type = ChestType.chest_Common;
-        ZeroOrMore(ref chest.time_Remaining);
+        // Unlock hours: the longest wait is 18, and the reward timers count a day at most.
+        chest.time_Remaining = Math.Clamp(chest.time_Remaining, 0, 24);
         ZeroOrMore(ref chest.gold_Cost);
         ZeroOrMore(ref chest.coins_Amount);
         ZeroOrMore(ref chest.gold_Amount);

@@ -22,8 +22,9 @@ public static class SaveLoadScript
     /// <summary>A file of a newer build, copied aside before a save drops the members this build does not know.</summary>
     public const string NEWER_SUFFIX = ".newer-";
 
-    /// <summary>A save file larger than this is not a record of this game.</summary>
-    public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
+    /// <summary>A save file larger than this is not a record of this game (a late-game record is some 25 KB);
+    /// the limit also bounds what decoding a hostile file can cost.</summary>
+    public const long MAX_FILE_BYTES = 1024 * 1024;
 
     /// <summary>The record saved or loaded last.</summary>
     public static DataStorage? saved_Game;

@@ -23,8 +23,9 @@ internal sealed class MenuGame : IDisposable
     /// <param name="device">The device the game runs on; a desktop unless given.</param>
     /// <param name="platform">Makes the services for the data folder; plain ones with that folder (and the device) if null.</param>
     /// <param name="width">The screen's width in pixels; <paramref name="height"/> its height.</param>
+    /// <param name="saveFile">The save file's bytes as they are, instead of a record edited by <paramref name="change"/>.</param>
     public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null,
-        Func<string, PlatformServices>? platform = null, int width = 1920, int height = 1080)
+        Func<string, PlatformServices>? platform = null, int width = 1920, int height = 1080, byte[]? saveFile = null)
     {
         StartupGame.ResetStatics();
         MainMenuScript.instance = null;
@@ -46,6 +47,7 @@ internal sealed class MenuGame : IDisposable
             change(record);
             File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
         }
+        else if (saveFile is not null) File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FILE_NAME), saveFile);
         GameSetup.StartAt(Host.Runtime, ReferencesScript.MAIN_SCENE);
         Host.Step();
     }

@@ -149,7 +149,7 @@ public sealed class DamagedSaveFileTests
     }
 
     [Fact]
-    public void A_save_file_larger_than_16_MiB_is_not_read_at_all()
+    public void A_save_file_larger_than_1_MiB_is_not_read_at_all()
     {
         using var w = new RecordWorkspace();
         using (var file = File.Create(w.SavePath)) file.SetLength(SaveLoadScript.MAX_FILE_BYTES + 1);
@@ -159,6 +159,26 @@ public sealed class DamagedSaveFileTests
         Assert.True(DataStorage.current.is_First_Load);
         Assert.Equal(SaveLoadScript.MAX_FILE_BYTES + 1, new FileInfo(Assert.Single(w.KeptAside())).Length);
         Assert.Contains(w.Errors(), e => e.Contains("larger than"));
+    }
+
+    [Fact]
+    public void A_chain_of_arrays_nested_as_deep_as_the_size_limit_allows_stays_within_the_loaders_memory()
+    {
+        // The header (root id 1), then arrays of one object each, every one holding the next, ended by a null.
+        var chain = new List<byte> { 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
+        for (int id = 1; chain.Count + 11 < SaveLoadScript.MAX_FILE_BYTES; id++)
+            chain.AddRange([16, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(1)]);
+        chain.AddRange([10, 11]);
+        using var w = new RecordWorkspace();
+        File.WriteAllBytes(w.SavePath, [.. chain]);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        SaveLoadScript.Load();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(allocated, 0, LoaderContract.AllocationLimit);
+        Assert.True(DataStorage.current.is_First_Load);
+        Assert.Single(w.KeptAside());
     }
 
     [Fact]

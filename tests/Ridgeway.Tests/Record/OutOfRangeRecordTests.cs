@@ -1,5 +1,6 @@
 using Ridgeway.Game;
 using Ridgeway.Tests.Menu;
+using Ridgeway.Tests.Record.Fixtures;
 
 namespace Ridgeway.Tests.Record;
 
@@ -78,29 +79,7 @@ public class OutOfRangeRecordTests
         });
         Assert.True(mended(game.Record), damage);
 
-        foreach (var path in (string[])["Header/ProfileButton", "ProfilePanel/Profile/CloseButton", "Header/DailyRewardButton",
-                     "RewardPanel/Box/CloseButton", "Home/RacingButton", "RacingPage/Rank", "RankInfoPanel/Box/CloseButton",
-                     "RacingPage/HomeButton", "Home/AdventureButton", "AdventurePage/Worlds/World 1",
-                     "VehiclePanel/UpgradePage/WheelsButton"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f); // the panels' opening and closing animations
-        }
-        game.PressKey(Ridgeway.Engine.Key.Escape);
-        foreach (var path in (string[])["VehiclePanel/UpgradePage/PartsButton"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f);
-        }
-        game.PressKey(Ridgeway.Engine.Key.Escape);
-        foreach (var path in (string[])["VehiclePanel/NextButton", "VehiclePanel/BackButton", "AdventurePage/HomeButton",
-                     "Header/MenuButton", "MenuPanel/Box/ACHIEVEMENTS_Button"])
-        {
-            game.Tap(path);
-            game.Host.StepSeconds(0.6f);
-        }
-        Assert.True(game.Shown(MainMenuScene.AchievementsPanelName));
-
+        PageTour.Tour(game);
         PlayRun(game);
     }
 

@@ -38,6 +38,24 @@ public sealed class SaveFileFuzzTests
         LoaderContract.CheckWholeLoad(bytes, w.Folder, seeds[1]);
     }
 
+    /// <summary>Findings of the menu tour that follows every loaded input.</summary>
+    public static TheoryData<string, int, Kind, uint, uint, int> TourFindings => new()
+    {
+        // A chest's unlock hours became 393,216: the reward timers' check at the menu's start overflowed a TimeSpan.
+        { "a chest's unlock hours beyond any span", 2, Kind.SetByte, 6208094, 0, 0x17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TourFindings))]
+    public void A_minimised_finding_of_the_tour_loads_and_every_page_opens(string what, int seed, Kind kind, uint position, uint count, int value)
+    {
+        using var w = new RecordWorkspace();
+        var bytes = new Input(seed, [new SaveFileMutation(kind, position, count, value)]).Apply(SaveFileSeeds.Make());
+
+        Assert.True(LoaderContract.Check(bytes).Outcome == LoaderContract.Outcome.Loaded, what);
+        Assert.True(PageTour.Run(bytes), what);
+    }
+
     [Fact]
     public void Mutated_real_save_files_load_or_are_refused_quickly_and_within_the_allocation_limit()
     {

@@ -6,8 +6,8 @@ using Ridgeway.Game;
 namespace Ridgeway.Tests.Record.Fixtures;
 
 /// <summary>
-/// What the save file loader promises for any bytes at all: it returns a record that can be saved again
-/// and reads back equal, or it refuses the file with one of the failures it documents (its own
+/// What the save file loader promises for any bytes at all: it returns a record, put inside the game's
+/// tables by the bounds step, that can be saved again and reads back equal, or it refuses the file with one of the failures it documents (its own
 /// <see cref="InvalidDataException"/> or an error the NRBF decoder documents), quickly and without a large
 /// allocation. A file the direct reader takes, the general NRBF decoder takes too, with the same record.
 /// Anything else is a <see cref="LoaderFault"/>.
@@ -42,6 +42,7 @@ public static class LoaderContract
         try
         {
             record = SaveFileCodec.Decode(bytes);
+            RecordBounds.Apply(record); // the start-up load's next step, under the same promise
         }
         catch (Exception e) when (IsRefusal(e))
         {

@@ -20,6 +20,7 @@ public readonly record struct SaveFileMutation(SaveFileMutation.Kind What, uint 
         Splice,       // Count bytes of donor Value (at Position in the donor) overwrite the image at Position
         Int32Field,   // the Position-th number in 1..2^20 (a length, count or record id) becomes Value
         LengthPrefix, // a 7-bit text length at Position: Value 0 claims 2^31 - 1 bytes, 1 is five continuation bytes
+        Structure,    // a change of the file's structure (StructureMutation.Kind Count) at Position with Value
     }
 
     /// <summary>Values an integer field is set to: the edges of the ranges a reader must check.</summary>
@@ -28,6 +29,8 @@ public readonly record struct SaveFileMutation(SaveFileMutation.Kind What, uint 
         0, 1, -1, 2, 3, 255, 256, 65_535, 65_536, int.MaxValue, int.MinValue, int.MaxValue - 1,
         1 << 20, (1 << 20) + 1, 1 << 22, (1 << 22) + 1, 1 << 30, 50_000_000,
     ];
+
+    private static readonly int StructureKinds = Enum.GetValues<StructureMutation.Kind>().Length;
 
     /// <summary>A fuzz input: which seed file, and the changes made to it in order.</summary>
     public readonly record struct Input(int Seed, SaveFileMutation[] Changes)
@@ -53,7 +56,9 @@ public readonly record struct SaveFileMutation(SaveFileMutation.Kind What, uint 
             (1, Gen.UInt.Select(p => new SaveFileMutation(Kind.Truncate, p, 0, 0))),
             (1, Gen.Select(Gen.UInt, Gen.Int[1, 512], Gen.Int[0, seedCount - 1], (p, n, donor) => new SaveFileMutation(Kind.Splice, p, (uint)n, donor))),
             (4, Gen.Select(Gen.UInt, Gen.OneOf(Boundaries), (p, v) => new SaveFileMutation(Kind.Int32Field, p, 0, v))),
-            (1, Gen.Select(Gen.UInt, Gen.Int[0, 1], (p, v) => new SaveFileMutation(Kind.LengthPrefix, p, 0, v))));
+            (1, Gen.Select(Gen.UInt, Gen.Int[0, 1], (p, v) => new SaveFileMutation(Kind.LengthPrefix, p, 0, v))),
+            (6, Gen.Select(Gen.UInt, Gen.Int[0, StructureKinds - 1], Gen.Frequency((1, Gen.OneOf(Boundaries)), (1, Gen.Int[-2, 2]), (1, Gen.Int)),
+                (p, kind, v) => new SaveFileMutation(Kind.Structure, p, (uint)kind, v))));
         return Gen.Select(Gen.Int[0, seedCount - 1], one.Array[1, 4], (seed, changes) => new Input(seed, changes));
     }
 
@@ -86,6 +91,8 @@ public readonly record struct SaveFileMutation(SaveFileMutation.Kind What, uint 
                 BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(fields[(int)(Position % (uint)fields.Count)]), Value);
                 return copy;
             }
+            case Kind.Structure:
+                return StructureMutation.Apply((StructureMutation.Kind)(Count % StructureKinds), bytes, Position, Value);
             case Kind.LengthPrefix when bytes.Length > 0:
                 return Bytes.Splice(bytes, at, 1, Value == 0 ? [0xFF, 0xFF, 0xFF, 0xFF, 0x07] : [0x80, 0x80, 0x80, 0x80, 0x80]);
             default:
@@ -102,6 +109,7 @@ public readonly record struct SaveFileMutation(SaveFileMutation.Kind What, uint 
         Kind.Truncate => $"truncate at {Position}",
         Kind.Splice => $"splice {Count} bytes of seed {Value} at {Position}",
         Kind.Int32Field => $"number field #{Position} = {Value}",
+        Kind.Structure => $"{(StructureMutation.Kind)(Count % StructureKinds)} #{Position} with {Value}",
         _ => $"{(Value == 0 ? "huge" : "overlong")} text length at {Position}",
     };
 
