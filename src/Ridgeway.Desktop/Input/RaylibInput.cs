@@ -4,6 +4,8 @@ using Ridgeway.Engine;
 using EngineKey = Ridgeway.Engine.Key;
 using RaylibGamepadAxis = Raylib_cs.GamepadAxis;
 using EngineGamepadAxis = Ridgeway.Engine.GamepadAxis;
+using EngineGamepadButton = Ridgeway.Engine.GamepadButton;
+using GamepadButton = Raylib_cs.GamepadButton;
 using RaylibMouseButton = Raylib_cs.MouseButton;
 using EngineMouseButton = Ridgeway.Engine.MouseButton;
 
@@ -12,7 +14,7 @@ namespace Ridgeway.Desktop.Input;
 /// <summary>
 /// Copies raylib's keyboard, mouse and first gamepad into the engine's input state once a frame:
 /// keys by name (F11 stays with the host), the mouse in pixels with y from the bottom-left, the
-/// wheel, typed characters, and the sticks and triggers of gamepad 0. raylib reports each key and
+/// wheel, typed characters, and the buttons, sticks and triggers of gamepad 0. raylib reports each key and
 /// button as a state once a frame, so presses that were let go within the frame are recovered: keys
 /// from raylib's queue of pressed keys, clicks from the window system's own button events. The engine
 /// then sees such a press and its release in one frame, which still makes a click.
@@ -24,6 +26,22 @@ internal static class RaylibInput
 
     /// <summary>Each engine key and the raylib keys that press it (the keypad doubles the digits and Enter).</summary>
     private static readonly (EngineKey Key, KeyboardKey Main, KeyboardKey Alternative)[] Keys = BuildKeyTable();
+
+    private static readonly (EngineGamepadButton Engine, GamepadButton Raylib)[] PadButtons =
+    [
+        (EngineGamepadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (EngineGamepadButton.A, GamepadButton.RightFaceDown),
+        (EngineGamepadButton.B, GamepadButton.RightFaceRight),
+        (EngineGamepadButton.X, GamepadButton.RightFaceLeft),
+        (EngineGamepadButton.Y, GamepadButton.RightFaceUp),
+        (EngineGamepadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (EngineGamepadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (EngineGamepadButton.Back, GamepadButton.MiddleLeft),
+        (EngineGamepadButton.Start, GamepadButton.MiddleRight),
+    ];
 
     private static readonly (EngineMouseButton Engine, RaylibMouseButton Raylib)[] Buttons =
     [
@@ -61,6 +79,8 @@ internal static class RaylibInput
         table.Add((EngineKey.Delete, KeyboardKey.Delete, KeyboardKey.Null));
         table.Add((EngineKey.Home, KeyboardKey.Home, KeyboardKey.Null));
         table.Add((EngineKey.End, KeyboardKey.End, KeyboardKey.Null));
+        table.Add((EngineKey.PageUp, KeyboardKey.PageUp, KeyboardKey.Null));
+        table.Add((EngineKey.PageDown, KeyboardKey.PageDown, KeyboardKey.Null));
         table.Add((EngineKey.Left, KeyboardKey.Left, KeyboardKey.Null));
         table.Add((EngineKey.Right, KeyboardKey.Right, KeyboardKey.Null));
         table.Add((EngineKey.Up, KeyboardKey.Up, KeyboardKey.Null));
@@ -120,11 +140,14 @@ internal static class RaylibInput
 
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        // Checked every frame, so a pad plugged in or pulled out while playing is picked up at once.
+        input.GamepadConnected = Raylib.IsGamepadAvailable(0);
+        if (!input.GamepadConnected)
         {
-            for (var a = EngineGamepadAxis.LeftX; a <= EngineGamepadAxis.RightTrigger; a++) input.SetAxis(a, 0);
+            input.ReleaseGamepad();
             return;
         }
+        foreach (var (engine, raylib) in PadButtons) input.SetGamepadButton(engine, Raylib.IsGamepadButtonDown(0, raylib));
         // raylib's stick y grows downwards; the engine's grows upwards like its screen y.
         input.SetAxis(EngineGamepadAxis.LeftX, Stick(RaylibGamepadAxis.LeftX));
         input.SetAxis(EngineGamepadAxis.LeftY, -Stick(RaylibGamepadAxis.LeftY));

@@ -8,7 +8,7 @@ public enum Key
     None,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    Space, Enter, Escape, Backspace, Tab, Delete, Home, End,
+    Space, Enter, Escape, Backspace, Tab, Delete, Home, End, PageUp, PageDown,
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
@@ -25,11 +25,15 @@ public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigge
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
 
+/// <summary>A gamepad's buttons by their place: A is the lower face button, B the right one.</summary>
+public enum GamepadButton { DpadUp, DpadDown, DpadLeft, DpadRight, A, B, X, Y, LeftShoulder, RightShoulder, Back, Start }
+
 /// <summary>
 /// The input of one frame. The host (or a test) writes raw state between frames; at the start of
 /// each frame the runtime turns it into held, pressed and released states and touch phases, so a
 /// press and release inside one frame is still seen. Positions are screen pixels with y measured
-/// from the bottom-left corner. The left mouse button is touch 0.
+/// from the bottom-left corner. The left mouse button is touch 0. A gamepad's B is also the back
+/// key (Escape) and its Start the menu key, so every page that answers those answers the pad.
 /// </summary>
 public sealed class InputState
 {
@@ -49,6 +53,12 @@ public sealed class InputState
     private readonly bool[] buttonHeld = new bool[ButtonCount];
     private readonly bool[] buttonDown = new bool[ButtonCount];
     private readonly bool[] buttonUp = new bool[ButtonCount];
+
+    private const int PadButtonCount = (int)GamepadButton.Start + 1;
+    private readonly bool[] rawPad = new bool[PadButtonCount];
+    private readonly bool[] rawPadPressed = new bool[PadButtonCount];
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
 
     private readonly float[] rawAxes = new float[6];
     private readonly float[] axes = new float[6];
@@ -77,6 +87,11 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => buttonDown[button];
     public bool GetMouseButtonUp(int button) => buttonUp[button];
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
+
+    /// <summary>Whether a gamepad is plugged in (the host checks every frame, so a pad may come and go).</summary>
+    public bool GamepadConnected { get; set; }
 
     public Touch GetTouch(int index) =>
         index < TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch.");
@@ -105,12 +120,26 @@ public sealed class InputState
     public void AddText(char c) => rawText.Append(c);
     public void SetAxis(GamepadAxis axis, float value) => rawAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        int b = (int)button;
+        if (down && !rawPad[b]) rawPadPressed[b] = true;
+        rawPad[b] = down;
+    }
+
+    /// <summary>Lets go of every pad button and centres the sticks (the pad was unplugged).</summary>
+    public void ReleaseGamepad()
+    {
+        for (int b = 0; b < PadButtonCount; b++) SetGamepadButton((GamepadButton)b, false);
+        Array.Clear(rawAxes);
+    }
+
     /// <summary>Lets go of every key and button (the window lost focus).</summary>
     public void ReleaseAll()
     {
         for (int k = 0; k < KeyCount; k++) SetKey((Key)k, false);
         for (int b = 0; b < ButtonCount; b++) SetMouseButton((MouseButton)b, false);
-        Array.Clear(rawAxes);
+        ReleaseGamepad();
     }
 
     // ------------------------------------------------------------ the frame
@@ -130,6 +159,14 @@ public sealed class InputState
             buttonUp[b] = rawButtonReleased[b];
             buttonHeld[b] = rawButton[b] || rawButtonPressed[b];
         }
+        for (int b = 0; b < PadButtonCount; b++)
+        {
+            padDown[b] = rawPadPressed[b];
+            padHeld[b] = rawPad[b] || rawPadPressed[b];
+            rawPadPressed[b] = false;
+        }
+        keyDown[(int)Key.Escape] |= padDown[(int)GamepadButton.B];
+        keyDown[(int)Key.Menu] |= padDown[(int)GamepadButton.Start];
         Array.Copy(rawAxes, axes, axes.Length);
         MouseScrollDelta = rawScroll;
         rawScroll = 0;
@@ -201,6 +238,8 @@ public static class Input
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static float GetAxis(GamepadAxis axis) => State.GetAxis(axis);
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
 }
 
 /// <summary>The size of the window's drawable area in pixels.</summary>

@@ -105,6 +105,7 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var (index, build) = builders[name];
         ActiveScene = new Scene(name, index);
+        runtime.Ui.OnSceneChanged();
         runtime.BeginConstruction();
         try { build(); }
         finally { runtime.EndConstruction(); }

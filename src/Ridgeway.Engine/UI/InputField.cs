@@ -74,7 +74,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsFocused) GameObject.Runtime.Ui.SetFocus(null);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    protected internal override void Submit()
     {
         if (IsActiveAndEnabled && IsInteractable()) ActivateInputField();
     }

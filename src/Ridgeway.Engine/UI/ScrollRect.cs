@@ -59,6 +59,31 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public float HorizontalNormalizedPosition { get => GetNormalized(0); set => SetNormalized(0, value); }
     public float VerticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(1, value); }
 
+    /// <summary>Moves the content by whole views (positive shows what lies below, or to the right).</summary>
+    public void ScrollPages(float pages)
+    {
+        if (Content is null) return;
+        var view = View.CanvasBounds.Size;
+        Velocity = Vector2.Zero;
+        MoveContent(Vertical ? new Vector2(0f, pages * view.Y) : Horizontal ? new Vector2(-pages * view.X, 0f) : Vector2.Zero);
+        Clamp();
+    }
+
+    /// <summary>One arrow's step along the list's own axis, a quarter of the view; false when the list
+    /// does not move that way or already shows its end.</summary>
+    public bool ScrollStep(MoveDirection direction)
+    {
+        bool vertical = direction is MoveDirection.Up or MoveDirection.Down;
+        if (Content is null || (vertical ? !Vertical : !Horizontal)) return false;
+        // Down and Right show what lies further on (towards 0 down, towards 1 right).
+        bool onwards = direction is MoveDirection.Down or MoveDirection.Right;
+        float at = vertical ? VerticalNormalizedPosition : HorizontalNormalizedPosition;
+        float end = vertical == onwards ? 0f : 1f;
+        if (MathF.Abs(at - end) < 0.001f) return false;
+        ScrollPages((onwards ? 0.25f : -0.25f));
+        return true;
+    }
+
     /// <summary>Stops gliding at once.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 

@@ -20,6 +20,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         set { interactable = value; if (!value) pressed = false; }
     }
 
+    /// <summary>Takes the focus first when its page or panel shows and a key is used.</summary>
+    public bool FirstFocus { get; set; }
+
     /// <summary>The graphic the state tints; the object's own graphic unless set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -60,6 +63,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnEnable()
     {
         GameObject.Runtime.Ui.Register(this);
+        GameObject.Runtime.Ui.RegisterControl(this);
         stateShown = false;
         ShowState(instant: true);
     }
@@ -67,6 +71,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnDisable()
     {
         GameObject.Runtime.Ui.Unregister(this);
+        GameObject.Runtime.Ui.UnregisterControl(this);
         pressed = false;
     }
 
@@ -92,6 +97,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         ShowState(instant: false);
         UiUpdate(deltaTime, unscaledDeltaTime);
     }
+
+    /// <summary>What Enter, Space or the pad's A does on the focused control: what a click does.</summary>
+    protected internal abstract void Submit();
 
     /// <summary>Per-frame work of a control beyond its tint.</summary>
     private protected virtual void UiUpdate(float deltaTime, float unscaledDeltaTime) { }

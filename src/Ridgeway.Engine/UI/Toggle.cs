@@ -32,7 +32,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowCheck();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    protected internal override void Submit()
     {
         if (IsActiveAndEnabled && IsInteractable()) IsOn = !isOn;
     }

@@ -8,8 +8,8 @@ namespace Ridgeway.Engine;
 /// per-frame motion of UI components (tints, carets, scroll gliding, animators, cross-fades), and
 /// the UI's draw commands on top of the world.
 ///
-/// Each frame, right after the input state is updated: pointer events → keyboard to the focused
-/// field → component updates → cross-fades. The world reads <see cref="TookPointerThisFrame"/> to
+/// Each frame, right after the input state is updated: pointer events → focus navigation (arrows,
+/// Tab, Enter, the pad) → keyboard to the focused field → component updates → cross-fades. The world reads <see cref="TookPointerThisFrame"/> to
 /// leave alone a press the UI has taken.
 /// </summary>
 public sealed class UiSystem
@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly UiRegistry<IUiUpdatable> updatables = new();
     private readonly List<Graphic> fades = new();
     private readonly PointerInput pointer;
+    private readonly FocusNavigator navigator;
     private bool canvasOrderChanged;
     private int keyboardHolds;
 
@@ -29,6 +30,7 @@ public sealed class UiSystem
     {
         this.runtime = runtime;
         pointer = new PointerInput(this);
+        navigator = new FocusNavigator(this);
     }
 
     /// <summary>Whether the pointer is over a raycast target of a live canvas this frame.</summary>
@@ -40,6 +42,20 @@ public sealed class UiSystem
 
     /// <summary>The input field that receives typed text, if any.</summary>
     public InputField? FocusedInputField { get; private set; }
+
+    /// <summary>The control that Enter, Space or the pad's A would press.</summary>
+    public Selectable? FocusedControl => navigator.Focused;
+
+    /// <summary>Whether the focus ring shows (a navigation key was pressed since the mouse last moved).</summary>
+    public bool FocusRingShown => navigator.RingShown && navigator.Focused is not null && navigator.Enabled;
+
+    /// <summary>Whether arrows, Tab, Enter and the pad move and press the focus; off while they drive a vehicle.</summary>
+    public bool NavigationEnabled { get => navigator.Enabled; set => navigator.Enabled = value; }
+
+    /// <summary>Gives the focus to a control, as a page does for its first control.</summary>
+    public void SetFocusedControl(Selectable? control) => navigator.Focus(control);
+
+    internal Vector2 ScreenCentre => new(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.5f);
 
     /// <summary>The graphic that a press at this screen point (pixels, y from the bottom) would hit.</summary>
     public Graphic? RaycastGraphic(Vector2 screenPoint)
@@ -60,6 +76,7 @@ public sealed class UiSystem
         pointer.Process(input);
         IsPointerOverUi = pointer.IsOverUi;
         TookPointerThisFrame = pointer.TookPointer;
+        navigator.Process(input);
 
         if (FocusedInputField is { } field && keyboardHolds == 0) field.ProcessKeyboard(input);
 
@@ -84,6 +101,7 @@ public sealed class UiSystem
     {
         SortCanvases();
         UiDrawer.Draw(list, canvases, runtime.Screen.Height);
+        if (FocusRingShown) FocusRing.Draw(list, navigator.Focused!.RectTransform.ScreenRect, runtime.Screen.Height);
     }
 
     // ------------------------------------------------------------ registration
@@ -100,7 +118,16 @@ public sealed class UiSystem
     internal void MarkCanvasOrderChanged() => canvasOrderChanged = true;
 
     internal void Register(IUiUpdatable component) => updatables.Add(component);
+    internal void RegisterControl(Selectable control) => navigator.Register(control);
+    internal void UnregisterControl(Selectable control) => navigator.Unregister(control);
+
+    /// <summary>Presses a control from the keyboard or pad, as a click would.</summary>
+    internal void Submit(Selectable control) =>
+        runtime.Guard(static c => c.Submit(), control, control);
     internal void Unregister(IUiUpdatable component) => updatables.Remove(component);
+
+    /// <summary>A new scene starts with the keys navigating and nothing focused.</summary>
+    internal void OnSceneChanged() => navigator.Reset();
 
     internal void AddFade(Graphic graphic) => fades.Add(graphic);
 
@@ -141,6 +168,7 @@ public sealed class UiSystem
     internal void OnPressBegan(GameObject? hit)
     {
         if (keyboardHolds > 0) return;
+        if (UiObjects.FindComponentUp<Selectable>(hit) is { } pressed) navigator.Focus(pressed);
         if (FocusedInputField is { } focused && UiObjects.FindComponentUp<InputField>(hit) != focused)
             focused.DeactivateInputField();
     }
@@ -170,4 +198,10 @@ public static class EventSystem
     public static bool TookPointerThisFrame => Ui.TookPointerThisFrame;
 
     public static InputField? FocusedInputField => Ui.FocusedInputField;
+
+    /// <inheritdoc cref="UiSystem.FocusedControl"/>
+    public static Selectable? FocusedControl => Ui.FocusedControl;
+
+    /// <inheritdoc cref="UiSystem.NavigationEnabled"/>
+    public static bool NavigationEnabled { get => Ui.NavigationEnabled; set => Ui.NavigationEnabled = value; }
 }

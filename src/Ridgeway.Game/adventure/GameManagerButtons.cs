@@ -13,6 +13,8 @@ public partial class GameManager
     private void HandleKeys()
     {
         var state = References.game_State;
+        // The arrows drive until a panel shows; then they move the focus between its buttons.
+        EventSystem.NavigationEnabled = state == Game_State.Paused || is_Panel_Shown || panel_Quit is { ActiveSelf: true };
         if (Input.GetKeyDown(Key.Escape))
         {
             if (panel_Quit is not null && panel_Quit.ActiveSelf) DisableQuitPanel();

@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 /// The strip of vehicle cards on the vehicle panel. A horizontal swipe in the lower middle band of
 /// the screen moves one card; the strip follows the finger, then eases to the card. The page number
 /// is the vehicle identifier shown. Dialogs lock it while open. On the desktop the left and right
-/// arrow keys and the on-screen arrows step a card too.
+/// arrow keys (through <see cref="CarouselKeys"/>) and the on-screen arrows step a card too.
 /// </summary>
 public sealed class CustomScrollSnap : Behaviour
 {
@@ -52,9 +52,14 @@ public sealed class CustomScrollSnap : Behaviour
             pressX = Input.MousePosition.X;
         }
         if (Input.GetMouseButtonUp(0)) releasePending = true;
-        if (lockSwipe) return;
-        if (Input.GetKeyDown(Key.Left)) StepPage(-1);
-        if (Input.GetKeyDown(Key.Right)) StepPage(1);
+    }
+
+    /// <summary>Left and Right from the keys or the pad, while a control of the vehicle panel has the focus.</summary>
+    internal bool TakeMove(MoveDirection direction)
+    {
+        if (lockSwipe || direction is MoveDirection.Up or MoveDirection.Down) return false;
+        StepPage(direction == MoveDirection.Left ? -1 : 1);
+        return true;
     }
 
     private static bool InBand(Vector2 p)

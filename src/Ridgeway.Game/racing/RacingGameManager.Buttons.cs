@@ -15,6 +15,8 @@ public partial class RacingGameManager
     private void HandleKeys()
     {
         var state = References.game_State;
+        // The arrows drive until a panel shows; then they move the focus between its buttons.
+        EventSystem.NavigationEnabled = state == Game_State.Paused || IsShown(panel_Start) || IsShown(panel_Quit);
         if (Input.GetKeyDown(Key.Escape))
         {
             if (IsShown(panel_Quit)) DenyQuit();

@@ -99,6 +99,36 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void The_pad_s_start_pauses_its_d_pad_and_a_work_the_pause_panel_and_the_arrows_drive_again_after()
+    {
+        using var game = new AdventureRun();
+        game.Drive(1f);
+        Assert.False(game.Runtime.Ui.NavigationEnabled); // while driving, the arrows belong to the vehicle
+        PressPad(game, GamepadButton.Start);
+        Assert.Equal(Game_State.Paused, game.State);
+        Assert.True(game.Runtime.Ui.NavigationEnabled);
+
+        // Keys alone find the pause panel's resume button and press it.
+        var resume = game.Ui("ButtonResume").GetComponent<Button>()!;
+        for (int i = 0; i < 10 && game.Runtime.Ui.FocusedControl != resume; i++) PressPad(game, GamepadButton.DpadDown);
+        for (int i = 0; i < 10 && game.Runtime.Ui.FocusedControl != resume; i++) Press(game, Key.Tab);
+        Assert.Same(resume, game.Runtime.Ui.FocusedControl);
+        PressPad(game, GamepadButton.A);
+        Assert.Equal(Game_State.Playing, game.State);
+        game.Host.Step();
+        Assert.False(game.Runtime.Ui.NavigationEnabled);
+        Assert.False(game.Runtime.Ui.FocusRingShown);
+    }
+
+    private static void PressPad(AdventureRun game, GamepadButton button)
+    {
+        game.Host.Input.SetGamepadButton(button, true);
+        game.Host.Step();
+        game.Host.Input.SetGamepadButton(button, false);
+        game.Host.Step();
+    }
+
+    [Fact]
     public void Losing_focus_pauses_a_run_but_not_its_result_panel()
     {
         using var game = new AdventureRun();

@@ -111,7 +111,9 @@ public static partial class MainMenuScene
         var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
         Label(box, "Message", "Leave the hills for now?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
         TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
-        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f);
+        // Leaving takes a deliberate move: the keys start on NO.
+        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f)
+            .GetComponent<Button>()!.FirstFocus = true;
         menu.panel_Exit = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -60,6 +60,7 @@ public static partial class MainMenuScene
         Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
         entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
         field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.FirstFocus = true;
         field.OnValueChanged.AddListener(menu.ChangeName);
         field.OnEndEdit.AddListener(menu.SubmitName);
         menu.input_Field = field;

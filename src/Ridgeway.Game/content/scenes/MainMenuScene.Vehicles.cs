@@ -41,6 +41,7 @@ public static partial class MainMenuScene
         snap.vehicles = new RectTransform[ReferencesScript.number_Of_Vehicles];
         for (int i = 0; i < snap.vehicles.Length; i++) snap.vehicles[i] = VehicleCardView(holder, i + 1);
         menu.scrollSnap = snap;
+        panel.GameObject.AddComponent<CarouselKeys>().scrollSnap = snap;
 
         IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
             .WithPosition(105f, CarouselY).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -48,6 +49,7 @@ public static partial class MainMenuScene
 
         menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, 420f, 140f, 72f, () => { })
             .WithAnchor(1f, 0f).WithPosition(-60f, 40f).GameObject;
+        menu.button_Start.GetComponent<Button>()!.FirstFocus = true;
         BuildVehiclePage(panel, menu, vehicleName);
         panel.GameObject.SetActive(false);
     }

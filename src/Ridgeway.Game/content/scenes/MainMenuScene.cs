@@ -58,6 +58,7 @@ public static partial class MainMenuScene
             menu.OnAdventureButtonClicked).WithPosition(-360f, -230f);
         HudKit.Caption(adventure, "Hint", "Drive as far as you can", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
             .WithSize(640f, 56f);
+        adventure.GetComponent<Button>()!.FirstFocus = true;
         var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, 640f, 200f, 70f,
             menu.OnRacingButtonClicked).WithPosition(360f, -230f);
         HudKit.Caption(racing, "Hint", "Win cups against rivals", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)

@@ -62,4 +62,32 @@ public sealed class AllocationTests
         Assert.True(host.UiCommands().Length > 150);
         Assert.Equal((0L, 0L), (idle, moving));
     }
+
+    [Fact]
+    public void Moving_the_focus_with_keys_and_the_pad_allocates_nothing_per_frame()
+    {
+        var host = NewHost(1280, 720);
+        BuildScreen();
+        Key[] keys = [Key.Tab, Key.Down, Key.Down, Key.Right, Key.Up, Key.PageDown, Key.Left, Key.PageUp];
+        void Navigate()
+        {
+            foreach (var key in keys)
+            {
+                host.Input.SetKey(key, true);
+                host.Step();
+                host.Input.SetKey(key, false);
+                host.Input.SetGamepadButton(GamepadButton.DpadDown, true);
+                host.Step();
+                host.Input.SetGamepadButton(GamepadButton.DpadDown, false);
+                host.Step();
+            }
+        }
+        host.Step(30);
+        Navigate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Navigate();
+        long moving = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(host.Runtime.Ui.FocusRingShown);
+        Assert.Equal(0L, moving);
+    }
 }
