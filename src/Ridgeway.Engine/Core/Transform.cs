@@ -121,6 +121,8 @@ public sealed class Transform : Component
         MarkWorldDirty();
         bool isActive = go.ActiveInHierarchyUnchecked;
         if (wasActive != isActive) go.Runtime.OnHierarchyActiveChanged(go, isActive);
+        // Its renderers now lie under other render groups, or none.
+        if (!go.IsPrototype) go.Runtime.Rendering.Regroup(this);
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

@@ -43,8 +43,17 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>The slot in the render system's registration list, −1 while not registered.</summary>
+    /// <summary>The slot in the render system's list of renderers outside groups, −1 while not there.</summary>
     internal int RegistrationSlot { get; set; } = -1;
+
+    /// <summary>The group it belongs to while registered in one, and its place in the group's list.</summary>
+    internal RenderGroup? Group { get; set; }
+    internal int GroupSlot { get; set; } = -1;
+
+    /// <summary>When it registered, among all registered renderers: the last tie-break of the drawing order.</summary>
+    internal int Sequence { get; set; }
+
+    internal bool IsRegistered => RegistrationSlot >= 0 || Group is not null;
 
     protected internal override void OnEnable() => Rendering.Register(this);
     protected internal override void OnDisable() => Rendering.Unregister(this);

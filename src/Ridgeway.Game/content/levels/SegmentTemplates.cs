@@ -18,6 +18,12 @@ internal static class SegmentTemplates
         return table;
     });
 
+    /// <summary>What a segment draws lies within this box of its own units: its 1000 m and as far again
+    /// as a loop, pool or bridge begun near its end runs on, at any height. The window looks at none of
+    /// a segment's pieces while the box is out of view.</summary>
+    private static readonly RectangleF Bounds = new(-Overhang, -Reach, TrackProfile.SegmentLength + 2 * Overhang, 2 * Reach);
+    private const float Overhang = 250f, Reach = 10_000f;
+
     public static Template For(int world, int number) =>
         new($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/{number}", () => Build(world, number - 1));
 
@@ -26,6 +32,7 @@ internal static class SegmentTemplates
         var level = WorldLevel.For(world);
         var terrain = level.Profile.Terrain;
         var root = new GameObject(names[world - 1].Value[index]);
+        root.AddComponent<RenderGroup>().LocalBounds = Bounds;
         GroundBuilder.Build(root.Transform, level.Segment(index), world, terrain.Friction, level.SlickClimbsOf(index), terrain.MomentumFriction);
         AddFeatures(root.Transform, level, index);
         return root;
@@ -54,6 +61,7 @@ internal static class SegmentTemplates
             EngineObject.Destroy(child.GameObject);
         }
         segment.Name = names[world - 1].Value[index];
+        if (segment.GetComponent<RenderGroup>() is null) segment.AddComponent<RenderGroup>().LocalBounds = Bounds; // the start area had none
         GroundBuilder.Reshape(t, level.Segment(index), world, terrain.Friction, level.SlickClimbsOf(index), terrain.MomentumFriction);
         AddFeatures(t, level, index);
     }

@@ -229,6 +229,7 @@ public sealed class RasterizerTests
             Assert.Equal((image.Width, image.Height), (width, height));
             Assert.Equal(image.Pixels, buffer[..image.Pixels.Length]);
         }
+        SpriteRasterizer.RasterizeInto(sprite, 0.8f, shadows: false, ref buffer); // every path run once before measuring
         var kept = buffer;
         long before = GC.GetAllocatedBytesForCurrentThread();
         SpriteRasterizer.RasterizeInto(sprite, 0.8f, shadows: false, ref buffer);
