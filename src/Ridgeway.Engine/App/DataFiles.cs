@@ -31,6 +31,16 @@ public static class DataFiles
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 
+    /// <summary>
+    /// Gives the file at <paramref name="existing"/> a second name <paramref name="added"/>, which must not
+    /// exist yet: a hard link where the file system has them, else a copy.
+    /// </summary>
+    public static void AddName(string existing, string added)
+    {
+        if (OperatingSystem.IsLinux() && link(existing, added) == 0) return;
+        File.Copy(existing, added);
+    }
+
     /// <summary>Makes a rename inside the folder durable: the folder's entries are flushed to the disk.</summary>
     public static void SyncFolder(string folder)
     {
@@ -105,6 +115,9 @@ public static class DataFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string added);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);

@@ -6,7 +6,7 @@ namespace Ridgeway.Game;
 /// Saves the whole live record to one file in the data folder and loads it back at start-up.
 ///
 /// A save never leaves a half-written file: it writes a new temporary file beside the save file (never
-/// through a link), flushes it to the disk, renames the save file to the backup and the temporary file
+/// through a link), flushes it to the disk, makes the save file the backup, renames the temporary file
 /// to the save file, and flushes the folder. A save file that cannot be read, or that reads but is not
 /// a whole record inside the game's tables, is never deleted or overwritten before it is kept aside
 /// under a dated name; the backup, or else a new record, takes its place, and a save never rotates a
@@ -110,7 +110,7 @@ public static class SaveLoadScript
                 file.Write(SaveFileCodec.Encode(record));
                 file.Flush(flushToDisk: true);
             }
-            if (File.Exists(path) && !damagedInPlace) File.Move(path, path + BACKUP_SUFFIX, overwrite: true);
+            if (File.Exists(path) && !damagedInPlace) KeepAsBackup(path);
             File.Move(temporary, path, overwrite: true);
             temporary = null;
             damagedInPlace = false;
@@ -128,6 +128,19 @@ public static class SaveLoadScript
         {
             if (temporary is not null) TryDelete(temporary);
         }
+    }
+
+    /// <summary>
+    /// The save file becomes the backup while it stays the save file: a second name for it (a link, else
+    /// a copy) replaces the old backup in one rename, so a save cut short at any point leaves the save
+    /// file, or the backup beside it, whole.
+    /// </summary>
+    private static void KeepAsBackup(string path)
+    {
+        string staged = path + BACKUP_SUFFIX + TEMPORARY_SUFFIX;
+        File.Delete(staged);
+        DataFiles.AddName(path, staged);
+        File.Move(staged, path + BACKUP_SUFFIX, overwrite: true);
     }
 
     /// <summary>
