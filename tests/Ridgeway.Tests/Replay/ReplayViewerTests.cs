@@ -158,4 +158,24 @@ public sealed class ReplayViewerTests
         game.Host.Tap(Ui("ButtonExit"));
         Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == ReferencesScript.MAIN_SCENE, 600));
     }
+
+    [Fact]
+    public void Playing_stepping_and_scrubbing_allocate_nothing_per_frame()
+    {
+        using var game = new ReplayGame();
+        WatchAFinishedRun(game, race: false);
+        var viewer = Viewer;
+        game.Host.Step(120); // the first stretch of ground and its pickups are laid
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(120);
+        Press(game, Key.Space);
+        Press(game, Key.Right);
+        Press(game, Key.Up);
+        viewer.SeekFraction(0.05f);
+        game.Host.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
