@@ -102,19 +102,11 @@ public sealed class Runtime
             fixedAccumulator = TimeState.FixedStep;
 
         RunStarts();
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b.Live && b.Started) GuardUpdate(b, 0);
-        }
+        RunPhase(UpdatePhase.Update);
         Scheduler.RunDueInvokes();
         Scheduler.ResumeCoroutines(afterFixedStep: false, endOfFrame: false);
         Tweens.Update();
-        for (int i = 0; i < behaviours.Count; i++)
-        {
-            var b = behaviours[i];
-            if (b.Live && b.Started) GuardUpdate(b, 1);
-        }
+        RunPhase(UpdatePhase.LateUpdate);
         Audio.Update();
         Scheduler.ResumeCoroutines(afterFixedStep: false, endOfFrame: true);
         Scheduler.RunDueDestroys();
@@ -130,11 +122,7 @@ public sealed class Runtime
         try
         {
             RunStarts();
-            for (int i = 0; i < behaviours.Count; i++)
-            {
-                var b = behaviours[i];
-                if (b.Live && b.Started) GuardUpdate(b, 2);
-            }
+            RunPhase(UpdatePhase.FixedUpdate);
             Physics.Step(TimeState.FixedStep);
             Time.FixedTime += TimeState.FixedStep;
             Scheduler.ResumeCoroutines(afterFixedStep: true, endOfFrame: false);
@@ -162,23 +150,36 @@ public sealed class Runtime
         pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
     }
 
-    private void GuardUpdate(Behaviour b, int which)
+    /// <summary>Which of the behaviours' per-frame callbacks a pass calls.</summary>
+    private enum UpdatePhase { Update, LateUpdate, FixedUpdate }
+
+    /// <summary>Calls one callback on every live, started behaviour, in order.</summary>
+    private void RunPhase(UpdatePhase phase)
+    {
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Live && b.Started) GuardUpdate(b, phase);
+        }
+    }
+
+    private void GuardUpdate(Behaviour b, UpdatePhase phase)
     {
         if (RethrowScriptExceptions)
         {
-            Dispatch(b, which);
+            Dispatch(b, phase);
             return;
         }
-        try { Dispatch(b, which); }
+        try { Dispatch(b, phase); }
         catch (Exception e) { LogScriptException(b, e); }
     }
 
-    private static void Dispatch(Behaviour b, int which)
+    private static void Dispatch(Behaviour b, UpdatePhase phase)
     {
-        switch (which)
+        switch (phase)
         {
-            case 0: b.Update(); break;
-            case 1: b.LateUpdate(); break;
+            case UpdatePhase.Update: b.Update(); break;
+            case UpdatePhase.LateUpdate: b.LateUpdate(); break;
             default: b.FixedUpdate(); break;
         }
     }

@@ -127,8 +127,6 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    public int GetSiblingIndex() => parent is null ? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0 : parent.children.IndexOf(this);
-
     /// <summary>Moves this transform to a place among its siblings (UI draws later siblings on top).</summary>
     public void SetSiblingIndex(int index)
     {

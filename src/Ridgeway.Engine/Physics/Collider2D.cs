@@ -137,16 +137,6 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>True when the world point lies inside the shape (edges have no inside).</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        ThrowIfDestroyed();
-        var p = point.ToAether();
-        for (int i = 0; i < fixtures.Count; i++)
-            if (fixtures[i].TestPoint(ref p)) return true;
-        return false;
-    }
-
     protected internal sealed override void OnEnable() => Physics.AttachCollider(this);
     protected internal sealed override void OnDisable() => Physics.DetachCollider(this);
 

@@ -221,14 +221,6 @@ public sealed class Rigidbody2D : Component
         else body.ApplyLinearImpulse(ref f, ref p);
     }
 
-    /// <summary>A force given in the body's own axes.</summary>
-    public void AddRelativeForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
-    {
-        ThrowIfDestroyed();
-        if (body is null) return;
-        AddForce(body.GetWorldVector(force.ToAether()).ToNumerics(), mode);
-    }
-
     /// <summary>Turns the body: newton-metres over the next step, or an angular impulse; anticlockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
@@ -252,13 +244,6 @@ public sealed class Rigidbody2D : Component
         ThrowIfDestroyed();
         moveRotation = degrees;
         hasMoveRotation = true;
-    }
-
-    /// <summary>The velocity of the body at a world point, metres per second.</summary>
-    public Vector2 GetPointVelocity(Vector2 point)
-    {
-        ThrowIfDestroyed();
-        return body?.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics() ?? velocity;
     }
 
     protected internal override void OnEnable() => Physics.AddBody(this);

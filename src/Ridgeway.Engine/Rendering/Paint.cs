@@ -54,14 +54,6 @@ public abstract class GradientPaint : Paint
         Stops = (GradientStop[])stops.Clone();
     }
 
-    /// <summary>The colour at <paramref name="t"/>, interpolated with premultiplied alpha (so a
-    /// transparent stop fades without a dark fringe) and returned with straight alpha.</summary>
-    public Color ColorAt(float t)
-    {
-        var p = PremultipliedAt(t);
-        return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
-    }
-
     internal Vector4 PremultipliedAt(float t)
     {
         var stops = Stops;

@@ -77,9 +77,6 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The picture of every particle, drawn <see cref="StartSize"/> wide; null: a soft round dot.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Restarts the random source, so a run of the effect replays exactly.</summary>
-    public void SetSeed(uint seed) => random = new ParticleRandom(seed);
-
     public void Play()
     {
         autoplayPending = false;

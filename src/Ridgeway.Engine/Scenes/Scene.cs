@@ -21,7 +21,6 @@ public sealed class Scene
     internal List<GameObject> Roots => roots;
     internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
-    internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

@@ -40,7 +40,6 @@ public sealed class SceneManager
         byIndex.Add(name);
     }
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
     public int SceneCount => byIndex.Count;
 
     public string NameOfBuildIndex(int index) =>

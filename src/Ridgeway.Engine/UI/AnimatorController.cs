@@ -54,8 +54,6 @@ public sealed class AnimatorController
         return state;
     }
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     public AnimatorState GetState(string name) =>
         states.TryGetValue(name, out var s) ? s
             : throw new KeyNotFoundException($"The animator controller '{Name}' has no state '{name}'.");

@@ -84,9 +84,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return true;
     }
 
-    /// <summary>Stops gliding at once.</summary>
-    public void StopMovement() => Velocity = Vector2.Zero;
-
     // ------------------------------------------------------------ pointer
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;

@@ -20,9 +20,6 @@ public partial class GameManager : Behaviour
     public static GameManager? instance;
 
     public const float FULL_TANK = 30f;
-    public const float GAME_OVER_DELAY = 3f;
-    /// <summary>Once the grace time left is this or less, the driving buttons stop responding.</summary>
-    public const float CONTROLS_OFF_AT = 1f;
     public const float MESSAGE_SECONDS = 2f;
     public const float LOOKUP_DELAY = 1f;
     public const float NEXT_PICKUP_DELAY = 2f;
@@ -62,12 +59,15 @@ public partial class GameManager : Behaviour
     public int tasks_Completed;
     public int task_Distance, fuel_Distance, milestone_Distance;
     public bool is_Panel_Shown;
-    public bool is_Out_Of_Fuel;
+    /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
+    public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
     /// <summary>The vehicle's x position to the nearest whole metre.</summary>
     public int distance_Passed;
     public Transform? player_Transform;
-    public float current_Fuel = FULL_TANK;
-    public float game_Over_Delay = GAME_OVER_DELAY;
+    /// <summary>The run's fuel and grace time.</summary>
+    public readonly FuelTank fuel_Tank = new(FULL_TANK);
+    public float current_Fuel { get => fuel_Tank.Fuel; set => fuel_Tank.Fuel = value; }
+    public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
     public float time_Spent;
     public TaskClass? current_Task;
     public GameObject? next_Fuel_GO;
@@ -230,24 +230,15 @@ public partial class GameManager : Behaviour
 
     private void BurnFuel(float dt)
     {
-        if (current_Fuel > 0f)
+        var step = fuel_Tank.Burn(dt);
+        if (step == FuelStep.Empty)
         {
-            current_Fuel -= dt;
-            if (fuel_Indicator is not null) fuel_Indicator.FillAmount = current_Fuel / FULL_TANK;
-            game_Over_Delay = GAME_OVER_DELAY;
-            time_Spent += dt;
+            EndRun();
+            return;
         }
-        else if (game_Over_Delay > 0f)
-        {
-            time_Spent += dt;
-            game_Over_Delay -= dt;
-            if (game_Over_Delay <= CONTROLS_OFF_AT && !is_Out_Of_Fuel)
-            {
-                SetControlsLive(false);
-                is_Out_Of_Fuel = true;
-            }
-        }
-        else EndRun();
+        time_Spent += dt;
+        if (step == FuelStep.Burning && fuel_Indicator is not null) fuel_Indicator.FillAmount = fuel_Tank.Gauge;
+        else if (step == FuelStep.ControlsOff) SetControlsLive(false);
     }
 
     /// <summary>The next fuel can ahead of the vehicle: the nearest active one tagged "Fuel" beyond its x, or none.</summary>
@@ -304,12 +295,9 @@ public partial class GameManager : Behaviour
     {
         if (RunIsOver) return;
         Sound?.PlaySound(Sound.FuelPickUp);
-        current_Fuel = FULL_TANK;
         fuels_Collected++;
         Invoke(nameof(GetNextFuel), NEXT_PICKUP_DELAY);
-        if (!is_Out_Of_Fuel) return;
-        SetControlsLive(true);
-        is_Out_Of_Fuel = false;
+        if (fuel_Tank.Fill()) SetControlsLive(true);
     }
 
     /// <summary>A milestone pays its distance plus 50 per world number, and the next lies 250 m further.</summary>

@@ -21,40 +21,40 @@ public static class GameLayers
     public const int FirstTerrainAI = 14;
     public const int FirstRacerID = 2, LastRacerID = 4;
 
-    public const string TERRAIN = Content.VehicleContent.TerrainLayerName;
+    public const string TerrainName = Content.VehicleContent.TerrainLayerName;
     /// <summary>Racer k's own ground is "TerrainAI" + (k - 1); its object layer "RacerAI" + (k - 1).</summary>
-    public const string TERRAIN_AI = "TerrainAI";
-    public const string RACER_AI = "RacerAI";
-    public const string PICKUPS = "Pickups";
-    public const string BLOCKER = "Blocker";
+    public const string TerrainAIName = "TerrainAI";
+    public const string RacerAIName = "RacerAI";
+    public const string PickupsName = "Pickups";
+    public const string BlockerName = "Blocker";
 
     /// <summary>Layer 4 of every project: still water, mud and lava triggers live here, off the ground probes.</summary>
-    public const string WATER = "Water";
+    public const string WaterName = "Water";
 
     // Sorting layers, back to front: the background strips and sky scenery, the ground, everything
     // on the ground (props, pickups, vehicles) by order, and what stands in front of the vehicles.
-    public const string SORT_BACKGROUND = "Background";
-    public const string SORT_MOVING_LAYER = "MovingLayer";
-    public const string SORT_TERRAIN = "Terrain";
-    public const string SORT_DEFAULT = RenderSystem.DefaultSortingLayer;
-    public const string SORT_FRONT = "Front";
+    public const string SortBackground = "Background";
+    public const string SortMovingLayer = "MovingLayer";
+    public const string SortTerrain = "Terrain";
+    public const string SortDefault = RenderSystem.DefaultSortingLayer;
+    public const string SortFront = "Front";
 
     public static void Install(Runtime runtime)
     {
         var layers = runtime.Layers;
         // The vehicles name the terrain layer too; the pickups' probes need it whichever installs first.
-        layers.SetName(Terrain, TERRAIN);
-        layers.SetName(Pickups, PICKUPS);
-        layers.SetName(Blocker, BLOCKER);
+        layers.SetName(Terrain, TerrainName);
+        layers.SetName(Pickups, PickupsName);
+        layers.SetName(Blocker, BlockerName);
         for (int other = 0; other < Layers.Count; other++)
         {
             if (other != Pickups) layers.SetCollision(Blocker, other, false);
         }
         layers.SetCollision(Pickups, Pickups, false);
         layers.SetCollision(Pickups, Terrain, false);
-        layers.SetCollision(Pickups, layers.NameToLayer(WATER), false);
+        layers.SetCollision(Pickups, layers.NameToLayer(WaterName), false);
         InstallRacers(layers);
-        runtime.Rendering.SetSortingLayers(SORT_BACKGROUND, SORT_MOVING_LAYER, SORT_TERRAIN, SORT_DEFAULT, SORT_FRONT);
+        runtime.Rendering.SetSortingLayers(SortBackground, SortMovingLayer, SortTerrain, SortDefault, SortFront);
     }
 
     /// <summary>Whether <paramref name="racerID"/> is a computer racer's number in a cup.</summary>
@@ -81,13 +81,13 @@ public static class GameLayers
         for (int k = FirstRacerID; k <= LastRacerID; k++)
         {
             int racer = RacerLayer(k), ground = TerrainAI(k);
-            layers.SetName(racer, RACER_AI + (k - 1));
-            layers.SetName(ground, TERRAIN_AI + (k - 1));
+            layers.SetName(racer, RacerAIName + (k - 1));
+            layers.SetName(ground, TerrainAIName + (k - 1));
             for (int other = 0; other < Layers.Count; other++)
                 if (other != racer) layers.SetCollision(ground, other, false);
             layers.SetCollision(racer, player, false);
             layers.SetCollision(racer, Pickups, false);
-            layers.SetCollision(racer, layers.NameToLayer(WATER), true);
+            layers.SetCollision(racer, layers.NameToLayer(WaterName), true);
             layers.SetCollision(racer, Terrain, true);
             for (int j = FirstRacerID; j <= LastRacerID; j++)
                 if (j != k) layers.SetCollision(racer, RacerLayer(j), false);

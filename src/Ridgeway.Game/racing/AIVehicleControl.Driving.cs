@@ -90,7 +90,7 @@ public sealed partial class AIVehicleControl
     private void RotateVehicle()
     {
         if (currentState == CarState.Grounded) return;
-        float torque = current_Rotate_Force * car_Body.Mass;
+        float torque = current_Righting_Torque * car_Body.Mass;
         if (slope < -RightingTilt) car_Body.AddTorque(torque);
         else if (slope > RightingTilt) car_Body.AddTorque(-torque);
     }

@@ -11,16 +11,13 @@ namespace Ridgeway.Game;
 /// little upgraded), folds them into the template's base values, builds the wheel joints and puts
 /// the racer on its own physics and drawing layers. It stands still until <see cref="StartDriving"/>.
 /// </summary>
-public sealed partial class AIVehicleControl : Behaviour
+public sealed partial class AIVehicleControl : DrivenVehicle
 {
     /// <summary>The highest upgrade level of each part.</summary>
     public const int MaxLevel = 20;
 
     /// <summary>From this rank on a racer is fully upgraded and never handicapped.</summary>
     public const int TopRank = 20;
-
-    /// <summary>The most torque the wheel motors may use, newton-metres.</summary>
-    public const float MotorTorque = 10000f;
 
     /// <summary>The wheel probes reach this far beyond the tyre.</summary>
     public const float ProbeMargin = 0.05f;
@@ -30,49 +27,14 @@ public sealed partial class AIVehicleControl : Behaviour
 
     // ------------------------------------------------------------------ tuning set on the template
 
-    /// <summary>Forward motor-speed limit (the most negative motor speed, degrees per second) and backward limit (positive).</summary>
-    public float current_Max_Speed, current_Reverse_Speed;
-    /// <summary>Change of the speed limits per engine level.</summary>
-    public float max_Speed_Increase_Rate, reverse_Speed_Increase_Rate;
-    /// <summary>Suspension damping ratio, spring frequency (Hz) and extra anchor height.</summary>
-    public float current_Damping, current_Frequency, current_AnchorY;
-    /// <summary>Change of the suspension values per suspension level.</summary>
-    public float damping_Increase_Rate, frequency_Increase_Rate, anchorY_Increase_Rate;
-    /// <summary>Motor-speed change per second on the ground, in the air, and when rolling back uphill.</summary>
-    public float current_Acceleration, current_Deceleration, current_Brake_Force;
-    /// <summary>Change of the motor rates per tires level.</summary>
-    public float acceleration_Increase_Rate, deceleration_Increase_Rate, brake_Force_Increase_Rate;
-    /// <summary>Self-righting torque per kilogram of body, newton-metres.</summary>
-    public float current_Rotate_Force;
-    /// <summary>The body's centre of mass.</summary>
-    public Vector2 current_Center_Of_Mass;
-    /// <summary>The body's mass before the weight level.</summary>
-    public float current_Mass;
-    /// <summary>Change per weight level; the mass changes by minus <see cref="mass_Increase_Rate"/> per level.</summary>
-    public float rotate_Force_Increase_Rate;
-    public Vector2 center_Of_Mass_Increase_Rate;
-    public float mass_Increase_Rate;
-    /// <summary>Layers that count as ground for the wheel probes; the set-up replaces them.</summary>
-    public int ground_Components;
-    /// <summary>The two wheel objects (rear first); each has a circle collider and its picture on its first child.</summary>
-    public GameObject[] wheels = [];
-    /// <summary>One dust emitter per wheel, same index.</summary>
-    public GameObject[] dustParticles = [];
-    /// <summary>Exhaust smoke.</summary>
-    public ParticleSystem? smoke_Trail;
+    /// <summary>Self-righting torque per kilogram of body, newton-metres; the weight level is added by the set-up.</summary>
+    public float current_Righting_Torque;
+    /// <summary>Change of the righting torque per weight level.</summary>
+    public float righting_Torque_Increase_Rate;
 
     // ------------------------------------------------------------------ running state
 
-    public Rigidbody2D car_Body = null!;
-    /// <summary>The joints made by the set-up, in wheel order.</summary>
-    public WheelJoint2D[] wheel_Joints = [];
-    /// <summary>The motor applied to both wheel joints.</summary>
-    public JointMotor2D motor = new(0f, MotorTorque);
-    /// <summary>Grounded, Wheelie or InAir.</summary>
-    public CarState currentState = CarState.Grounded;
     public int upgrade_Engine, upgrade_Suspension, upgrade_Tires, upgrade_Weight;
-    /// <summary>Body tilt in degrees.</summary>
-    public float slope;
     public float gravity = 9.81f;
     /// <summary>False until "GO!", and again once stopped.</summary>
     public bool can_Drive;
@@ -110,26 +72,12 @@ public sealed partial class AIVehicleControl : Behaviour
         }
         PlaceOnRacerLayers();
 
-        current_Max_Speed = (current_Max_Speed + max_Speed_Increase_Rate * upgrade_Engine) * handicap;
-        current_Reverse_Speed += reverse_Speed_Increase_Rate * upgrade_Engine;
-
-        BuildWheelJoints(upgrade_Suspension);
-
-        current_Acceleration = (current_Acceleration + acceleration_Increase_Rate * upgrade_Tires) * handicap;
-        current_Deceleration = (current_Deceleration + deceleration_Increase_Rate * upgrade_Tires) * handicap;
-        current_Brake_Force += brake_Force_Increase_Rate * upgrade_Tires;
-
-        current_Rotate_Force += rotate_Force_Increase_Rate * upgrade_Weight;
-        current_Center_Of_Mass += center_Of_Mass_Increase_Rate * upgrade_Weight;
-        car_Body.CenterOfMass = current_Center_Of_Mass;
-        car_Body.Mass = current_Mass - mass_Increase_Rate * upgrade_Weight;
-
-        var joints = new List<WheelJoint2D>(wheels.Length);
-        GameObject.GetComponents(joints);
-        wheel_Joints = joints.ToArray();
+        TuneAt(new UpgradeLevels(upgrade_Engine, upgrade_Suspension, upgrade_Tires, upgrade_Weight), handicap);
 
         DrawWheelLook(vehicleID);
     }
+
+    protected override void TuneTurn(int weightLevel) => current_Righting_Torque += righting_Torque_Increase_Rate * weightLevel;
 
     /// <summary>
     /// The total of the racer's four levels: four per rank, or, against a player with fewer levels,
@@ -218,25 +166,6 @@ public sealed partial class AIVehicleControl : Behaviour
         {
             var child = node.GetChild(i);
             if (child.GameObject.ActiveSelf) SetLayer(child, layer);
-        }
-    }
-
-    /// <summary>One wheel joint per wheel on the body, sprung by the suspension level, its motor holding the wheel still.</summary>
-    private void BuildWheelJoints(int suspension)
-    {
-        foreach (var wheel in wheels)
-        {
-            var joint = GameObject.AddComponent<WheelJoint2D>();
-            var wheelBody = wheel.GetComponent<Rigidbody2D>() ?? wheel.AddComponent<Rigidbody2D>();
-            joint.ConnectedBody = wheelBody;
-            joint.Suspension = new JointSuspension2D(90f,
-                current_Damping + damping_Increase_Rate * suspension,
-                current_Frequency + frequency_Increase_Rate * suspension);
-            joint.EnableCollision = false;
-            joint.UseMotor = true;
-            joint.Motor = new JointMotor2D(motor.MotorSpeed, MotorTorque);
-            var local = wheel.Transform.LocalPosition;
-            joint.Anchor = new Vector2(local.X, local.Y + current_AnchorY + anchorY_Increase_Rate * suspension);
         }
     }
 

@@ -18,9 +18,6 @@ public partial class RacingGameManager : Behaviour
     public static RacingGameManager? instance;
 
     public const float FULL_TANK = 40f;
-    public const float GAME_OVER_DELAY = 3f;
-    /// <summary>Once the grace time left is this or less (2 s after the tank ran dry), the driving buttons stop responding.</summary>
-    public const float CONTROLS_OFF_AT = 1f;
     public const float LOOKUP_DELAY = 1f;
     public const float NEXT_FUEL_DELAY = 2f;
     public const float INFO_SECONDS = 2f;
@@ -45,9 +42,12 @@ public partial class RacingGameManager : Behaviour
 
     // ------------------------------------------------------------------ run state
 
-    public float current_Fuel = FULL_TANK;
-    public float game_Over_Delay = GAME_OVER_DELAY;
-    public bool is_Out_Of_Fuel;
+    /// <summary>The run's fuel and grace time.</summary>
+    public readonly FuelTank fuel_Tank = new(FULL_TANK);
+    public float current_Fuel { get => fuel_Tank.Fuel; set => fuel_Tank.Fuel = value; }
+    public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
+    /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
+    public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
     public float current_Time;
     /// <summary>The place the next racer to cross the line takes.</summary>
     public int current_Position = 1;
@@ -145,25 +145,18 @@ public partial class RacingGameManager : Behaviour
 
     private void BurnFuel(float dt)
     {
-        if (current_Fuel > 0f)
+        switch (fuel_Tank.Burn(dt))
         {
-            current_Fuel -= dt;
-            if (fuel_Indicator is not null) fuel_Indicator.FillAmount = MathF.Max(0f, current_Fuel) / FULL_TANK;
-            game_Over_Delay = GAME_OVER_DELAY;
-        }
-        else if (game_Over_Delay > 0f)
-        {
-            game_Over_Delay -= dt;
-            if (game_Over_Delay <= CONTROLS_OFF_AT && !is_Out_Of_Fuel)
-            {
+            case FuelStep.Burning:
+                if (fuel_Indicator is not null) fuel_Indicator.FillAmount = fuel_Tank.Gauge;
+                break;
+            case FuelStep.ControlsOff:
                 DeactivateUserControls();
-                is_Out_Of_Fuel = true;
-            }
-        }
-        else
-        {
-            Sound?.PlaySound(Sound.OutOfFuel);
-            ActivateFinishAnimation();
+                break;
+            case FuelStep.Empty:
+                Sound?.PlaySound(Sound.OutOfFuel);
+                ActivateFinishAnimation();
+                break;
         }
     }
 
@@ -204,12 +197,9 @@ public partial class RacingGameManager : Behaviour
     public virtual void CollectFuel()
     {
         Sound?.PlaySound(Sound.FuelPickUp);
-        current_Fuel = FULL_TANK;
         fuels_Collected++;
         Invoke(nameof(GetNextFuel), NEXT_FUEL_DELAY);
-        if (!is_Out_Of_Fuel) return;
-        ActivateUserControls();
-        is_Out_Of_Fuel = false;
+        if (fuel_Tank.Fill()) ActivateUserControls();
     }
 
     // ------------------------------------------------------------------ coins and tricks

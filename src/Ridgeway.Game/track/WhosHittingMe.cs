@@ -45,7 +45,7 @@ public sealed class WhosHittingMe : Behaviour
     {
         look = GetComponentInChildren<SpriteRenderer>();
         if (look is not null) (lookPosition, lookScale, lookColor) = (look.Transform.LocalPosition, look.Transform.LocalScale, look.Color);
-        layerMask = LayerMask.GetMask(GameLayers.TERRAIN);
+        layerMask = LayerMask.GetMask(GameLayers.TerrainName);
         BeginProbe();
     }
 

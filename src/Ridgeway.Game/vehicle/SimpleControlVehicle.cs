@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// the motor, the tilt and the engine pitch, in that order. On vehicle templates the same component
 /// is the vehicle's tuning record, read by the garage and the vehicle records.
 /// </summary>
-public sealed partial class SimpleControlVehicle : Behaviour
+public sealed partial class SimpleControlVehicle : DrivenVehicle
 {
     /// <summary>The player's vehicle of the current play scene.</summary>
     public static SimpleControlVehicle? instance;
@@ -20,44 +20,16 @@ public sealed partial class SimpleControlVehicle : Behaviour
 
     // ------------------------------------------------------------------ tuning set on the template
 
-    /// <summary>Forward motor-speed limit (the most negative motor speed, degrees per second); the engine level is added at start.</summary>
-    public float current_Max_Speed;
-    /// <summary>Backward motor-speed limit (positive); the engine level is added at start.</summary>
-    public float current_Reverse_Speed;
-    public float max_Speed_Increase_Rate, reverse_Speed_Increase_Rate;
-    /// <summary>Suspension damping ratio, spring frequency (Hz) and vertical wheel-anchor offset.</summary>
-    public float current_Damping, current_Frequency, current_AnchorY;
-    public float damping_Increase_Rate, frequency_Increase_Rate, anchorY_Increase_Rate;
-    /// <summary>Motor-speed change rates (degrees per second squared); the tires level is added at start.</summary>
-    public float current_Acceleration, current_Deceleration, current_Brake_Force;
-    public float acceleration_Increase_Rate, deceleration_Increase_Rate, brake_Force_Increase_Rate;
     /// <summary>Tilt rate in degrees per second; the weight level is added at start.</summary>
     public float current_Rotate_Force;
-    /// <summary>The body's centre of mass; the weight level is added at start.</summary>
-    public Vector2 current_Center_Of_Mass;
-    /// <summary>The body's mass before the weight level.</summary>
-    public float current_Mass;
+    /// <summary>Change of the tilt rate per weight level.</summary>
     public float rotate_Force_Increase_Rate;
-    public Vector2 center_Of_Mass_Increase_Rate;
-    /// <summary>Subtracted per weight level from the mass.</summary>
-    public float mass_Increase_Rate;
     /// <summary>Display figures only, copied into the vehicle record.</summary>
     public float perf_Max_Speed, perf_Damping, perf_Grip, perf_Mass;
-    /// <summary>Layers that count as ground for the wheel probes.</summary>
-    public int ground_Components;
-    /// <summary>Exhaust smoke.</summary>
-    public ParticleSystem? smoke_Trail;
-    /// <summary>The wheel objects; entries 0 and 1 are the probed wheels.</summary>
-    public GameObject[] wheels = [];
-    /// <summary>One dust particle system per wheel, same index.</summary>
-    public GameObject[] dustParticles = [];
 
     public const float min_Pitch = 0.5f;
     public const float max_Pitch = 5.0f;
     public const float reduction_Factor = 0.001f;
-
-    /// <summary>The most torque the wheel motors may use, newton-metres.</summary>
-    public const float MotorTorque = 10000f;
 
     /// <summary>Exhaust smoke, particles per second, while the throttle or the brake is pressed.</summary>
     private const float ThrottleSmoke = 50f, BrakeSmoke = 5f;
@@ -68,12 +40,6 @@ public sealed partial class SimpleControlVehicle : Behaviour
     public AudioSource? car_Sound;
     /// <summary>Last engine pitch.</summary>
     public float current_Pitch;
-    public CarState currentState = CarState.Grounded;
-    public Rigidbody2D car_Body = null!;
-    /// <summary>The joints made at start, in wheel order.</summary>
-    public WheelJoint2D[] wheel_Joints = [];
-    /// <summary>The motor applied to every wheel joint.</summary>
-    public JointMotor2D motor = new(0f, MotorTorque);
     /// <summary>Emission control of the exhaust smoke.</summary>
     public ParticleSystem? emissionRate;
     /// <summary>Emission control and emitter shape of each dust system.</summary>
@@ -90,8 +56,6 @@ public sealed partial class SimpleControlVehicle : Behaviour
     public float current_Speed;
     /// <summary>The physics world's vertical gravity, read when the vehicle is created.</summary>
     public float gravity;
-    /// <summary>Body tilt in degrees, -180 to 180.</summary>
-    public float slope;
     public bool was_Inair, made_Wheelie;
     public bool can_Leave_Dust_Trail = true;
     public bool rot90, rot180, rot270, rot360;
@@ -152,40 +116,10 @@ public sealed partial class SimpleControlVehicle : Behaviour
             dustShapeModule[i] = dust.Shape;
         }
 
-        float engine = vehicle.upgrade_Engine, suspension = vehicle.upgrade_Suspension;
-        float tires = vehicle.upgrade_Tires, weight = vehicle.upgrade_Weight;
-
-        current_Max_Speed += max_Speed_Increase_Rate * engine;
-        current_Reverse_Speed += reverse_Speed_Increase_Rate * engine;
-
-        foreach (var wheel in wheels)
-        {
-            var joint = GameObject.AddComponent<WheelJoint2D>();
-            var wheelBody = wheel.GetComponent<Rigidbody2D>() ?? wheel.AddComponent<Rigidbody2D>();
-            joint.ConnectedBody = wheelBody;
-            joint.Suspension = new JointSuspension2D(90f,
-                current_Damping + damping_Increase_Rate * suspension,
-                current_Frequency + frequency_Increase_Rate * suspension);
-            joint.EnableCollision = false;
-            joint.UseMotor = true;
-            joint.Motor = new JointMotor2D(motor.MotorSpeed, MotorTorque);
-            var local = wheel.Transform.LocalPosition;
-            joint.Anchor = new Vector2(local.X, local.Y + current_AnchorY + anchorY_Increase_Rate * suspension);
-        }
-
-        current_Acceleration += acceleration_Increase_Rate * tires;
-        current_Deceleration += deceleration_Increase_Rate * tires;
-        current_Brake_Force += brake_Force_Increase_Rate * tires;
-
-        current_Rotate_Force += rotate_Force_Increase_Rate * weight;
-        current_Center_Of_Mass += center_Of_Mass_Increase_Rate * weight;
-        car_Body.CenterOfMass = current_Center_Of_Mass;
-        car_Body.Mass = current_Mass - mass_Increase_Rate * weight;
-
-        var joints = new List<WheelJoint2D>(wheels.Length);
-        GameObject.GetComponents(joints);
-        wheel_Joints = joints.ToArray();
+        TuneAt(new UpgradeLevels(vehicle.upgrade_Engine, vehicle.upgrade_Suspension, vehicle.upgrade_Tires, vehicle.upgrade_Weight));
     }
+
+    protected override void TuneTurn(int weightLevel) => current_Rotate_Force += rotate_Force_Increase_Rate * weightLevel;
 
     /// <summary>The current world's dust, "Materials/Tires" + world.</summary>
     private static DustMaterial? WorldDust(DataStorage record)

@@ -52,7 +52,7 @@ public sealed class FuelTests
         game.Host.StepSeconds(29f); // 61.5 s: the new tank has 1 s left
         Assert.Equal(Game_State.Playing, game.State);
         Assert.False(game.Run.is_Out_Of_Fuel);
-        Assert.Equal(GameManager.GAME_OVER_DELAY, game.Run.game_Over_Delay); // the grace time starts over with the next empty tank
+        Assert.Equal(FuelTank.GAME_OVER_DELAY, game.Run.game_Over_Delay); // the grace time starts over with the next empty tank
         game.Host.StepSeconds(3.2f);
         Assert.True(game.Run.is_Out_Of_Fuel);
         game.Host.StepSeconds(1f);

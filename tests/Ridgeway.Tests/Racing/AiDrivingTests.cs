@@ -67,7 +67,7 @@ public sealed class AiDrivingTests
         float before = racer.car_Body.AngularVelocity;
         stage.Host.Step();
         // Turned by torque / inertia over one step; the wheels ride on the body's joints and add their share of the turn's inertia.
-        float torque = racer.current_Rotate_Force * racer.car_Body.Mass;
+        float torque = racer.current_Righting_Torque * racer.car_Body.Mass;
         float gain = (racer.car_Body.AngularVelocity - before) * MathF.PI / 180f;
         float bodyOnly = torque / racer.car_Body.Inertia * Dt;
         Assert.InRange(gain, bodyOnly * 0.3f, bodyOnly * 1.01f);

@@ -90,7 +90,7 @@ public sealed class AiRaceTests
         var stage = new AiStage(levels: true);
         AiStage.Flat();
         var coin = EngineObject.Instantiate(Resources.Load(LevelContent.PICKUPS + "coin_5"), new Vector3(8f, 1.2f, 0f));
-        var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WATER) };
+        var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WaterName) };
         water.Transform.Position = new Vector3(16f, 0.5f, 0f);
         var area = water.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(4f, 1f);
@@ -117,7 +117,7 @@ public sealed class AiRaceTests
             WaterSplash? splash = null;
             if (withWater)
             {
-                var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WATER) };
+                var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WaterName) };
                 water.Transform.Position = new Vector3(16f, 0.5f, 0f);
                 var area = water.AddComponent<BoxCollider2D>();
                 area.Size = new Vector2(4f, 1f);

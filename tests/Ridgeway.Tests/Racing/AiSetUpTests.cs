@@ -80,7 +80,7 @@ public sealed class AiSetUpTests
         Assert.Equal((t.current_Acceleration + t.acceleration_Increase_Rate * tires) * h, r.current_Acceleration, 3);
         Assert.Equal((t.current_Deceleration + t.deceleration_Increase_Rate * tires) * h, r.current_Deceleration, 3);
         Assert.Equal(t.current_Brake_Force + t.brake_Force_Increase_Rate * tires, r.current_Brake_Force, 3);
-        Assert.Equal(t.current_Rotate_Force + t.rotate_Force_Increase_Rate * w, r.current_Rotate_Force, 3);
+        Assert.Equal(t.current_Righting_Torque + t.righting_Torque_Increase_Rate * w, r.current_Righting_Torque, 3);
         var com = t.current_Center_Of_Mass + t.center_Of_Mass_Increase_Rate * w;
         Assert.Equal(com, r.current_Center_Of_Mass);
         Assert.Equal(com.Y, r.car_Body.CenterOfMass.Y, 4);
@@ -120,7 +120,7 @@ public sealed class AiSetUpTests
             Assert.Equal(player.acceleration_Increase_Rate, racer.acceleration_Increase_Rate);
             Assert.Equal(player.current_Frequency, racer.current_Frequency);
             Assert.Equal(player.current_Mass, racer.current_Mass);
-            Assert.InRange(racer.current_Rotate_Force, 10f, 30f);
+            Assert.InRange(racer.current_Righting_Torque, 10f, 30f);
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class RaceFuelTests
 
         race.Host.StepSeconds(39f); // the new tank has 1 s left
         Assert.Equal(Game_State.Playing, race.State);
-        Assert.Equal(RacingGameManager.GAME_OVER_DELAY, race.Run.game_Over_Delay); // the grace time starts over
+        Assert.Equal(FuelTank.GAME_OVER_DELAY, race.Run.game_Over_Delay); // the grace time starts over
         race.Host.StepSeconds(4.5f);
         Assert.Equal(Game_State.GameOver, race.State);
     }

@@ -63,12 +63,6 @@ internal static class Signal
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
-    public static void NormalisePeak(float[] samples, float peak)
-    {
-        float current = Peak(samples);
-        if (current > 0) Scale(samples, peak / current);
-    }
-
     /// <summary>Removes DC and sub-audible rumble from a one-shot sound, front to back.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BlockDc(float[] samples, int sampleRate)

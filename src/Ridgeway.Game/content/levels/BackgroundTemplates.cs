@@ -59,7 +59,7 @@ internal static class BackgroundTemplates
             below.Transform.LocalScale = new Vector3(look.Size.X / baseSprite.WorldSize.X, BaseDepth / heightScale / baseSprite.WorldSize.Y, 1f);
             var belowLook = below.AddComponent<SpriteRenderer>();
             belowLook.Sprite = baseSprite;
-            belowLook.SortingLayerName = GameLayers.SORT_MOVING_LAYER;
+            belowLook.SortingLayerName = GameLayers.SortMovingLayer;
             belowLook.SortingOrder = -1;
         }
         else
@@ -72,7 +72,7 @@ internal static class BackgroundTemplates
             skyLook.Size = new Vector2(look.Size.X, (SkyHeight - Horizon) / heightScale);
             skyLook.TopColor = style.SkyTop;
             skyLook.BottomColor = style.SkyBottom;
-            skyLook.SortingLayerName = GameLayers.SORT_BACKGROUND;
+            skyLook.SortingLayerName = GameLayers.SortBackground;
             skyLook.SortingOrder = -10;
         }
         return root;

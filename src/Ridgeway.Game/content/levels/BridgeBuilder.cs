@@ -21,7 +21,7 @@ internal static class BridgeBuilder
         var bridge = GroundBuilder.Child(parent, BRIDGE, left);
         // The river lies behind the ground, so the valley's banks cut it off where they rise above it.
         PoolBuilder.AddLiquid(bridge.Transform, LiquidKind.Water, new Vector2(0f, -valley + RiverBelowBank), span, RiverBelowBank + 0.5f,
-            GameLayers.SORT_TERRAIN, -1);
+            GameLayers.SortTerrain, -1);
 
         var pillar = WorldArt.Prop(world, "bridge_pillar");
         int count = Math.Max(1, (int)(span / PillarSpacing));
@@ -32,7 +32,7 @@ internal static class BridgeBuilder
             post.Transform.LocalScale = new Vector3(1f, (valley + 0.5f) / (pillar.WorldSize.Y * 0.95f), 1f);
             var look = post.AddComponent<SpriteRenderer>();
             look.Sprite = pillar;
-            look.SortingLayerName = GameLayers.SORT_TERRAIN;
+            look.SortingLayerName = GameLayers.SortTerrain;
             look.SortingOrder = 2;
         }
 
@@ -42,7 +42,7 @@ internal static class BridgeBuilder
         planks.Sprite = plank;
         planks.DrawMode = SpriteDrawMode.Tiled;
         planks.Size = new Vector2(span + 2f, plank.WorldSize.Y);
-        planks.SortingLayerName = GameLayers.SORT_TERRAIN;
+        planks.SortingLayerName = GameLayers.SortTerrain;
         planks.SortingOrder = 3;
     }
 }

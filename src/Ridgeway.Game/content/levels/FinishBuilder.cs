@@ -21,7 +21,7 @@ internal static class FinishBuilder
         var arch = GroundBuilder.Child(parent, FINISH, foot);
         var look = arch.AddComponent<SpriteRenderer>();
         look.Sprite = UiArt.FinishArch;
-        look.SortingLayerName = GameLayers.SORT_MOVING_LAYER;
+        look.SortingLayerName = GameLayers.SortMovingLayer;
         look.SortingOrder = 110;
 
         var line = GroundBuilder.Child(arch.Transform, FINISH_LINE, Vector2.Zero);

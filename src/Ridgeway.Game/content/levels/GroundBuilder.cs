@@ -104,7 +104,7 @@ internal static class GroundBuilder
                 look = Child(piece, "look", Vector2.Zero).Transform;
                 var renderer = look.GameObject.AddComponent<SpriteRenderer>();
                 renderer.Sprite = sprite;
-                renderer.SortingLayerName = GameLayers.SORT_TERRAIN;
+                renderer.SortingLayerName = GameLayers.SortTerrain;
                 renderer.SortingOrder = order;
             }
             piece.LocalPosition = new Vector3(placement.From, 0f);

@@ -57,7 +57,7 @@ internal static class LoopBuilder
         var ring = GroundBuilder.Child(loop.Transform, RING, new Vector2(0f, Radius));
         var look = ring.AddComponent<SpriteRenderer>();
         look.Sprite = TrackArt.LoopRing(world);
-        look.SortingLayerName = GameLayers.SORT_TERRAIN;
+        look.SortingLayerName = GameLayers.SortTerrain;
         look.SortingOrder = 1;
     }
 

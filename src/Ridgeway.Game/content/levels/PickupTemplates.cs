@@ -71,7 +71,7 @@ public sealed class PickupTemplates
         look.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingLayerName = GameLayers.SORT_DEFAULT;
+        renderer.SortingLayerName = GameLayers.SortDefault;
         renderer.SortingOrder = 20;
         root.AddComponent<Animator>().Controller = pickUp.Value;
         return root;
@@ -94,7 +94,7 @@ public sealed class PickupTemplates
             digit.Transform.SetParent(look, worldPositionStays: false);
             var renderer = digit.AddComponent<SpriteRenderer>();
             renderer.Sprite = PickupArt.MilestoneDigit(0);
-            renderer.SortingLayerName = GameLayers.SORT_DEFAULT;
+            renderer.SortingLayerName = GameLayers.SortDefault;
             renderer.SortingOrder = 21;
             sign.digits[i] = renderer;
         }

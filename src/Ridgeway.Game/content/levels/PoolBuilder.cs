@@ -32,12 +32,12 @@ internal static class PoolBuilder
         float surface = -SurfaceBelowRim;
         // The body of the liquid lies behind the ground, which cuts it to the dip's shape; a thin band
         // of its surface lies in front of the vehicles, so their wheels sink into it.
-        AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, depth + TrackArt.LiquidWaveDepth, GameLayers.SORT_TERRAIN, -1);
-        AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, FrontBand, GameLayers.SORT_FRONT, 0);
+        AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, depth + TrackArt.LiquidWaveDepth, GameLayers.SortTerrain, -1);
+        AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, FrontBand, GameLayers.SortFront, 0);
 
         var animation = GroundBuilder.Child(pool.Transform, SPLASH_ANIMATION, new Vector2(width / 2f, surface - 0.1f));
         var splashLook = animation.AddComponent<SpriteRenderer>();
-        splashLook.SortingLayerName = GameLayers.SORT_FRONT;
+        splashLook.SortingLayerName = GameLayers.SortFront;
         splashLook.SortingOrder = 1;
         var frames = TrackArt.Splash(terrain.Liquid);
         splashLook.Sprite = frames[0];
@@ -46,7 +46,7 @@ internal static class PoolBuilder
         animation.SetActive(false);
 
         var splash = GroundBuilder.Child(pool.Transform, SPLASH, Vector2.Zero);
-        splash.Layer = LayerMask.NameToLayer(GameLayers.WATER);
+        splash.Layer = LayerMask.NameToLayer(GameLayers.WaterName);
         var area = splash.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = new Vector2(width, depth + 0.4f);

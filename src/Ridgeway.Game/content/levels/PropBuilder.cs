@@ -36,7 +36,7 @@ internal static class PropBuilder
             case PropRole.Windmill:
                 var tower = Decor(parent, prop.Name, sprite, foot, placed.Scale);
                 var sails = GroundBuilder.Child(tower.Transform, "Sails", new Vector2(0f, WorldArt.WindmillHubHeight));
-                Look(sails, WorldArt.Prop(world, "windmill_blades"), GameLayers.SORT_MOVING_LAYER, 101);
+                Look(sails, WorldArt.Prop(world, "windmill_blades"), GameLayers.SortMovingLayer, 101);
                 sails.AddComponent<Windmill>().speed = WindmillSailSpeed;
                 break;
             default:
@@ -49,7 +49,7 @@ internal static class PropBuilder
     {
         float sink = MathF.Min(DecorSink, DecorSinkShare * sprite.WorldSize.Y * scale);
         var go = Standing(parent, name, sprite, foot - new Vector2(0f, sink), scale);
-        Look(go, sprite, GameLayers.SORT_MOVING_LAYER, 100);
+        Look(go, sprite, GameLayers.SortMovingLayer, 100);
         return go;
     }
 
@@ -61,7 +61,7 @@ internal static class PropBuilder
         var go = GroundBuilder.Child(parent, name, foot + new Vector2(0f, size.Y / 2f + 0.02f));
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var look = GroundBuilder.Child(go.Transform, "look", (new Vector2(0.5f, 0.5f) - sprite.Pivot) * -sprite.WorldSize);
-        Look(look, sprite, GameLayers.SORT_DEFAULT, 5);
+        Look(look, sprite, GameLayers.SortDefault, 5);
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = sprite.WorldSize * 0.9f;
         box.Friction = 0.6f;
@@ -73,7 +73,7 @@ internal static class PropBuilder
     private static void Bursting(Transform parent, int world, string name, Sprite sprite, Vector2 foot, float scale)
     {
         var go = Standing(parent, name, sprite, foot, scale);
-        Look(go, sprite, GameLayers.SORT_DEFAULT, 5);
+        Look(go, sprite, GameLayers.SortDefault, 5);
         var area = go.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = sprite.WorldSize * 0.8f;
@@ -88,7 +88,7 @@ internal static class PropBuilder
     private static void SeeThrough(Transform parent, string name, Sprite sprite, Vector2 foot, float scale)
     {
         var go = Standing(parent, name, sprite, foot, scale);
-        Look(go, sprite, GameLayers.SORT_FRONT, 0);
+        Look(go, sprite, GameLayers.SortFront, 0);
         var inside = GroundBuilder.Child(go.Transform, "SeeThrough", Vector2.Zero);
         var area = inside.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;

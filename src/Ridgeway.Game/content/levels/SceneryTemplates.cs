@@ -50,7 +50,7 @@ public static class SceneryTemplates
                 piece.Transform.LocalPosition = new Vector3(x, y, 0f);
                 var look = piece.AddComponent<SpriteRenderer>();
                 look.Sprite = art.Sprite;
-                look.SortingLayerName = GameLayers.SORT_BACKGROUND;
+                look.SortingLayerName = GameLayers.SortBackground;
                 look.SortingOrder = art.Motion == SceneryMotion.Fixed ? -1 : 1;
                 childs.Add(new MovingLayer.MovingObject
                 {

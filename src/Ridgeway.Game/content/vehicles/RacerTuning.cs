@@ -55,8 +55,8 @@ public static class RacerTuning
         racer.deceleration_Increase_Rate = player.deceleration_Increase_Rate;
         racer.brake_Force_Increase_Rate = player.brake_Force_Increase_Rate;
 
-        racer.current_Rotate_Force = player.current_Rotate_Force * RightingPerTiltRate;
-        racer.rotate_Force_Increase_Rate = player.rotate_Force_Increase_Rate * RightingPerTiltRate;
+        racer.current_Righting_Torque = player.current_Rotate_Force * RightingPerTiltRate;
+        racer.righting_Torque_Increase_Rate = player.rotate_Force_Increase_Rate * RightingPerTiltRate;
         racer.current_Center_Of_Mass = player.current_Center_Of_Mass;
         racer.center_Of_Mass_Increase_Rate = player.center_Of_Mass_Increase_Rate;
         racer.current_Mass = player.current_Mass;
