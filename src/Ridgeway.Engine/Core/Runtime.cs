@@ -9,7 +9,8 @@ namespace Ridgeway.Engine;
 /// UI input → fixed steps of 0.02 s from scaled time (each: Start of new scripts,
 /// FixedUpdate, one physics step with its contact messages, coroutines waiting for the step) →
 /// Start of new scripts → Update → delayed calls and coroutines → tweens → LateUpdate → end-of-frame
-/// coroutines → removals → a pending scene change → the draw list (its particle systems advancing).
+/// coroutines → removals → a pending scene change → the calls asked for the frame's end → the draw list
+/// (its particle systems advancing).
 /// </summary>
 public sealed class Runtime
 {
@@ -28,6 +29,8 @@ public sealed class Runtime
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<GameObject> constructed = new();
+    private readonly List<Action> frameEndCalls = new();
+    private bool inFrame;
     private int constructionDepth;
     private int prototypeDepth;
     private bool behavioursNeedCompaction;
@@ -85,6 +88,23 @@ public sealed class Runtime
     public void RunFrame(float unscaledDeltaSeconds)
     {
         current = this;
+        inFrame = true;
+        try { RunFrameSteps(unscaledDeltaSeconds); }
+        finally { inFrame = false; }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="call"/> at the end of the frame now running, after its scene change and before
+    /// its draw list; between frames (a host's or a test's own call), at once. The caller asks once per frame.
+    /// </summary>
+    public void AtFrameEnd(Action call)
+    {
+        if (inFrame) frameEndCalls.Add(call);
+        else call();
+    }
+
+    private void RunFrameSteps(float unscaledDeltaSeconds)
+    {
         Time.BeginFrame(unscaledDeltaSeconds);
         Input.BeginFrame(Time.FrameCount);
         if (Time.FrameCount == 1) ReportStarted();
@@ -113,7 +133,15 @@ public sealed class Runtime
         ProcessDestroys();
         Scenes.ProcessPending();
         CompactBehaviours();
+        RunFrameEndCalls();
         if (BuildsDrawList) BuildDrawList();
+    }
+
+    private void RunFrameEndCalls()
+    {
+        // A call may ask for another; it runs in this frame too.
+        for (int i = 0; i < frameEndCalls.Count; i++) frameEndCalls[i]();
+        frameEndCalls.Clear();
     }
 
     private void FixedStep()

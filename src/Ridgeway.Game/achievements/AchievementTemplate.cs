@@ -119,7 +119,8 @@ public abstract class AchievementTemplate : Behaviour
     public virtual string ReturnAchievementTier() => Tier + "/" + TierCount;
 
     /// <summary>
-    /// Counts a report against the current goal and saves the game record. A completed achievement
+    /// Counts a report against the current goal and saves the game record at the frame's end (once for
+    /// all the reports of a frame). A completed achievement
     /// keeps counting against its last goal. A kind the family does not have changes and saves nothing.
     /// </summary>
     public virtual void UpdateAchievementProgress(int value)
@@ -133,7 +134,7 @@ public abstract class AchievementTemplate : Behaviour
         int progress = ReportSetsProgress ? value : (int)Math.Clamp((long)stored_Data + value, int.MinValue, int.MaxValue);
         record.is_Ready = progress >= current_Tier_Requirements;
         record.achievement_Progress = progress;
-        SaveLoadScript.Save();
+        SaveLoadScript.SaveAtFrameEnd();
     }
 
     /// <summary>The row data: the panel shows a claim button for a ready open tier and the completed state once the last is claimed.</summary>

@@ -111,7 +111,7 @@ public partial class GameManager
         yield return new WaitForSeconds(DISTANCE_PAUSE);
 
         SetShown(button_Holder, true);
-        SaveLoadScript.Save();
+        SaveLoadScript.SaveAtFrameEnd();
     }
 
     private static void Slide(Transform? holder, Transform? to)

@@ -47,12 +47,44 @@ public static class SaveLoadScript
     /// <summary>A loaded file with members this build does not know, to copy aside before the first save.</summary>
     private static string? newerFile;
 
+    /// <summary>Saves written since the process started, for the figures and the tests.</summary>
+    public static long SavesWritten { get; private set; }
+
+    /// <summary>The runtime and frame whose end a save is queued for; null when none is.</summary>
+    private static Runtime? queuedRuntime;
+    private static int queuedFrame;
+    private static readonly Action QueuedSave = SaveIfQueued;
+
     /// <summary>The save file: the data folder and the file name joined as text.</summary>
     public static string SaveFilePath => Application.PersistentDataPath + "/" + FILE_NAME;
+
+    /// <summary>
+    /// Saves the live record once at the end of the frame now running, however many changes of the frame
+    /// ask for it; it reaches the disk before the next frame starts. Between frames it saves at once.
+    /// </summary>
+    public static void SaveAtFrameEnd()
+    {
+        if (!Runtime.HasCurrent)
+        {
+            Save();
+            return;
+        }
+        var runtime = Runtime.Current;
+        if (ReferenceEquals(queuedRuntime, runtime) && queuedFrame == runtime.Time.FrameCount) return;
+        queuedRuntime = runtime;
+        queuedFrame = runtime.Time.FrameCount;
+        runtime.AtFrameEnd(QueuedSave);
+    }
+
+    private static void SaveIfQueued()
+    {
+        if (queuedRuntime is not null) Save();
+    }
 
     /// <summary>Writes the live record. On failure the previous files stay as they were, and the next save tries again.</summary>
     public static void Save()
     {
+        queuedRuntime = null; // this save writes whatever a queued one would have
         string? temporary = null;
         try
         {
@@ -83,6 +115,7 @@ public static class SaveLoadScript
             temporary = null;
             damagedInPlace = false;
             DataFiles.SyncFolder(folder);
+            SavesWritten++;
             if (SaveProblem is not null) Log.Info("The game was saved again.");
             SaveProblem = null;
         }
@@ -118,6 +151,7 @@ public static class SaveLoadScript
     {
         pendingNotice = null;
         SaveProblem = null;
+        queuedRuntime = null;
         damagedInPlace = damagedUnkept = false;
         newerFile = null;
         DataStorage? record = null;

@@ -8,8 +8,8 @@ namespace Ridgeway.Game;
 /// drove, drawn from the recording (the scene's own vehicle and the computer racers are put away).
 /// Pause, a step forward or back, speeds from 0.25x to 4x, a scrub bar, and Esc (or EXIT) to leave
 /// for the page it was opened from. Keyboard: Space pauses, Left and Right step (and pause), Up and
-/// Down change the speed, Home goes back to the start. Gamepad: the left stick steps (left, right)
-/// and pauses (up), the triggers change the speed.
+/// Down change the speed, Home goes back to the start. Gamepad: A or the left stick up pauses, the
+/// D-pad or the left stick steps, the shoulders or the triggers change the speed, B leaves.
 /// </summary>
 public sealed class ReplayViewer : Behaviour
 {
@@ -144,9 +144,15 @@ public sealed class ReplayViewer : Behaviour
         if (Input.GetKeyDown(Key.Home)) SeekStep(First);
     }
 
-    /// <summary>Each push of the stick or a trigger past half way counts once.</summary>
+    /// <summary>A pauses, the D-pad steps, the shoulders change the speed (B is Escape); each push of the stick or a
+    /// trigger past half way counts once.</summary>
     private void ReadGamepad()
     {
+        if (Input.GetGamepadButtonDown(GamepadButton.A)) TogglePause();
+        if (Input.GetGamepadButtonDown(GamepadButton.DpadRight)) StepForward();
+        if (Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) StepBack();
+        if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) Faster();
+        if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) Slower();
         float x = Input.GetAxis(GamepadAxis.LeftX);
         bool pushed = MathF.Abs(x) > StickThreshold;
         if (pushed && !stickX) { if (x > 0f) StepForward(); else StepBack(); }

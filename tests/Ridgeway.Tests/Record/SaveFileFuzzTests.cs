@@ -20,6 +20,9 @@ public sealed class SaveFileFuzzTests
         { "a member of another type", 0, Kind.FlipBit, 1016, 1, 0, LoaderContract.Outcome.Refused },
         // Four continuation bytes make a text length negative: the decoder throws IOException, which it documents.
         { "a negative text length", 0, Kind.Insert, 248, 4, 0x8D, LoaderContract.Outcome.Refused },
+        // A chest's inline "PartType" becomes "Part\ype", a name the NRBF decoder refuses to parse: the direct
+        // reader took it while it still checked the part's members but not its class name.
+        { "a part's class name the decoder cannot parse", 1, Kind.FlipBit, 2043526, 3, 0, LoaderContract.Outcome.Refused },
     };
 
     [Theory]

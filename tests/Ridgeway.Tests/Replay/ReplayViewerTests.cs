@@ -114,7 +114,7 @@ public sealed class ReplayViewerTests
     }
 
     [Fact]
-    public void The_gamepad_steps_pauses_and_changes_the_speed()
+    public void The_gamepad_steps_pauses_changes_the_speed_and_leaves()
     {
         using var game = new ReplayGame();
         WatchAFinishedRun(game, race: false);
@@ -134,6 +134,27 @@ public sealed class ReplayViewerTests
         Push(game, GamepadAxis.LeftTrigger, 1f);
         Push(game, GamepadAxis.LeftTrigger, 1f);
         Assert.Equal(0.5f, viewer.Speed);
+
+        // The pad's buttons: A plays, the D-pad steps (and pauses), a shoulder speeds up, B leaves.
+        Tap(game, GamepadButton.A);
+        Assert.False(viewer.Paused);
+        Tap(game, GamepadButton.DpadRight);
+        Assert.True(viewer.Paused);
+        at = viewer.ShownStep;
+        Tap(game, GamepadButton.DpadLeft);
+        Assert.Equal(at - 1, viewer.ShownStep);
+        Tap(game, GamepadButton.RightShoulder);
+        Assert.Equal(1f, viewer.Speed);
+        Tap(game, GamepadButton.B);
+        Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == ReferencesScript.MAIN_SCENE, 600));
+    }
+
+    private static void Tap(ReplayGame game, GamepadButton button)
+    {
+        game.Runtime.Input.SetGamepadButton(button, true);
+        game.Host.Step();
+        game.Runtime.Input.SetGamepadButton(button, false);
+        game.Host.Step();
     }
 
     [Fact]

@@ -14,6 +14,9 @@ internal interface INrbfListLayout : INrbfRecordWriter
 
     /// <summary>The list of a decoded list record.</summary>
     object Read(SaveFileReader reader, ClassRecord record);
+
+    /// <summary>The list of the list record <paramref name="id"/> read by <paramref name="reader"/>.</summary>
+    object Read(DirectSaveFileReader reader, int id);
 }
 
 /// <summary>A list of record objects; its element array is typed with the element class.</summary>
@@ -50,6 +53,16 @@ internal sealed class RecordListLayout<TElement> : INrbfListLayout where TElemen
         var list = new List<TElement>(count);
         for (int i = 0; i < count; i++)
             list.Add(slots[i] is { } slot ? reader.ReadRecord(element, reader.AsClass(slot, element.Layout.Name)) : null!);
+        return list;
+    }
+
+    public object Read(DirectSaveFileReader reader, int id)
+    {
+        var (itemsId, size) = reader.ListAt(id, Layout);
+        var slots = reader.ClassSlotsAt(itemsId);
+        int count = DirectSaveFileReader.ListCount(size, slots.Length);
+        var list = new List<TElement>(count);
+        foreach (int slot in slots[..count]) list.Add(slot == 0 ? null! : reader.RecordAt<TElement>(slot));
         return list;
     }
 
@@ -109,6 +122,16 @@ internal sealed class NumberListLayout<TNumber> : INrbfListLayout where TNumber 
     {
         var values = reader.ReadPrimitiveArray<TNumber>(reader.RequiredArray(record, NrbfNames.ListItems));
         int count = reader.ListCount(record, values.Length);
+        var list = new List<TNumber>(count);
+        list.AddRange(values.AsSpan(0, count));
+        return list;
+    }
+
+    public object Read(DirectSaveFileReader reader, int id)
+    {
+        var (itemsId, size) = reader.ListAt(id, Layout);
+        var values = reader.PrimitiveArrayAt<TNumber>(itemsId);
+        int count = DirectSaveFileReader.ListCount(size, values.Length);
         var list = new List<TNumber>(count);
         list.AddRange(values.AsSpan(0, count));
         return list;

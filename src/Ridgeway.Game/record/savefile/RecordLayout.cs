@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// and counted; a member the class has always held that the file lacks makes the file damaged, since
 /// loading it with defaults would pass an empty record off as the player's.
 /// </summary>
-internal sealed class RecordLayout<T> : INrbfRecordWriter where T : class
+internal sealed class RecordLayout<T> : INrbfRecordWriter, IDirectRecordLayout where T : class
 {
     private readonly Func<T> createBlank;
     private readonly RecordMember<T>[] members;
@@ -43,6 +43,14 @@ internal sealed class RecordLayout<T> : INrbfRecordWriter where T : class
     }
 
     public T CreateBlank() => createBlank();
+    object IDirectRecordLayout.CreateBlank() => createBlank();
+
+    /// <summary>Fills <paramref name="owner"/> from the values of a record laid out exactly as this class writes it.</summary>
+    public void ReadValues(DirectSaveFileReader reader, object owner)
+    {
+        var target = (T)owner;
+        foreach (var member in members) member.Read(reader, target);
+    }
 
     /// <summary>Fills <paramref name="owner"/> from a decoded record of this class.</summary>
     public void ReadMembers(SaveFileReader reader, ClassRecord record, T owner)

@@ -17,6 +17,9 @@ internal abstract class RecordMember<TOwner>(string name, NrbfMemberType type) w
 
     public abstract void Write(NrbfWriter writer, TOwner owner);
     public abstract void Read(SaveFileReader reader, ClassRecord record, TOwner owner);
+
+    /// <summary>Reads the member's value where <paramref name="reader"/> stands in the file.</summary>
+    public abstract void Read(DirectSaveFileReader reader, TOwner owner);
 }
 
 internal sealed class Int32Member<TOwner>(string name, FieldRef<TOwner, int> field)
@@ -24,6 +27,7 @@ internal sealed class Int32Member<TOwner>(string name, FieldRef<TOwner, int> fie
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteInt32(field(owner));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) => field(owner) = record.GetInt32(Name);
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadInt32();
 }
 
 internal sealed class BooleanMember<TOwner>(string name, FieldRef<TOwner, bool> field)
@@ -31,6 +35,7 @@ internal sealed class BooleanMember<TOwner>(string name, FieldRef<TOwner, bool> 
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteBoolean(field(owner));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) => field(owner) = record.GetBoolean(Name);
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadBoolean();
 }
 
 internal sealed class SingleMember<TOwner>(string name, FieldRef<TOwner, float> field)
@@ -38,6 +43,7 @@ internal sealed class SingleMember<TOwner>(string name, FieldRef<TOwner, float> 
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteSingle(field(owner));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) => field(owner) = record.GetSingle(Name);
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadSingle();
 }
 
 internal sealed class DateTimeMember<TOwner>(string name, FieldRef<TOwner, DateTime> field)
@@ -45,6 +51,7 @@ internal sealed class DateTimeMember<TOwner>(string name, FieldRef<TOwner, DateT
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteDateTime(field(owner));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) => field(owner) = record.GetDateTime(Name);
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadDateTime();
 }
 
 internal sealed class StringMember<TOwner>(string name, FieldRef<TOwner, string> field)
@@ -53,6 +60,7 @@ internal sealed class StringMember<TOwner>(string name, FieldRef<TOwner, string>
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteStringValue(field(owner));
     // A null text in the file stays null.
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) => field(owner) = record.GetString(Name)!;
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadStringValue()!;
 }
 
 /// <summary>An enumeration member: an inline record of the enumeration's class holding its 32-bit value.</summary>
@@ -62,11 +70,13 @@ internal sealed class EnumMember<TOwner, TEnum>(string name, NrbfEnumLayout layo
     public override void Write(NrbfWriter writer, TOwner owner) => layout.Write(writer, Unsafe.As<TEnum, int>(ref field(owner)));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) =>
         Unsafe.As<TEnum, int>(ref field(owner)) = layout.Read(reader.Required(record.GetClassRecord(Name), Name));
+    public override void Read(DirectSaveFileReader reader, TOwner owner) =>
+        Unsafe.As<TEnum, int>(ref field(owner)) = reader.ReadEnumValue(layout);
 }
 
 /// <summary>A member holding a record object (or null), written as a reference to the object's own record.</summary>
 internal sealed class RecordRefMember<TOwner, TRecord>(string name, RecordLayout<TRecord> layout, FieldRef<TOwner, TRecord> field)
-    : RecordMember<TOwner>(name, NrbfMemberType.Class(layout.Layout.Name)) where TOwner : class where TRecord : class
+    : RecordMember<TOwner>(name, NrbfMemberType.Class(layout.Layout.Name)), IDirectLink where TOwner : class where TRecord : class
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteReferenceValue(field(owner), layout);
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner)
@@ -74,12 +84,19 @@ internal sealed class RecordRefMember<TOwner, TRecord>(string name, RecordLayout
         var value = record.GetClassRecord(Name);
         field(owner) = value is null ? null! : reader.ReadRecord(layout, value);
     }
+
+    public override void Read(DirectSaveFileReader reader, TOwner owner)
+    {
+        if (!reader.ReadLink(owner, this)) field(owner) = null!;
+    }
+
+    public void Resolve(DirectSaveFileReader reader, object owner, int id) => field((TOwner)owner) = reader.RecordAt<TRecord>(id);
 }
 
 /// <summary>A member holding a list (or null): a reference to the list object, which holds its element array.</summary>
 /// <typeparam name="TField">The field's type, the layout's list type with the field's own nullability.</typeparam>
 internal sealed class ListMember<TOwner, TField>(string name, INrbfListLayout layout, FieldRef<TOwner, TField> field)
-    : RecordMember<TOwner>(name, NrbfMemberType.SystemClass(layout.Layout.Name)) where TOwner : class where TField : class?
+    : RecordMember<TOwner>(name, NrbfMemberType.SystemClass(layout.Layout.Name)), IDirectLink where TOwner : class where TField : class?
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteReferenceValue(field(owner), layout);
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner)
@@ -87,11 +104,18 @@ internal sealed class ListMember<TOwner, TField>(string name, INrbfListLayout la
         var value = record.GetClassRecord(Name);
         field(owner) = value is null ? null! : (TField)layout.Read(reader, value);
     }
+
+    public override void Read(DirectSaveFileReader reader, TOwner owner)
+    {
+        if (!reader.ReadLink(owner, this)) field(owner) = null!;
+    }
+
+    public void Resolve(DirectSaveFileReader reader, object owner, int id) => field((TOwner)owner) = (TField)layout.Read(reader, id);
 }
 
 /// <summary>A member holding a single-dimension primitive array (or null).</summary>
 internal sealed class PrimitiveArrayMember<TOwner, TElement>(string name, NrbfPrimitiveArrayLayout<TElement> layout, FieldRef<TOwner, TElement[]> field)
-    : RecordMember<TOwner>(name, NrbfMemberType.PrimitiveArray(layout.Element)) where TOwner : class where TElement : unmanaged
+    : RecordMember<TOwner>(name, NrbfMemberType.PrimitiveArray(layout.Element)), IDirectLink where TOwner : class where TElement : unmanaged
 {
     public override void Write(NrbfWriter writer, TOwner owner) => writer.WriteReferenceValue(field(owner), layout);
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner)
@@ -99,6 +123,13 @@ internal sealed class PrimitiveArrayMember<TOwner, TElement>(string name, NrbfPr
         var value = record.GetArrayRecord(Name);
         field(owner) = value is null ? null! : reader.ReadPrimitiveArray<TElement>(value);
     }
+
+    public override void Read(DirectSaveFileReader reader, TOwner owner)
+    {
+        if (!reader.ReadLink(owner, this)) field(owner) = null!;
+    }
+
+    public void Resolve(DirectSaveFileReader reader, object owner, int id) => field((TOwner)owner) = reader.PrimitiveArrayAt<TElement>(id);
 }
 
 /// <summary>A member holding a <see cref="PartType"/>, written inline.</summary>
@@ -108,4 +139,5 @@ internal sealed class PartTypeMember<TOwner>(string name, FieldRef<TOwner, PartT
     public override void Write(NrbfWriter writer, TOwner owner) => SaveFileSchema.WritePartType(writer, field(owner));
     public override void Read(SaveFileReader reader, ClassRecord record, TOwner owner) =>
         SaveFileSchema.ReadPartType(reader, reader.Required(record.GetClassRecord(Name), Name), ref field(owner));
+    public override void Read(DirectSaveFileReader reader, TOwner owner) => field(owner) = reader.ReadPartType();
 }

@@ -9,7 +9,8 @@ namespace Ridgeway.Tests.Record.Fixtures;
 /// What the save file loader promises for any bytes at all: it returns a record, put inside the game's
 /// tables by the bounds step, that can be saved again and reads back equal, or it refuses the file with one of the failures it documents (its own
 /// <see cref="InvalidDataException"/> or an error the NRBF decoder documents), quickly and without a large
-/// allocation. Anything else is a <see cref="LoaderFault"/>.
+/// allocation. A file the direct reader takes, the general NRBF decoder takes too, with the same record.
+/// Anything else is a <see cref="LoaderFault"/>.
 /// </summary>
 public static class LoaderContract
 {
@@ -55,6 +56,7 @@ public static class LoaderContract
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (allocated > AllocationLimit) throw new LoaderFault($"The input allocated {allocated:N0} bytes ({refusal?.GetType().Name ?? "loaded"}).");
         if (clock.Elapsed > TimeLimit) throw new LoaderFault($"The input took {clock.Elapsed.TotalMilliseconds:0} ms ({refusal?.GetType().Name ?? "loaded"}).");
+        CheckDirectAgrees(bytes);
         if (record is null) return new Result(Outcome.Refused, refusal, allocated, clock.Elapsed);
 
         // A loaded record must survive the next save, or the player's progress from here on is lost.
@@ -65,6 +67,17 @@ public static class LoaderContract
         var differences = RecordGraph.Differences(record, again);
         if (differences.Count > 0) throw new LoaderFault($"A loaded record reads back changed after a save: {differences[0]}");
         return new Result(Outcome.Loaded, null, allocated, clock.Elapsed);
+    }
+
+    /// <summary>The direct reader takes only files that the general decoder reads into the same record.</summary>
+    public static void CheckDirectAgrees(byte[] bytes)
+    {
+        if (DirectSaveFileReader.TryRead(bytes) is not { } direct) return;
+        DataStorage general;
+        try { general = SaveFileReader.Decode(new MemoryStream(bytes, writable: false)); }
+        catch (Exception e) { throw new LoaderFault($"The direct reader took a file the general decoder refuses: {e.GetType().Name}: {e.Message}", e); }
+        var differences = RecordGraph.Differences(general, direct);
+        if (differences.Count > 0) throw new LoaderFault($"The direct reader read another record than the general decoder: {differences[0]}");
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ internal static class StructureMutation
     {
         public override void Write(NrbfWriter writer, DataStorage owner) => written.Write(writer, owner);
         public override void Read(SaveFileReader reader, System.Formats.Nrbf.ClassRecord record, DataStorage owner) => written.Read(reader, record, owner);
+        public override void Read(DirectSaveFileReader reader, DataStorage owner) => written.Read(reader, owner);
     }
 
     private static byte[] Write(DataStorage record, RecordLayout<DataStorage> root)
