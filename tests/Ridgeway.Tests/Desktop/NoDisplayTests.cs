@@ -11,14 +11,15 @@ public sealed class NoDisplayTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "The display check is the X11 one.");
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        using var data = new TempFolder();
 
-        var run = DesktopExecutable.Run(["--frames", "1"], noDisplay);
+        var run = DesktopExecutable.Run(["--frames", "1", "--data-dir", data.Path], noDisplay);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("No window can be opened:", run.StandardError);
         Assert.Contains("Run under xvfb-run, or use --headless.", run.StandardError);
         Assert.DoesNotContain("   at ", run.StandardError); // a message, not a stack trace
-        Assert.Equal(0, DesktopExecutable.Run(["--headless", "--frames", "1"], noDisplay).ExitCode);
+        Assert.Equal(0, DesktopExecutable.Run(["--headless", "--frames", "1", "--data-dir", data.Path], noDisplay).ExitCode);
     }
 
     public enum Failure { DisplayGoneAfterTheCheck, NoOpenGL }
