@@ -25,6 +25,9 @@ public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigge
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
 
+/// <summary>What the player last pressed with: the mouse or a finger, a key, or a gamepad.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
 /// <summary>A gamepad's buttons by their place: A is the lower face button, B the right one.</summary>
 public enum GamepadButton { DpadUp, DpadDown, DpadLeft, DpadRight, A, B, X, Y, LeftShoulder, RightShoulder, Back, Start }
 
@@ -53,6 +56,9 @@ public sealed class InputState
     private readonly bool[] buttonHeld = new bool[ButtonCount];
     private readonly bool[] buttonDown = new bool[ButtonCount];
     private readonly bool[] buttonUp = new bool[ButtonCount];
+
+    /// <summary>How far a stick or trigger is pushed before the pad counts as the device in use.</summary>
+    private const float PadAxisInUse = 0.5f;
 
     private const int PadButtonCount = (int)GamepadButton.Start + 1;
     private readonly bool[] rawPad = new bool[PadButtonCount];
@@ -89,6 +95,10 @@ public sealed class InputState
     public float GetAxis(GamepadAxis axis) => axes[(int)axis];
     public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
     public bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
+
+    /// <summary>The device of the latest press (a pad's stick or trigger pushed past half way counts): Pointer until a key
+    /// or pad button is pressed, so what is shown for the keys or the pad can follow the player's hands.</summary>
+    public InputDevice LastDevice { get; private set; }
 
     /// <summary>Whether a gamepad is plugged in (the host checks every frame, so a pad may come and go).</summary>
     public bool GamepadConnected { get; set; }
@@ -151,6 +161,7 @@ public sealed class InputState
             keyDown[k] = rawKeyPressed[k];
             keyUp[k] = rawKeyReleased[k];
             keyHeld[k] = rawKey[k] || rawKeyPressed[k];
+            if (rawKeyPressed[k]) LastDevice = InputDevice.Keyboard;
             rawKeyPressed[k] = rawKeyReleased[k] = false;
         }
         for (int b = 0; b < ButtonCount; b++)
@@ -163,11 +174,15 @@ public sealed class InputState
         {
             padDown[b] = rawPadPressed[b];
             padHeld[b] = rawPad[b] || rawPadPressed[b];
+            if (rawPadPressed[b]) LastDevice = InputDevice.Gamepad;
             rawPadPressed[b] = false;
         }
         keyDown[(int)Key.Escape] |= padDown[(int)GamepadButton.B];
         keyDown[(int)Key.Menu] |= padDown[(int)GamepadButton.Start];
+        for (int a = 0; a < axes.Length; a++)
+            if (Math.Abs(rawAxes[a]) > PadAxisInUse && Math.Abs(axes[a]) <= PadAxisInUse) LastDevice = InputDevice.Gamepad;
         Array.Copy(rawAxes, axes, axes.Length);
+        if (rawButtonPressed[0] || rawButtonPressed[1] || rawButtonPressed[2]) LastDevice = InputDevice.Pointer;
         MouseScrollDelta = rawScroll;
         rawScroll = 0;
         InputString = rawText.Length == 0 ? "" : rawText.ToString();

@@ -41,6 +41,9 @@ public static class DrivingKeys
 
     private static readonly Key[,] keys = (Key[,])defaults.Clone();
 
+    /// <summary>Goes up whenever a key is changed, so what shows the keys can tell when to write itself again.</summary>
+    public static int Version { get; private set; }
+
     public static IReadOnlyList<Binding> Actions => actions;
 
     public static Binding For(DrivingAction action) => actions[(int)action];
@@ -72,6 +75,7 @@ public static class DrivingKeys
                 if (keys[(int)b.Action, s] == key && (b.Action != action || s != slot))
                     return $"{KeyName(key)} is already used for {b.Doing}";
         keys[(int)action, slot] = key;
+        Version++;
         return null;
     }
 
@@ -88,10 +92,15 @@ public static class DrivingKeys
                     key == Key.Escape && a != (int)DrivingAction.Pause) return false;
             }
         Array.Copy(layout, keys, keys.Length);
+        Version++;
         return true;
     }
 
-    public static void ResetToDefaults() => Array.Copy(defaults, keys, keys.Length);
+    public static void ResetToDefaults()
+    {
+        Array.Copy(defaults, keys, keys.Length);
+        Version++;
+    }
 
     /// <summary>The current layout, a copy.</summary>
     public static Key[,] Current => (Key[,])keys.Clone();
@@ -128,6 +137,7 @@ public static class DrivingKeys
     /// <summary>One line per action: "Right arrow or D: throttle".</summary>
     public static string Summary() => string.Join("\n", actions.Select(b => $"{Names(b.Action)}: {b.Doing}"));
 
-    /// <summary>One line per action with the pad's control: "right trigger: throttle".</summary>
-    public static string PadSummary() => string.Join("\n", actions.Select(b => $"{b.PadName}: {b.Doing}"));
+    /// <summary>"→ / D", the action's keys as short as a driving button's label holds them.</summary>
+    public static string ShortNames(DrivingAction action) =>
+        $"{ShortName(keys[(int)action, 0])} / {ShortName(keys[(int)action, 1])}";
 }

@@ -16,14 +16,19 @@ public static class DrivingButtons
     /// <summary>The height of the screen in reference pixels the layout is drawn for.</summary>
     private const float ReferenceHeight = 1080f;
 
-    /// <summary>Button centres in reference pixels from the bottom corner they belong to (x inwards, y up).</summary>
-    private static readonly (ButtonKind kind, Vector2 fromCorner, bool right)[] layout =
+    /// <summary>A button's look, the driving action it stands for, and its centre in reference pixels from
+    /// the bottom corner it belongs to (x inwards, y up).</summary>
+    public readonly record struct Place(ButtonKind Kind, DrivingAction Action, Vector2 FromCorner, bool Right);
+
+    private static readonly Place[] layout =
     [
-        (ButtonKind.Throttle, new Vector2(170, 200), true),
-        (ButtonKind.Brake, new Vector2(430, 160), true),
-        (ButtonKind.TiltBack, new Vector2(150, 150), false),
-        (ButtonKind.TiltForward, new Vector2(390, 150), false),
+        new(ButtonKind.Throttle, DrivingAction.Throttle, new Vector2(170, 200), true),
+        new(ButtonKind.Brake, DrivingAction.Brake, new Vector2(430, 160), true),
+        new(ButtonKind.TiltBack, DrivingAction.TiltBack, new Vector2(150, 150), false),
+        new(ButtonKind.TiltForward, DrivingAction.TiltForward, new Vector2(390, 150), false),
     ];
+
+    public static IReadOnlyList<Place> Layout => layout;
 
     private static readonly string[] names = ["Throttle", "Brake", "TiltForward", "TiltBackward"];
 
@@ -51,7 +56,7 @@ public static class DrivingButtons
         float halfWidth = viewSize * aspect;
         for (int i = 0; i < layout.Length; i++)
         {
-            var (kind, fromCorner, right) = layout[i];
+            var (kind, _, fromCorner, right) = layout[i];
             var sprite = UiArt.Button(kind, false);
             var button = new GameObject(names[i]) { Layer = VehicleContent.ControlsLayer };
             button.Transform.SetParent(camera, worldPositionStays: false);

@@ -24,14 +24,16 @@ public static class PlayCameraRig
     public static readonly Vector3 LookAhead = new(-4f, -1f, 0f);
 
     /// <summary>
-    /// Builds the camera; its follow builds the rest of the play scene at once. <paramref name="configure"/>
+    /// Builds the camera and the labels naming the driving buttons' keys; its follow builds the rest of the play scene at once. <paramref name="configure"/>
     /// sets what the scene around it holds (the race's name labels and standings list, each world's
     /// scenery under <see cref="CameraControl.movingElements"/>) before the follow sees it.
     /// </summary>
     public static CameraControl Create(bool racingMode, Action<CameraControl>? configure = null)
     {
         var rig = new Template(CameraName, () => Build(racingMode, configure));
-        return EngineObject.Instantiate(rig).GetComponent<CameraControl>()!;
+        var camera = EngineObject.Instantiate(rig);
+        DrivingKeyLabels.Create(camera.Transform);
+        return camera.GetComponent<CameraControl>()!;
     }
 
     private static GameObject Build(bool racingMode, Action<CameraControl>? configure)
