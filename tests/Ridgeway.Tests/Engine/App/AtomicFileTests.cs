@@ -1,8 +1,8 @@
-using Ridgeway.Game;
+using Ridgeway.Engine;
 
-namespace Ridgeway.Tests.Replay;
+namespace Ridgeway.Tests.Engine.App;
 
-/// <summary>A kept run is written whole or not at all, and never through a link planted at its name.</summary>
+/// <summary>A data file is written whole or not at all, and never through a link planted at its name.</summary>
 public sealed class AtomicFileTests
 {
     [Fact]

@@ -1,6 +1,4 @@
-using Ridgeway.Engine;
-
-namespace Ridgeway.Game;
+namespace Ridgeway.Engine;
 
 /// <summary>
 /// Writes a whole file so that a crash leaves either the old file or the new one, never half of
