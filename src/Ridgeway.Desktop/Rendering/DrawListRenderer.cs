@@ -26,7 +26,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Draw(DrawList list)
     {
-        Raylib.ClearBackground(Opaque(list.Background));
+        ColorClear.Clear(Opaque(list.Background));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         sprites.BeginFrame();
