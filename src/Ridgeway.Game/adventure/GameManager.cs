@@ -17,7 +17,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameContext.Current.GameManager; set => GameContext.Current.GameManager = value; }
 
     public const float FULL_TANK = 30f;
     public const float MESSAGE_SECONDS = 2f;

@@ -15,7 +15,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public partial class RacingGameManager : Behaviour
 {
-    public static RacingGameManager? instance;
+    public static RacingGameManager? instance { get => GameContext.Current.RacingGameManager; set => GameContext.Current.RacingGameManager = value; }
 
     public const float FULL_TANK = 40f;
     public const float LOOKUP_DELAY = 1f;
