@@ -16,7 +16,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public partial class GameManager : RunManager
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => GameContext.Current.GameManager; set => GameContext.Current.GameManager = value; }
 
     public const float FULL_TANK = 30f;
     public const float NEXT_PICKUP_DELAY = 2f;

@@ -14,7 +14,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public partial class RacingGameManager : RunManager
 {
-    public static RacingGameManager? instance;
+    public static RacingGameManager? instance { get => GameContext.Current.RacingGameManager; set => GameContext.Current.RacingGameManager = value; }
 
     public const float FULL_TANK = 40f;
     /// <summary>The fuel hint shows while the next can is this near, both ends included.</summary>
