@@ -44,7 +44,7 @@ public sealed partial class MainMenuScript
 
     public void OnMenuButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         toggle_Menu_Panel = !toggle_Menu_Panel;
         MenuPanelAnimation();
     }
@@ -70,7 +70,7 @@ public sealed partial class MainMenuScript
 
     public void SwitchToMenuPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         toggle_Menu_Panel = true;
         HideMenuChildren();
         header_Button_Holder.SetActive(true);
@@ -87,7 +87,7 @@ public sealed partial class MainMenuScript
 
     public void SwitchToMainPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         SetCrossPromoButton(crossAd_Home);
         toggle_Menu_Panel = false;
         MenuPanelAnimation();
@@ -115,7 +115,7 @@ public sealed partial class MainMenuScript
 
     private void OpenFromMenu(GameObject panel)
     {
-        PlayClick();
+        MenuSound.Click();
         CloseMenuPanel();
         panel.SetActive(true);
         ScaleShakeScreen(panel.Transform.GetChild(0).GameObject);
@@ -158,7 +158,7 @@ public sealed partial class MainMenuScript
     /// <summary>The click of a quality arrow: the sound, then <see cref="UpdateGraphics"/>.</summary>
     public void OnGraphicsButtonClicked(string buttonPressed)
     {
-        PlayClick();
+        MenuSound.Click();
         UpdateGraphics(buttonPressed);
     }
 
@@ -186,7 +186,7 @@ public sealed partial class MainMenuScript
     /// <summary>The click of a reminder switch: the sound, then <see cref="UpdateNotifications"/>.</summary>
     public void OnNotificationButtonClicked(int notificationID)
     {
-        PlayClick();
+        MenuSound.Click();
         UpdateNotifications(notificationID);
     }
 
@@ -200,13 +200,13 @@ public sealed partial class MainMenuScript
 
     public void ToggleSound()
     {
-        PlayClick();
+        MenuSound.Click();
         SoundManager.instance?.OnSoundButtonClicked();
     }
 
     public void ToggleMusic()
     {
-        PlayClick();
+        MenuSound.Click();
         SoundManager.instance?.OnMusicButtonClicked();
     }
 
@@ -214,7 +214,7 @@ public sealed partial class MainMenuScript
 
     public void OnProfileButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         CloseMenuPanel();
         panel_Profile.SetActive(true);
         ScaleShakeScreen(panel_Profile.Transform.GetChild(0).GameObject);
@@ -222,7 +222,7 @@ public sealed partial class MainMenuScript
 
     public void CloseProfilePanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Profile.SetActive(false);
     }
 
@@ -256,7 +256,7 @@ public sealed partial class MainMenuScript
     /// <summary>The name entry's OK button: ends the edit, which submits the name.</summary>
     public void OnSubmitNameButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         if (input_Field.IsFocused) input_Field.DeactivateInputField();
         else SubmitName(input_Field.Text);
     }
@@ -277,20 +277,20 @@ public sealed partial class MainMenuScript
 
     private void OpenRewardPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Reward.SetActive(true);
         ScaleShakeScreen(panel_Reward.Transform.GetChild(0).GameObject);
     }
 
     public void CloseRewardPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Reward.SetActive(false);
     }
 
     public void OnExitButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         AdvertisementManager.instance?.ShowExitInterstitial();
         CloseMenuPanel();
         panel_Exit.SetActive(true);
@@ -301,13 +301,13 @@ public sealed partial class MainMenuScript
     public void OnYesButtonClicked()
     {
         AdvertisementManager.instance?.DestroyInterstitials();
-        PlayClick();
+        MenuSound.Click();
         Application.Quit();
     }
 
     public void OnNoButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         toggle_Menu_Panel = true;
         MenuPanelAnimation();
         panel_Exit.SetActive(false);

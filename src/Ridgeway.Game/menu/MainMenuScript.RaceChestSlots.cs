@@ -148,7 +148,7 @@ public sealed partial class MainMenuScript
     /// <summary>A tap on slot <paramref name="chestID"/> (0 to 3) in the state it was drawn in.</summary>
     public void UnlockChest(int chestID, SlotState state, ChestClass? chest)
     {
-        PlayClick();
+        MenuSound.Click();
         switch (state)
         {
             case SlotState.Unlocked when chest is not null:
@@ -218,7 +218,7 @@ public sealed partial class MainMenuScript
     /// <summary>The open-chest panel's video button.</summary>
     public void ConfirmWatchingVideo()
     {
-        PlayClick();
+        MenuSound.Click();
         AdvertisementManager.instance?.ShowUnlockChestRewardedVideo();
     }
 

@@ -61,12 +61,8 @@ public sealed partial class MainMenuScript
 
     public void OnRacingButtonClicked()
     {
-        PlayClick();
-        panel_Adventure_Select.SetActive(false);
-        CloseAllPanels();
-        panel_Racing_Select.SetActive(true);
-        adventure_Selected = true;
-        racing_Selected = true;
+        MenuSound.Click();
+        EnterPage(MenuPage.Racing);
         RecordTopUp.ForRacingPage(Record);
         UpdateRacingPage();
         ExperienceAnimation();
@@ -195,14 +191,14 @@ public sealed partial class MainMenuScript
 
     public void ActivateRankInfoPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Rank_Info.SetActive(true);
         ScaleShakeScreen(panel_Rank_Info.Transform.GetChild(0).GameObject);
     }
 
     public void DeactivateRankInfoPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Rank_Info.SetActive(false);
     }
 
@@ -211,7 +207,7 @@ public sealed partial class MainMenuScript
     /// <summary>Opens the selection panel for a cup: one element per track with its record, and the whole cup.</summary>
     public void ChooseRace(int raceID)
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Race_Select.SetActive(true);
         ScaleShakeScreen(panel_Race_Select.Transform.GetChild(0).GameObject);
         var race = CupReturn.FindCup(Record, raceID);
@@ -273,7 +269,7 @@ public sealed partial class MainMenuScript
 
     public void CloseRaceSelectPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Race_Select.SetActive(false);
     }
 
@@ -291,16 +287,14 @@ public sealed partial class MainMenuScript
     private void SelectRace(int racingID, int trackID, bool unrankedCup, bool unrankedRace)
     {
         FinishCupReturn();
-        PlayClick();
+        MenuSound.Click();
         var record = Record;
         record.selected_Race = racingID;
         record.selected_Subrace = trackID;
         record.unranked_Cup = unrankedCup;
         record.unranked_Race = unrankedRace;
         panel_Race_Select.SetActive(false);
-        OpenVehiclePanel(StartRacing, record.selected_Vehicle);
-        adventure_Selected = false;
-        racing_Selected = true;
+        OpenVehiclePanel(record.selected_Vehicle, MenuPage.Racing);
     }
 
     /// <summary>Launches the chosen race: the cup <c>selected_Race</c>, its track <c>selected_Subrace</c>, ranked or not.</summary>

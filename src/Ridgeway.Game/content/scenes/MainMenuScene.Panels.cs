@@ -38,14 +38,16 @@ public static partial class MainMenuScene
         box.Transform.LocalScale = new System.Numerics.Vector3(0f, 1f, 1f);
         box.With(out Button _); // presses on the box stay in it
 
-        Label(box, "Title", "SETTINGS", 56f, Paper, -270f, 260f, 480f, 80f, bold: true);
-        Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted, -270f, 180f, 480f, 50f);
+        Label(box, "Title", "SETTINGS", 56f, Paper, bold: true).WithPosition(-270f, 260f).WithSize(480f, 80f);
+        Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted).WithPosition(-270f, 180f).WithSize(480f, 50f);
         IconButton(box, "LowerButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
             .WithPosition(-450f, 110f).Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
-        menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
+        Label(box, "Quality", "", 46f, Accent, out menu.text_Graphics_Settings, bold: true)
+            .WithPosition(-270f, 110f).WithSize(260f, 80f);
         IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
-        var restart = Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, -270f, 48f, 500f, 38f);
+        Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, out var restart)
+            .WithPosition(-270f, 48f).WithSize(500f, 38f);
         restart.Wrap = false;
         menu.text_Graphics_Restart = restart.GameObject;
         menu.text_Graphics_Restart.SetActive(false);
@@ -83,8 +85,9 @@ public static partial class MainMenuScene
     {
         var row = box.CreateChild(name).WithPosition(-270f, y).WithSize(480f, 86f).WithImage(Color.Clear).With(out Button button);
         button.OnClick.AddListener(onClick);
-        Label(row, "Caption", caption, 38f, Paper, 50f, 0f, 360f, 80f, TextAlign.Left);
-        return Picture(row, "Check", on, -190f, 0f, 80f, 80f);
+        Label(row, "Caption", caption, 38f, Paper, TextAlign.Left).WithPosition(50f, 0f).WithSize(360f, 80f);
+        Picture(row, "Check", on, out var image).WithPosition(-190f, 0f).WithSize(80f, 80f);
+        return image;
     }
 
     private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
@@ -101,8 +104,8 @@ public static partial class MainMenuScene
     {
         var panel = Modal(canvas, name);
         var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 820f);
-        Label(box, "Title", title, 64f, Paper, 0f, 330f, 1000f, 100f, bold: true);
-        Label(box, "Body", body, 42f, Paper, 0f, -40f, 1240f, 600f, TextAlign.Left);
+        Label(box, "Title", title, 64f, Paper, bold: true).WithPosition(0f, 330f).WithSize(1000f, 100f);
+        Label(box, "Body", body, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1240f, 600f);
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -112,7 +115,7 @@ public static partial class MainMenuScene
     {
         var panel = Modal(canvas, "ExitPanel");
         var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
-        Label(box, "Message", "Leave the hills for now?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
+        Label(box, "Message", "Leave the hills for now?", 54f, Paper, bold: true).WithPosition(0f, 80f).WithSize(900f, 200f);
         TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
         // Leaving takes a deliberate move: the keys start on NO.
         TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f)

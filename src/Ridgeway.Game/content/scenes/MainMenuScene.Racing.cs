@@ -50,13 +50,17 @@ public static partial class MainMenuScene
         var task = Panel(page, "TenRacesTask", PanelKind.Dark, 760f, 110f).WithAnchor(1f, 1f).WithPosition(-30f, -22f)
             .With(out Button button);
         menu.button_Claim_Win_Reward = button;
-        menu.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare), -320f, 0f, 96f, 84f).GameObject;
-        menu.text_Task_Label = Label(task, "Label", "", 42f, Paper, -20f, 0f, 440f, 90f, TextAlign.Left, bold: true);
-        menu.text_Current_Race_Progress = Label(task, "Progress", "", 48f, Accent, 270f, 0f, 190f, 90f, bold: true);
-        menu.text_Race_Task_Timer = Label(task, "Timer", "", 44f, Accent, 270f, 0f, 200f, 90f, bold: true);
+        menu.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare))
+            .WithPosition(-320f, 0f).WithSize(96f, 84f).GameObject;
+        Label(task, "Label", "", 42f, Paper, out menu.text_Task_Label, TextAlign.Left, bold: true)
+            .WithPosition(-20f, 0f).WithSize(440f, 90f);
+        Label(task, "Progress", "", 48f, Accent, out menu.text_Current_Race_Progress, bold: true)
+            .WithPosition(270f, 0f).WithSize(190f, 90f);
+        Label(task, "Timer", "", 44f, Accent, out menu.text_Race_Task_Timer, bold: true)
+            .WithPosition(270f, 0f).WithSize(200f, 90f);
         var bubble = Panel(task, "Bubble", PanelKind.Blue, 620f, 110f).WithPosition(0f, -126f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 36f, Paper, 0f, 0f, 580f, 96f);
+        Label(bubble, "Text", "", 36f, Paper).WithPosition(0f, 0f).WithSize(580f, 96f);
         bubble.GameObject.SetActive(false);
         menu.panel_Info_Win_Ten_Games = bubble.GameObject;
     }
@@ -66,10 +70,11 @@ public static partial class MainMenuScene
     {
         var box = Panel(page, "Rank", PanelKind.Dark, BoxWidth, RowHeight).WithPosition(-BoxX, RowY).With(out Button button);
         button.OnClick.AddListener(menu.ActivateRankInfoPanel);
-        menu.image_Current_Rank = Picture(box, "Badge", null, -185f, 0f, 150f, 150f);
-        Label(box, "Caption", "YOUR RANK", 30f, Muted, 90f, 66f, 380f, 44f, TextAlign.Left);
+        Picture(box, "Badge", null, out menu.image_Current_Rank).WithPosition(-185f, 0f).WithSize(150f, 150f);
+        Label(box, "Caption", "YOUR RANK", 30f, Muted, TextAlign.Left).WithPosition(90f, 66f).WithSize(380f, 44f);
         // The name grows from its left edge when the rank pops, away from the badge.
-        menu.text_Current_Rank = Label(box, "Name", "", 54f, Paper, -100f, 14f, 380f, 70f, TextAlign.Left, bold: true);
+        Label(box, "Name", "", 54f, Paper, out menu.text_Current_Rank, TextAlign.Left, bold: true)
+            .WithPosition(-100f, 14f).WithSize(380f, 70f);
         menu.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
         var bar = box.CreateChild("Bar").WithPosition(90f, -62f).WithSize(380f, 40f).WithImage(Ink.WithAlpha(0.9f));
         bar.GetComponent<Image>()!.RaycastTarget = false;
@@ -77,16 +82,17 @@ public static partial class MainMenuScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         menu.image_Current_Rank_Progress = fill;
-        Picture(box, "Info", UiArt.Icon("info"), 262f, 88f, 52f, 52f);
+        Picture(box, "Info", UiArt.Icon("info")).WithPosition(262f, 88f).WithSize(52f, 52f);
     }
 
     /// <summary>The next ranked cup: its picture and name, and the button that starts it.</summary>
     private static void NextCup(RectTransform page, MainMenuScript menu)
     {
         var box = Panel(page, "NextCup", PanelKind.Blue, BoxWidth, RowHeight).WithPosition(0f, RowY);
-        Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 88f, 320f, 44f, bold: true);
-        menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -155f, 0f, 270f, 190f);
-        menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
+        Label(box, "Caption", "NEXT CUP", 30f, Paper, bold: true).WithPosition(110f, 88f).WithSize(320f, 44f);
+        Picture(box, "Picture", null, out menu.sprite_Current_Race_Icon).WithPosition(-155f, 0f).WithSize(270f, 190f);
+        Label(box, "Name", "", 34f, Paper, out menu.text_Current_Race_Name, bold: true)
+            .WithPosition(110f, 24f).WithSize(320f, 84f);
         menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
             .WithPosition(120f, -72f).GetComponent<Button>()!;
     }
@@ -105,17 +111,18 @@ public static partial class MainMenuScene
             .WithImage(Color.White, out var image, WorldArt.Icon(world));
         image.RaycastTarget = false;
         menu.sprite_Race_Background[i] = image;
-        menu.text_Race_Name[i] = Label(card, "Name", "", 22f, Paper, 0f, -41f, CupWidth - 14f, 66f, bold: true);
+        Label(card, "Name", "", 22f, Paper, out menu.text_Race_Name[i], bold: true)
+            .WithPosition(0f, -41f).WithSize(CupWidth - 14f, 66f);
 
         var lockView = picture.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.45f));
         lockView.GetComponent<Image>()!.RaycastTarget = false;
-        Picture(lockView, "Icon", UiArt.Icon("lock"), -40f, 0f, 64f, 64f);
+        Picture(lockView, "Icon", UiArt.Icon("lock")).WithPosition(-40f, 0f).WithSize(64f, 64f);
         menu.race_Lock[i] = lockView.GameObject;
-        menu.sprite_Unlock_At_Rank[i] = Picture(card, "RankBadge", null, 44f, 36f, 72f, 72f);
+        Picture(card, "RankBadge", null, out menu.sprite_Unlock_At_Rank[i]).WithPosition(44f, 36f).WithSize(72f, 72f);
 
         var bubble = Panel(card, "Bubble", PanelKind.Dark, CupWidth, CupHeight);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 30f, Paper, 0f, 0f, CupWidth - 20f, CupHeight - 16f, bold: true);
+        Label(bubble, "Text", "", 30f, Paper, bold: true).WithPosition(0f, 0f).WithSize(CupWidth - 20f, CupHeight - 16f);
         bubble.GameObject.SetActive(false);
         menu.unlock_Info_Text[i] = bubble.GameObject;
     }
@@ -124,16 +131,18 @@ public static partial class MainMenuScene
     {
         var info = Modal(canvas, "RankInfoPanel");
         var infoBox = Panel(info, "Box", PanelKind.Blue, 1200f, 640f);
-        Label(infoBox, "Title", "RANKS", 64f, Paper, 0f, 240f, 800f, 100f, bold: true);
-        Label(infoBox, "Body", RankInfoText, 42f, Paper, 0f, -40f, 1060f, 420f, TextAlign.Left);
+        Label(infoBox, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 240f).WithSize(800f, 100f);
+        Label(infoBox, "Body", RankInfoText, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1060f, 420f);
         IconButton(infoBox, "CloseButton", "close", 100f, menu.DeactivateRankInfoPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         menu.panel_Rank_Info = info.GameObject;
         info.GameObject.SetActive(false);
 
         var select = Modal(canvas, "RaceSelectPanel");
         var box = Panel(select, "Box", PanelKind.Blue, 1200f, 880f);
-        menu.text_Selected_Race_Name = Label(box, "Title", "", 60f, Paper, 0f, 360f, 900f, 90f, bold: true);
-        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper, 0f, 290f, 1000f, 50f);
+        Label(box, "Title", "", 60f, Paper, out menu.text_Selected_Race_Name, bold: true)
+            .WithPosition(0f, 360f).WithSize(900f, 90f);
+        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper)
+            .WithPosition(0f, 290f).WithSize(1000f, 50f);
         IconButton(box, "CloseButton", "close", 100f, menu.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var holder = box.CreateChild("Tracks").WithPosition(0f, 10f).WithSize(ElementWidth, 4 * ElementHeight + 3 * ElementGap)
             .With(out StackLayout stack);
@@ -152,10 +161,10 @@ public static partial class MainMenuScene
         var root = new GameObject("RaceElement") { Layer = UiBuilder.UiLayer };
         var element = root.AddComponent<RectTransform>().WithSize(ElementWidth, ElementHeight)
             .WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)ElementWidth, (int)ElementHeight)).With(out Button _);
-        Label(element, "Caption", "", 48f, Paper, -330f, 0f, 280f, 80f, TextAlign.Left, bold: true);
-        Picture(element, "Vehicle", null, 10f, 0f, 150f, 80f);
-        Label(element, "RecordCaption", "RECORD", 30f, Muted, 170f, 0f, 160f, 60f);
-        Label(element, "Time", "", 46f, Accent, 360f, 0f, 240f, 80f, bold: true);
+        Label(element, "Caption", "", 48f, Paper, TextAlign.Left, bold: true).WithPosition(-330f, 0f).WithSize(280f, 80f);
+        Picture(element, "Vehicle", null).WithPosition(10f, 0f).WithSize(150f, 80f);
+        Label(element, "RecordCaption", "RECORD", 30f, Muted).WithPosition(170f, 0f).WithSize(160f, 60f);
+        Label(element, "Time", "", 46f, Accent, bold: true).WithPosition(360f, 0f).WithSize(240f, 80f);
         return root;
     }
 }
