@@ -26,6 +26,9 @@ public interface IMenuHub
     /// kind of run; closing the panel goes back to the page.</summary>
     void OpenVehiclePanel(int vehicleID, MenuPage page);
 
+    /// <summary>Redraws the racing page: the rank, the cups, the ten-races task and the chest slots.</summary>
+    void UpdateRacingPage();
+
     /// <summary>Makes an offer the pending unlock, which "Yes", the gold button or a rewarded video settles.</summary>
     void Offer(UnlockElement element);
 

@@ -43,6 +43,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     // ------------------------------------------------------------ the pages (set in the scene)
 
     public AdventurePage page_Adventure = null!;
+    public RaceChestSlots page_Chest_Slots = null!;
 
     // ------------------------------------------------------------ own state
 
@@ -106,7 +107,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
         if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
             !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
             OnTenRacesCountdownEnded();
-        if (panel_Racing_Select.ActiveSelf) AdvanceChestSlots();
+        if (panel_Racing_Select.ActiveSelf) page_Chest_Slots.AdvanceChestSlots(Time.DeltaTime);
         if (panel_Adventure_Select.ActiveSelf) page_Adventure.AdvanceTaskCountdown(Time.DeltaTime);
         HandleKeyboard();
     }
@@ -165,7 +166,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     {
         var element = current_Element;
         if (element.unlock_Adventure) page_Adventure.BuyWorld(element);
-        if (element.unlock_Chest) BuyPendingChest(element);
+        if (element.unlock_Chest) page_Chest_Slots.BuyPendingChest(element);
     }
 
     /// <summary>Saves the record at once.</summary>
