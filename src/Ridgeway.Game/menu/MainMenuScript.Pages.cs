@@ -27,6 +27,58 @@ public sealed partial class MainMenuScript
     public void CheckForTaskCompletion() => page_Adventure.CheckForTaskCompletion();
     public System.Collections.IEnumerator ActivateTaskPanel(string desc, int taskID) => page_Adventure.ActivateTaskPanel(desc, taskID);
 
+    // ------------------------------------------------------------ racing page
+
+    public GameObject race_Holder => page_Racing.race_Holder;
+    public Text[] text_Race_Name => page_Racing.text_Race_Name;
+    public Image[] sprite_Race_Background => page_Racing.sprite_Race_Background;
+    public GameObject[] race_Lock => page_Racing.race_Lock;
+    public Image[] sprite_Unlock_At_Rank => page_Racing.sprite_Unlock_At_Rank;
+    public GameObject[] unlock_Info_Text => page_Racing.unlock_Info_Text;
+    public Image image_Current_Rank => page_Racing.image_Current_Rank;
+    public Text text_Current_Rank => page_Racing.text_Current_Rank;
+    public Image image_Current_Rank_Progress => page_Racing.image_Current_Rank_Progress;
+    public GameObject panel_Rank_Info => page_Racing.panel_Rank_Info;
+    public Text text_Current_Race_Name => page_Racing.text_Current_Race_Name;
+    public Image sprite_Current_Race_Icon => page_Racing.sprite_Current_Race_Icon;
+    public Button button_Start_Race => page_Racing.button_Start_Race;
+    public Text text_Task_Label => page_Racing.text_Task_Label;
+    public Text text_Current_Race_Progress => page_Racing.text_Current_Race_Progress;
+    public Text text_Race_Task_Timer => page_Racing.text_Race_Task_Timer;
+    public GameObject icon_Reward => page_Racing.icon_Reward;
+    public Button button_Claim_Win_Reward => page_Racing.button_Claim_Win_Reward;
+    public GameObject panel_Info_Win_Ten_Games => page_Racing.panel_Info_Win_Ten_Games;
+    public GameObject panel_Race_Select => page_Racing.panel_Race_Select;
+    public GameObject race_Elements_Holder => page_Racing.race_Elements_Holder;
+    public Template template_Race_Element => page_Racing.template_Race_Element;
+    public Text text_Selected_Race_Name => page_Racing.text_Selected_Race_Name;
+    public Button button_Time_Trial => page_Racing.button_Time_Trial;
+
+    public float timer_Ten_Races_Won
+    {
+        get => page_Racing.timer_Ten_Races_Won;
+        set => page_Racing.timer_Ten_Races_Won = value;
+    }
+
+    public bool can_Set_Ten_Races_Timer => page_Racing.can_Set_Ten_Races_Timer;
+
+    public void OnRacingButtonClicked() => page_Racing.OnRacingButtonClicked();
+    public void UpdateRacingPage() => page_Racing.UpdateRacingPage();
+    public void ChooseRace(int raceID) => page_Racing.ChooseRace(raceID);
+    public void CloseRaceSelectPanel() => page_Racing.CloseRaceSelectPanel();
+    public void SelectSpecificRace(int racingID, int trackID) => page_Racing.SelectSpecificRace(racingID, trackID);
+    public void SelectUnrankedRace(int racingID, int trackID, bool cup) => page_Racing.SelectUnrankedRace(racingID, trackID, cup);
+    public void ActivateRankInfoPanel() => page_Racing.ActivateRankInfoPanel();
+    public void DeactivateRankInfoPanel() => page_Racing.DeactivateRankInfoPanel();
+    public System.Collections.IEnumerator ActivateLockedRaceInfoText(string desc, int panelID) =>
+        page_Racing.ActivateLockedRaceInfoText(desc, panelID);
+    public System.Collections.IEnumerator ActivateWinGamesPanel(string desc) => page_Racing.ActivateWinGamesPanel(desc);
+
+    // ------------------------------------------------------------ cup return
+
+    public void ExperienceAnimation() => page_Racing.cupReturn.ExperienceAnimation();
+    public bool IsCupReturnRunning => page_Racing.cupReturn.IsCupReturnRunning;
+
     // ------------------------------------------------------------ race chest slots
 
     public GameObject[] chest_Reward => page_Chest_Slots.chest_Reward;

@@ -43,6 +43,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     // ------------------------------------------------------------ the pages (set in the scene)
 
     public AdventurePage page_Adventure = null!;
+    public RacingPage page_Racing = null!;
     public RaceChestSlots page_Chest_Slots = null!;
 
     // ------------------------------------------------------------ own state
@@ -104,10 +105,11 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
 
     protected override void Update()
     {
-        if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
-            !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
-            OnTenRacesCountdownEnded();
-        if (panel_Racing_Select.ActiveSelf) page_Chest_Slots.AdvanceChestSlots(Time.DeltaTime);
+        if (panel_Racing_Select.ActiveSelf)
+        {
+            page_Racing.AdvanceTenRacesCountdown(Time.DeltaTime);
+            page_Chest_Slots.AdvanceChestSlots(Time.DeltaTime);
+        }
         if (panel_Adventure_Select.ActiveSelf) page_Adventure.AdvanceTaskCountdown(Time.DeltaTime);
         HandleKeyboard();
     }
@@ -199,6 +201,9 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     }
 
     public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);
+
+    /// <summary>Launches the chosen race: the cup <c>selected_Race</c>, its track <c>selected_Subrace</c>, ranked or not.</summary>
+    public void StartRacing() => Launch(ReferencesScript.RACING_SCENE, ReferencesScript.GAME_MODE_RACE);
 
     /// <summary>A run's launch: the loading scene at once, told which play scene and mode follow.</summary>
     private void Launch(string scene, string gameMode)

@@ -46,7 +46,7 @@ public static partial class MainMenuScene
         BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
         AddReplays(canvas, menu);
-        BuildRacingPanels(canvas, menu);
+        BuildRacingPanels(canvas, menu.page_Racing);
         BuildPopUp(canvas, menu);
     }
 
