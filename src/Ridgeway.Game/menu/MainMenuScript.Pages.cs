@@ -103,4 +103,46 @@ public sealed partial class MainMenuScript
         page_Chest_Slots.ActivateOpenChestPanel(open, desc, watch, gold, price);
     public void CloseOpenChestPanel() => page_Chest_Slots.CloseOpenChestPanel();
     public void ConfirmWatchingVideo() => page_Chest_Slots.ConfirmWatchingVideo();
+
+    // ------------------------------------------------------------ menu panel, settings and exit
+
+    public GameObject panel_Menu => page_Menu_Panels.panel_Menu;
+    public GameObject panel_Achievements => page_Menu_Panels.panel_Achievements;
+    public GameObject panel_How_To_Play => page_Menu_Panels.panel_How_To_Play;
+    public GameObject panel_Info => page_Menu_Panels.panel_Info;
+    public GameObject panel_Licences => page_Menu_Panels.panel_Licences;
+    public GameObject panel_Controls => page_Menu_Panels.panel_Controls;
+    public GameObject panel_Exit => page_Menu_Panels.panel_Exit;
+    public Text text_Graphics_Settings => page_Menu_Panels.text_Graphics_Settings;
+    public Image[] check_Mark => page_Menu_Panels.check_Mark;
+    public Sprite?[] sprites_Check_Mark => page_Menu_Panels.sprites_Check_Mark;
+    public bool toggle_Menu_Panel => page_Menu_Panels.toggle_Menu_Panel;
+
+    public void OnMenuButtonClicked() => page_Menu_Panels.OnMenuButtonClicked();
+    public void MenuPanelAnimation() => page_Menu_Panels.MenuPanelAnimation();
+    public void ToggleAchievementButton() => page_Menu_Panels.ToggleAchievementButton();
+    public void ToggleLicencesButton() => page_Menu_Panels.ToggleLicencesButton();
+    public void ToggleHowToUseButton() => page_Menu_Panels.ToggleHowToUseButton();
+    public void ToggleInfoButton() => page_Menu_Panels.ToggleInfoButton();
+    public void UpdateGraphics(string buttonPressed) => page_Menu_Panels.UpdateGraphics(buttonPressed);
+    public string GetQualityName(int qualityNo) => page_Menu_Panels.GetQualityName(qualityNo);
+    public void UpdateNotifications(int notificationID) => page_Menu_Panels.UpdateNotifications(notificationID);
+    public void ToggleSound() => page_Menu_Panels.ToggleSound();
+    public void ToggleMusic() => page_Menu_Panels.ToggleMusic();
+    public void OnExitButtonClicked() => page_Menu_Panels.OnExitButtonClicked();
+    public void OnYesButtonClicked() => page_Menu_Panels.OnYesButtonClicked();
+    public void OnNoButtonClicked() => page_Menu_Panels.OnNoButtonClicked();
+
+    // ------------------------------------------------------------ profile and name
+
+    public GameObject panel_Profile => page_Profile.panel_Profile;
+    public RanksPanelScript panel_Ranks => page_Profile.panel_Ranks;
+    public InputField input_Field => page_Profile.input_Field;
+    public Text player_Name => page_Profile.player_Name;
+
+    public void OnProfileButtonClicked() => page_Profile.OnProfileButtonClicked();
+    public void CloseProfilePanel() => page_Profile.CloseProfilePanel();
+    public void EnterYourName() => page_Profile.EnterYourName();
+    public void ChangeName(string name) => page_Profile.ChangeName(name);
+    public void SubmitName(string name) => page_Profile.SubmitName(name);
 }

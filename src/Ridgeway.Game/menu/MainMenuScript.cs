@@ -45,6 +45,8 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     public AdventurePage page_Adventure = null!;
     public RacingPage page_Racing = null!;
     public RaceChestSlots page_Chest_Slots = null!;
+    public MenuPanels page_Menu_Panels = null!;
+    public ProfileNameEntry page_Profile = null!;
 
     // ------------------------------------------------------------ own state
 
@@ -215,6 +217,60 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
         SoundManager.instance?.PauseMusic();
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }
+
+    // ------------------------------------------------------------ the home page and its panels
+
+    /// <summary>Back to the home page from a page or the exit confirmation.</summary>
+    public void SwitchToMainPanel()
+    {
+        MenuSound.Click();
+        SetCrossPromoButton(crossAd_Home);
+        page_Menu_Panels.CloseForHome();
+        panel_Adventure_Select.SetActive(false);
+        panel_Racing_Select.SetActive(false);
+        header_Button_Holder.SetActive(true);
+    }
+
+    /// <summary>Back to the menu panel from a panel it opened.</summary>
+    public void SwitchToMenuPanel()
+    {
+        MenuSound.Click();
+        header_Button_Holder.SetActive(true);
+        page_Menu_Panels.ShowMenuPanel(true);
+    }
+
+    /// <summary>The menu panel and every panel it opened close, as a page opens.</summary>
+    public void CloseAllPanels()
+    {
+        header_Button_Holder.SetActive(true);
+        page_Menu_Panels.ShowMenuPanel(false);
+    }
+
+    public void OnDailyRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateDailyRewardTimer(true);
+    }
+
+    public void OnTimedRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateTimedRewardTimer(true);
+    }
+
+    private void OpenRewardPanel()
+    {
+        MenuSound.Click();
+        panel_Reward.SetActive(true);
+        ScaleShakeScreen(panel_Reward.Transform.GetChild(0).GameObject);
+    }
+
+    public void CloseRewardPanel()
+    {
+        MenuSound.Click();
+        panel_Reward.SetActive(false);
+    }
+
 
     public void CloseVehiclePanel()
     {

@@ -20,14 +20,18 @@ public static partial class MainMenuScene
 
     private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
     {
+        var names = menu.GameObject.AddComponent<ProfileNameEntry>();
+        names.hub = menu;
+        names.menuPanels = menu.page_Menu_Panels;
+        menu.page_Profile = names;
         var panel = Modal(canvas, "ProfilePanel");
-        menu.panel_Profile = panel.GameObject;
+        names.panel_Profile = panel.GameObject;
 
         var view = Panel(panel, "Profile", PanelKind.Blue, ProfileWidth, ProfileHeight);
         var profile = view.GameObject.AddComponent<ProfileManager>();
         Label(view, "Title", "PROFILE", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
-        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        ProfileName(view, menu, profile);
+        IconButton(view, "CloseButton", "close", 100f, names.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        ProfileName(view, names, profile);
 
         var rank = ProfileColumn(view, "Rank", "RANK", -(ProfileColumnWidth + 30f));
         Picture(rank, "Badge", null, out profile.icon_Rank).WithPosition(0f, 84f).WithSize(140f, 158f);
@@ -35,7 +39,7 @@ public static partial class MainMenuScene
             .WithPosition(0f, -14f).WithSize(ProfileColumnWidth - 40f, 56f);
         profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
         // The ranks page is built after the profile, so it draws over it.
-        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => menu.panel_Ranks.OpenRanks())
+        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => names.panel_Ranks.OpenRanks())
             .WithPosition(0f, -160f);
 
         var career = ProfileColumn(view, "Career", "CAREER", 0f);
@@ -60,18 +64,18 @@ public static partial class MainMenuScene
         var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
         Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, bold: true).WithPosition(0f, 170f).WithSize(900f, 90f);
         entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
         field.FirstFocus = true;
-        field.OnValueChanged.AddListener(menu.ChangeName);
-        field.OnEndEdit.AddListener(menu.SubmitName);
-        menu.input_Field = field;
-        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
+        field.OnValueChanged.AddListener(names.ChangeName);
+        field.OnEndEdit.AddListener(names.SubmitName);
+        names.input_Field = field;
+        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, names.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }
 
     /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
-    private static void ProfileName(RectTransform view, MainMenuScript menu, ProfileManager profile)
+    private static void ProfileName(RectTransform view, ProfileNameEntry names, ProfileManager profile)
     {
         view.CreateChild("PlayerName").WithPosition(0f, 336f).WithSize(900f, 84f)
             .WithText("", 60f, Accent, out var nameText).With(out Button rename);
@@ -80,10 +84,10 @@ public static partial class MainMenuScene
         nameText.ShrinkToFit = true;
         nameText.RaycastTarget = true;
         rename.OnClick.AddListener(profile.EnableNameEdit);
-        menu.player_Name = nameText;
+        names.player_Name = nameText;
         profile.player_Name = nameText;
         view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 336f).WithSize(760f, 90f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
         field.OnValueChanged.AddListener(profile.ChangeName);
         field.OnEndEdit.AddListener(profile.SubmitName);
         profile.input_Field = field;
@@ -126,7 +130,7 @@ public static partial class MainMenuScene
     {
         const float groupWidth = 250f, groupGap = 16f, slotHeight = 160f;
         var panel = Modal(canvas, "RanksPanel").With(out RanksPanelScript ranks);
-        menu.panel_Ranks = ranks;
+        menu.page_Profile.panel_Ranks = ranks;
         var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
         ranks.box = box.GameObject;
         ranks.locked_Color = RankSlotAhead;
