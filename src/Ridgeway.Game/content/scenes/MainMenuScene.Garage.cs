@@ -85,7 +85,7 @@ public static partial class MainMenuScene
         }
 
         TextButton(upgrades, "WheelsButton", "WHEELS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
-            () => { PlayClick(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
+            () => { MenuSound.Click(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
         var parts = TextButton(upgrades, "PartsButton", "PARTS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
             () => InventoryManager.instance?.ActivateInventoryPanel()).WithAnchor(0f, 0f).WithPosition(90f + BottomButtonWidth, 40f);
         Picture(parts, "Marker", GarageArt.NoticeDot, out var marker).WithPosition(0f, 0f).WithSize(64f, 64f);
@@ -142,7 +142,7 @@ public static partial class MainMenuScene
         wheels.wheels_Panel = panel.GameObject;
         wheels.scrollSnap = menu.scrollSnap;
         wheels.vehicle_Holder = menu.scrollSnap.content_Holder.Transform;
-        IconButton(panel, "CloseButton", "close", 110f, () => { PlayClick(); wheels.ApplyChanges(); })
+        IconButton(panel, "CloseButton", "close", 110f, () => { MenuSound.Click(); wheels.ApplyChanges(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         Title(panel, "WHEELS");
 

@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         panel.CreateChild("Floor").WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f).WithSize(0f, 300f)
             .WithImage(Ink.WithAlpha(0.6f));
 
-        IconButton(panel, "BackButton", "close", 110f, () => { PlayClick(); menu.CloseVehiclePanel(); })
+        IconButton(panel, "BackButton", "close", 110f, () => { MenuSound.Click(); menu.CloseVehiclePanel(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         panel.CreateChild("Title").WithAnchor(0.5f, 1f).WithPosition(0f, -30f).WithSize(1200f, 100f)
             .WithText("CHOOSE YOUR VEHICLE", 64f, Paper, out var title);
@@ -102,10 +102,5 @@ public static partial class MainMenuScene
         body.CreateChild(name).WithAnchor(pivot.X, pivot.Y).WithPivot(0.5f, 0.5f).WithPosition(centre.X, centre.Y)
             .WithSize(radius * 2.1f, radius * 2.1f).WithImage(Color.White, out var image, sprite);
         image.RaycastTarget = false;
-    }
-
-    private static void PlayClick()
-    {
-        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
     }
 }
