@@ -5,7 +5,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class GameRandom
 {
-    private static Random source = new();
+    private static Random source { get => GameContext.Current.Random; set => GameContext.Current.Random = value; }
 
     /// <summary>Makes every later draw follow a fixed sequence.</summary>
     public static void Seed(int seed) => source = new Random(seed);

@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public class AchievementControll : Behaviour
 {
-    public static AchievementControll? instance;
+    public static AchievementControll? instance { get => GameContext.Current.AchievementControll; set => GameContext.Current.AchievementControll = value; }
 
     /// <summary>Index 0: total distance; 1 to the number of worlds: one per world; after those: one per vehicle.</summary>
     public DistanceTemplate[] distance_Achievements = [];

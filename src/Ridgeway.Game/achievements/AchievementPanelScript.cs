@@ -14,7 +14,7 @@ public sealed class AchievementPanelScript : Behaviour
     /// <summary>Seconds after the menu opens before the animation starts, and how long it runs.</summary>
     public const float ANIMATION_DELAY = 2f, ANIMATION_SECONDS = 3f;
 
-    public static AchievementPanelScript? instance;
+    public static AchievementPanelScript? instance { get => GameContext.Current.AchievementPanelScript; set => GameContext.Current.AchievementPanelScript = value; }
 
     /// <summary>The controller whose arrays the page lists; the game's controller when not set.</summary>
     public AchievementControll? achievement_Control;

@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 public sealed class ProfileManager : Behaviour
 {
     /// <summary>The profile page's script while the menu scene is loaded.</summary>
-    public static ProfileManager? instance;
+    public static ProfileManager? instance { get => GameContext.Current.ProfileManager; set => GameContext.Current.ProfileManager = value; }
 
     /// <summary>Every tier of every achievement: the distance goals once overall, once per vehicle and
     /// once per world, and each of the other goal tables once.</summary>

@@ -14,7 +14,7 @@ namespace Ridgeway.Game;
 public sealed partial class AdvertisementManager : Behaviour
 {
     /// <summary>The one manager.</summary>
-    public static AdvertisementManager? instance;
+    public static AdvertisementManager? instance { get => GameContext.Current.AdvertisementManager; set => GameContext.Current.AdvertisementManager = value; }
 
     /// <summary>Cup and adventure interstitials come on every this-many-th occasion.</summary>
     public const int AD_EVERY = 2;

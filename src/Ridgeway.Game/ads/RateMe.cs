@@ -17,7 +17,7 @@ public sealed class RateMe : Behaviour
     public const string AMAZON_APP = "/gp/mas/dl/android?p=", AMAZON_ALL_APPS = "&showAll=1";
 
     /// <summary>The component of the loaded scene.</summary>
-    public static RateMe? instance;
+    public static RateMe? instance { get => GameContext.Current.RateMe; set => GameContext.Current.RateMe = value; }
 
     // ------------------------------------------------------------ set in the scene
 

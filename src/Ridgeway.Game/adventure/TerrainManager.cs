@@ -18,7 +18,7 @@ public sealed class TerrainManager : Behaviour
     /// <summary>Room in the coin pool for this many coins of each kind: more than two segments lay (20 groups of at most 7 fives each).</summary>
     private const int COINS_RESERVED = 300;
 
-    public static TerrainManager? instance;
+    public static TerrainManager? instance { get => GameContext.Current.TerrainManager; set => GameContext.Current.TerrainManager = value; }
 
     public GameObject? terrain_Holder;
     public GameObject? scene_Items;

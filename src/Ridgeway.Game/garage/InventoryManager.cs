@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed partial class InventoryManager : Behaviour
 {
-    public static InventoryManager? instance;
+    public static InventoryManager? instance { get => GameContext.Current.InventoryManager; set => GameContext.Current.InventoryManager = value; }
 
     public const string USE_OR_SELL = "You can either use this part or sell it";
     public const string GREATER_UPGRADE = "You have greater upgrade already";

@@ -12,7 +12,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class UpgradeCheckScript : Behaviour
 {
-    public static UpgradeCheckScript? instance;
+    public static UpgradeCheckScript? instance { get => GameContext.Current.UpgradeCheckScript; set => GameContext.Current.UpgradeCheckScript = value; }
 
     /// <summary>Pause after the counting, before the level is paid and applied, seconds.</summary>
     public const float APPLY_DELAY = 0.1f;

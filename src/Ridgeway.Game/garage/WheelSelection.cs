@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class WheelSelection : Behaviour
 {
-    public static WheelSelection? instance;
+    public static WheelSelection? instance { get => GameContext.Current.WheelSelection; set => GameContext.Current.WheelSelection = value; }
 
     // ------------------------------------------------------------ scene references (set in the scene)
 

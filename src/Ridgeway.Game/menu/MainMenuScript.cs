@@ -13,7 +13,7 @@ namespace Ridgeway.Game;
 public sealed partial class MainMenuScript : Behaviour, IMenuHub
 {
     /// <summary>The menu script of the loaded menu scene.</summary>
-    public static MainMenuScript? instance;
+    public static MainMenuScript? instance { get => GameContext.Current.MainMenuScript; set => GameContext.Current.MainMenuScript = value; }
 
     /// <summary>Delay of the scheduled calls at scene start, seconds.</summary>
     public const float SCENE_START_DELAY = 0.3f;

@@ -11,6 +11,8 @@ public partial class RacingGameManager
     public const float START_BUTTON_DELAY = 0.5f;
     public const float COUNT_SECONDS = 1f;
     public const string GO = "GO!";
+    /// <summary>The tag of the computer racers, set off together with the player.</summary>
+    public const string AI_TAG = TerrainTags.AI;
     private static readonly string[] Counts = ["3", "2", "1"];
 
     /// <summary>The pre-race panel: the cup's name and track, the standings with their points and no times, then the start button.</summary>

@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 public sealed class DataStorage
 {
     /// <summary>The live record, set once at start-up by <see cref="SaveLoadScript.Load"/>; not saved.</summary>
-    public static DataStorage current = null!;
+    public static DataStorage current { get => GameContext.Current.Record; set => GameContext.Current.Record = value; }
 
     public bool setting_Sound = true;
     public bool setting_Music = true;

@@ -11,7 +11,7 @@ namespace Ridgeway.Game;
 public sealed class ReferencesScript : Behaviour
 {
     /// <summary>The one reference object, from the first frame of the first scene on.</summary>
-    public static ReferencesScript? instance;
+    public static ReferencesScript? instance { get => GameContext.Current.ReferencesScript; set => GameContext.Current.ReferencesScript = value; }
 
     // ------------------------------------------------------------------ counts
 

@@ -26,33 +26,40 @@ public static class SaveLoadScript
     /// the limit also bounds what decoding a hostile file can cost.</summary>
     public const long MAX_FILE_BYTES = 1024 * 1024;
 
+    /// <summary>What saving and loading keep between calls; the game's context holds it.</summary>
+    internal sealed class FileState
+    {
+        public DataStorage? SavedGame;
+        public string? PendingNotice, SaveProblem;
+        /// <summary>The save file holds a damaged file that stayed in place: a save must not rotate it into the backup.</summary>
+        public bool DamagedInPlace;
+        /// <summary>The damaged file in place could not even be copied aside: no save may replace it until it is.</summary>
+        public bool DamagedUnkept;
+        /// <summary>A loaded file with members this build does not know, to copy aside before the first save.</summary>
+        public string? NewerFile;
+        public long SavesWritten;
+        /// <summary>The runtime and frame whose end a save is queued for; null when none is.</summary>
+        public Runtime? QueuedRuntime;
+        public int QueuedFrame;
+    }
+
+    private static FileState State => GameContext.Current.SaveFile;
+
     /// <summary>The record saved or loaded last.</summary>
-    public static DataStorage? saved_Game;
+    public static DataStorage? saved_Game { get => State.SavedGame; set => State.SavedGame = value; }
 
     /// <summary>
     /// Set by <see cref="Load"/> when the save file could not be read: what happened and where the old
     /// file was kept. The menu shows it once in its pop-up and then sets it to null.
     /// </summary>
-    public static string? pendingNotice;
+    public static string? pendingNotice { get => State.PendingNotice; set => State.PendingNotice = value; }
 
     /// <summary>Why the last save failed, for the player; null once a save has succeeded (and before any save).</summary>
-    public static string? SaveProblem { get; private set; }
+    public static string? SaveProblem { get => State.SaveProblem; private set => State.SaveProblem = value; }
 
-    /// <summary>The save file holds a damaged file that stayed in place: a save must not rotate it into the backup.</summary>
-    private static bool damagedInPlace;
+    /// <summary>Saves this game has written, for the figures and the tests.</summary>
+    public static long SavesWritten { get => State.SavesWritten; private set => State.SavesWritten = value; }
 
-    /// <summary>The damaged file in place could not even be copied aside: no save may replace it until it is.</summary>
-    private static bool damagedUnkept;
-
-    /// <summary>A loaded file with members this build does not know, to copy aside before the first save.</summary>
-    private static string? newerFile;
-
-    /// <summary>Saves written since the process started, for the figures and the tests.</summary>
-    public static long SavesWritten { get; private set; }
-
-    /// <summary>The runtime and frame whose end a save is queued for; null when none is.</summary>
-    private static Runtime? queuedRuntime;
-    private static int queuedFrame;
     private static readonly Action QueuedSave = SaveIfQueued;
 
     /// <summary>The save file: the data folder and the file name joined as text.</summary>
@@ -70,21 +77,21 @@ public static class SaveLoadScript
             return;
         }
         var runtime = Runtime.Current;
-        if (ReferenceEquals(queuedRuntime, runtime) && queuedFrame == runtime.Time.FrameCount) return;
-        queuedRuntime = runtime;
-        queuedFrame = runtime.Time.FrameCount;
+        if (ReferenceEquals(State.QueuedRuntime, runtime) && State.QueuedFrame == runtime.Time.FrameCount) return;
+        State.QueuedRuntime = runtime;
+        State.QueuedFrame = runtime.Time.FrameCount;
         runtime.AtFrameEnd(QueuedSave);
     }
 
     private static void SaveIfQueued()
     {
-        if (queuedRuntime is not null) Save();
+        if (State.QueuedRuntime is not null) Save();
     }
 
     /// <summary>Writes the live record. On failure the previous files stay as they were, and the next save tries again.</summary>
     public static void Save()
     {
-        queuedRuntime = null; // this save writes whatever a queued one would have
+        State.QueuedRuntime = null; // this save writes whatever a queued one would have
         string? temporary = null;
         try
         {
@@ -98,10 +105,10 @@ public static class SaveLoadScript
             string folder = Application.PersistentDataPath;
             Directory.CreateDirectory(folder);
             string path = SaveFilePath;
-            if (damagedUnkept && KeepAside(path, move: false) is null)
+            if (State.DamagedUnkept && KeepAside(path, move: false) is null)
                 throw new IOException("the damaged save file in its place could not be kept aside");
-            damagedUnkept = false;
-            if (newerFile is { } newer) KeepNewerFile(newer);
+            State.DamagedUnkept = false;
+            if (State.NewerFile is { } newer) KeepNewerFile(newer);
             temporary = path + TEMPORARY_SUFFIX;
             // A temporary file left by a save that was cut short, or a link planted at its name, goes first.
             File.Delete(temporary);
@@ -110,10 +117,10 @@ public static class SaveLoadScript
                 file.Write(SaveFileCodec.Encode(record));
                 file.Flush(flushToDisk: true);
             }
-            if (File.Exists(path) && !damagedInPlace) KeepAsBackup(path);
+            if (File.Exists(path) && !State.DamagedInPlace) KeepAsBackup(path);
             File.Move(temporary, path, overwrite: true);
             temporary = null;
-            damagedInPlace = false;
+            State.DamagedInPlace = false;
             DataFiles.SyncFolder(folder);
             SavesWritten++;
             if (SaveProblem is not null) Log.Info("The game was saved again.");
@@ -151,9 +158,9 @@ public static class SaveLoadScript
     {
         pendingNotice = null;
         SaveProblem = null;
-        queuedRuntime = null;
-        damagedInPlace = damagedUnkept = false;
-        newerFile = null;
+        State.QueuedRuntime = null;
+        State.DamagedInPlace = State.DamagedUnkept = false;
+        State.NewerFile = null;
         DataStorage? record = null;
         try
         {
@@ -189,8 +196,8 @@ public static class SaveLoadScript
         else if (TryRead(path, out var record, out problem, out unknown)) return Loaded(path, record!, unknown);
 
         string? kept = KeepAside(path, move: true);
-        if (kept is null) damagedUnkept = true;
-        else damagedInPlace = File.Exists(path);
+        if (kept is null) State.DamagedUnkept = true;
+        else State.DamagedInPlace = File.Exists(path);
         string where = kept ?? path + " (it could not be moved or copied)";
         if (TryRead(backup, out var fromBackup, out string? backupProblem, out unknown))
         {
@@ -229,7 +236,7 @@ public static class SaveLoadScript
     {
         if (unknownMembers > 0)
         {
-            newerFile = path;
+            State.NewerFile = path;
             Log.Info($"The save file {path} holds {unknownMembers} members this build does not know (a newer build wrote it); it is copied aside before the first save.");
         }
         return record;
@@ -296,7 +303,7 @@ public static class SaveLoadScript
     {
         string target = FreeName(SaveFilePath + NEWER_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
         File.Copy(path, target);
-        newerFile = null;
+        State.NewerFile = null;
         Log.Info($"The save file {path} was written by a newer build; it was copied to {target} before this build saved over it.");
     }
 

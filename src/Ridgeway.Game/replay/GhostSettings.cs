@@ -12,8 +12,14 @@ public static class GhostSettings
     public const string FILE_NAME = "ghosts.txt";
     private const string On = "on", Off = "off";
 
-    private static string? loadedFrom;
-    private static bool enabled = true;
+    /// <summary>The setting as last read or written, and the file it belongs to; the game's context holds it.</summary>
+    internal sealed class Loaded
+    {
+        public string? From;
+        public bool Enabled = true;
+    }
+
+    private static Loaded State => GameContext.Current.Ghosts;
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FILE_NAME);
 
@@ -22,17 +28,17 @@ public static class GhostSettings
         get
         {
             string path = FilePath;
-            if (loadedFrom != path) Read(path);
-            return enabled;
+            if (State.From != path) Read(path);
+            return State.Enabled;
         }
         set
         {
-            enabled = value;
-            loadedFrom = FilePath;
+            State.Enabled = value;
+            State.From = FilePath;
             try
             {
                 Directory.CreateDirectory(Application.PersistentDataPath);
-                AtomicFile.Write(loadedFrom, System.Text.Encoding.ASCII.GetBytes(value ? On : Off));
+                AtomicFile.Write(State.From, System.Text.Encoding.ASCII.GetBytes(value ? On : Off));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -43,12 +49,12 @@ public static class GhostSettings
 
     private static void Read(string path)
     {
-        loadedFrom = path;
-        enabled = true;
+        State.From = path;
+        State.Enabled = true;
         try
         {
             if (!File.Exists(path) || new FileInfo(path).Length > 64) return;
-            enabled = File.ReadAllText(path).Trim() != Off;
+            State.Enabled = File.ReadAllText(path).Trim() != Off;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,13 +13,13 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
-    public static ReplayRecorder? instance;
+    public static ReplayRecorder? instance { get => GameContext.Current.ReplayRecorder; set => GameContext.Current.ReplayRecorder = value; }
 
     /// <summary>Set while a recorded run is driven again: its clock carry is used, and nothing is kept.</summary>
-    public static ReplayHeader? replaying;
+    public static ReplayHeader? replaying { get => GameContext.Current.Replaying; set => GameContext.Current.Replaying = value; }
 
     /// <summary>The run that ended last, for its result panel's REPLAY button.</summary>
-    public static Replay? lastRun;
+    public static Replay? lastRun { get => GameContext.Current.LastRun; set => GameContext.Current.LastRun = value; }
 
     public Replay Recording { get; private set; } = null!;
 

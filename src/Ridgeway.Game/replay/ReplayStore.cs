@@ -17,7 +17,7 @@ public static class ReplayStore
     public const string BAD_SUFFIX = ".bad-";
 
     private static readonly object gate = new();
-    private static Task writing = Task.CompletedTask;
+    private static Task writing { get => GameContext.Current.ReplayWrites; set => GameContext.Current.ReplayWrites = value; }
 
     public static string Folder => Path.Combine(Application.PersistentDataPath, FOLDER);
 

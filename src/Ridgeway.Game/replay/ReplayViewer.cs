@@ -14,7 +14,7 @@ namespace Ridgeway.Game;
 public sealed class ReplayViewer : Behaviour
 {
     /// <summary>The recording the next play scene shows instead of a run.</summary>
-    public static Replay? pending;
+    public static Replay? pending { get => GameContext.Current.PendingReplay; set => GameContext.Current.PendingReplay = value; }
 
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
     private const int NormalSpeed = 2;
@@ -38,10 +38,10 @@ public sealed class ReplayViewer : Behaviour
     private readonly char[] timeChars = new char[32];
     private int shownStep = -1, shownSpeed = -1, shownPaused = -1;
 
-    private static Selection? returnTo;
+    private static Selection? returnTo { get => GameContext.Current.ReplayReturnTo; set => GameContext.Current.ReplayReturnTo = value; }
 
     /// <summary>What the record had chosen before a replay changed it, put back on leaving.</summary>
-    private sealed record Selection(string Mode, int World, int Vehicle, int Cup, int Track, bool AdventurePage, bool RacingPage);
+    internal sealed record Selection(string Mode, int World, int Vehicle, int Cup, int Track, bool AdventurePage, bool RacingPage);
 
     // ------------------------------------------------------------------ opening and leaving
 

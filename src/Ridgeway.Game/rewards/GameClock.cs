@@ -9,7 +9,7 @@ public static class GameClock
     public static readonly Func<DateTime> SystemClock = static () => DateTime.Now;
 
     /// <summary>Where now comes from; the system's local clock unless a test set another.</summary>
-    public static Func<DateTime> Source = SystemClock;
+    public static Func<DateTime> Source { get => GameContext.Current.Clock; set => GameContext.Current.Clock = value; }
 
     public static DateTime Now => Source();
 }

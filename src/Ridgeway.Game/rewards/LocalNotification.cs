@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 public sealed class LocalNotification : Behaviour
 {
     /// <summary>The bridge of the running game.</summary>
-    public static LocalNotification? instance;
+    public static LocalNotification? instance { get => GameContext.Current.LocalNotification; set => GameContext.Current.LocalNotification = value; }
 
     /// <summary>The repeating reminder's identifier, apart from the record's one-shot ones (1 to 3 in a new record).</summary>
     public const int REPEATING_NOTIFICATION_ID = 0;

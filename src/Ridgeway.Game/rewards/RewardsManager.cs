@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 public partial class RewardsManager : Behaviour
 {
     /// <summary>The rewards manager of the loaded menu scene.</summary>
-    public static RewardsManager? instance;
+    public static RewardsManager? instance { get => GameContext.Current.RewardsManager; set => GameContext.Current.RewardsManager = value; }
 
     /// <summary>The four race slots, in the order a new race chest takes them.</summary>
     public static readonly ChestCategory[] RaceSlots =

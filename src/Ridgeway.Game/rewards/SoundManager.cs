@@ -11,7 +11,7 @@ namespace Ridgeway.Game;
 public sealed partial class SoundManager : Behaviour
 {
     /// <summary>The one sound manager.</summary>
-    public static SoundManager? instance;
+    public static SoundManager? instance { get => GameContext.Current.SoundManager; set => GameContext.Current.SoundManager = value; }
 
     /// <summary>Tag of the scene object whose audio source is the effects channel.</summary>
     public const string MANAGER_TAG = "Manager";

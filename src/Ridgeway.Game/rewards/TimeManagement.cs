@@ -15,7 +15,7 @@ public sealed class TimeManagement : Behaviour
 
     public const string AUTO_TIME = "auto_time";
 
-    public static TimeManagement? instance;
+    public static TimeManagement? instance { get => GameContext.Current.TimeManagement; set => GameContext.Current.TimeManagement = value; }
 
     protected override void Awake() => instance = this;
 

@@ -19,7 +19,7 @@ public sealed class SimpleHideSplash : Behaviour
     /// The platform's API level. A desktop has none; it counts as a current platform, so start-up always
     /// goes through the platform's permission requester (which grants at once on a desktop).
     /// </summary>
-    public static int sdk_Int = RUNTIME_PERMISSION_API_LEVEL;
+    public static int sdk_Int { get => GameContext.Current.SdkInt; set => GameContext.Current.SdkInt = value; }
 
     // Set in the scene.
     public Image overlay = null!;

@@ -39,10 +39,17 @@ public static class DrivingKeys
         { Key.Escape, Key.P },
     };
 
-    private static readonly Key[,] keys = (Key[,])defaults.Clone();
+    /// <summary>The keys as they are set, and how often they changed; the game's context holds it.</summary>
+    internal sealed class Layout
+    {
+        public readonly Key[,] Keys = (Key[,])defaults.Clone();
+        public int Version;
+    }
+
+    private static Key[,] keys => GameContext.Current.Keys.Keys;
 
     /// <summary>Goes up whenever a key is changed, so what shows the keys can tell when to write itself again.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => GameContext.Current.Keys.Version; private set => GameContext.Current.Keys.Version = value; }
 
     public static IReadOnlyList<Binding> Actions => actions;
 

@@ -13,7 +13,7 @@ namespace Ridgeway.Game;
 public sealed partial class SimpleControlVehicle : DrivenVehicle
 {
     /// <summary>The player's vehicle of the current play scene.</summary>
-    public static SimpleControlVehicle? instance;
+    public static SimpleControlVehicle? instance { get => GameContext.Current.SimpleControlVehicle; set => GameContext.Current.SimpleControlVehicle = value; }
 
     /// <summary>Throttle, brake, tilt-forward and tilt-backward buttons: the colliders of children 0 to 3 of the main camera.</summary>
     public Collider2D? forwardsBtn, backwardsBtn, tiltForwardsBtn, tiltBackwardsBtn;

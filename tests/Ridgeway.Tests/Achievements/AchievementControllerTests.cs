@@ -144,7 +144,6 @@ public sealed class AchievementControllerTests
         Assert.Equal(AchievementWorld.Count, game.Record.array_Of_Achievements.Count);
         Assert.Equal(700, Progress(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME))),
             AchievementWorld.TotalDistanceID));
-        AchievementControll.instance = null;
     }
 
     [Fact]
@@ -163,8 +162,6 @@ public sealed class AchievementControllerTests
         game.Host.Shutdown();
         var saved = SaveFileCodec.Decode(File.ReadAllBytes(game.SavePath)).array_Of_Achievements;
         Assert.Equal(Enumerable.Range(1, AchievementWorld.Count), saved.Select(a => a.achievement_ID));
-        AchievementControll.instance = null;
-        AchievementPanelScript.instance = null;
     }
 
     private static int Progress(DataStorage record, int id) =>

@@ -25,8 +25,6 @@ public sealed class AchievementPanelTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        AchievementControll.instance = null;
-        AchievementPanelScript.instance = null;
     }
 
     private MenuGame Start(params AchievementClass[] entries)

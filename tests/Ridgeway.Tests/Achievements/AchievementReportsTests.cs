@@ -51,7 +51,5 @@ public sealed class AchievementReportsTests
         game.Tap("PopUp/Box/YesButton");
         var record = game.Record.array_Of_Achievements.Single(a => a.achievement_ID == FirstUnlocksID + (int)UnlocksAchievementType.Adventure_Unlock);
         Assert.Equal(unlocked, record.achievement_Progress);
-        AchievementControll.instance = null;
-        AchievementPanelScript.instance = null;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class AchievementWorld : IDisposable
 
     public AchievementWorld(Action<DataStorage>? saved = null)
     {
-        Reset();
+        GameContext.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-achievements-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
@@ -59,19 +59,9 @@ internal sealed class AchievementWorld : IDisposable
     public static AchievementClass Entry(int id, int progress, int tier = 1, bool ready = false, bool completed = false) =>
         new(id) { achievement_Progress = progress, achievement_Tier = tier, is_Ready = ready, is_Completed = completed };
 
-    private static void Reset()
-    {
-        DataStorage.current = null!;
-        SaveLoadScript.saved_Game = null;
-        SaveLoadScript.pendingNotice = null;
-        AchievementControll.instance = null;
-        AchievementPanelScript.instance = null;
-    }
-
     public void Dispose()
     {
-        RewardsManager.instance = null;
-        Reset();
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }
     }

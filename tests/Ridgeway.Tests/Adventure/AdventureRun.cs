@@ -25,7 +25,7 @@ internal sealed class AdventureRun : IDisposable
     public AdventureRun(int world = 1, int vehicle = 1, Action<DataStorage>? prepare = null, bool open = true, bool standIn = true,
         int width = 1920, int height = 1080)
     {
-        ResetStatics();
+        GameContext.Reset();
         GameClock.Source = () => FixedNow;
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-adventure-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -141,16 +141,9 @@ internal sealed class AdventureRun : IDisposable
     public void StepUntilScene(string name, int maxFrames = 600) =>
         Assert.True(Host.StepUntil(() => SceneName == name, maxFrames), $"'{name}' did not open; the scene is '{SceneName}'.");
 
-    public static void ResetStatics()
-    {
-        StartupGame.ResetStatics();
-        GameManager.instance = null;
-        AchievementControll.instance = null;
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }
     }

@@ -1,3 +1,5 @@
+using Ridgeway.Game;
+
 namespace Ridgeway.Tests.Adventure;
 
 /// <summary>Driving a long run collects no garbage: nothing it allocates lands on the large-object heap
@@ -8,7 +10,7 @@ public sealed class DrivingCollectionTests
     [Fact]
     public void Driving_world_1_past_2000_m_collects_nothing_and_allocates_no_large_array()
     {
-        AdventureRun.ResetStatics();
+        GameContext.Reset();
         try
         {
             using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 10);
@@ -27,6 +29,6 @@ public sealed class DrivingCollectionTests
             Assert.True(listener.LargeArrays.Count == 0, "large arrays: " + string.Join(", ", listener.LargeArrays));
             Assert.True(before.SequenceEqual(after), $"collections {string.Join("/", before)} became {string.Join("/", after)}: {string.Join(", ", listener.Collections)}");
         }
-        finally { AdventureRun.ResetStatics(); }
+        finally { GameContext.Reset(); }
     }
 }

@@ -9,11 +9,7 @@ public sealed class DrivingKeyLabelsTests : IDisposable
 {
     private readonly AdventureRun run = new();
 
-    public void Dispose()
-    {
-        DrivingKeys.ResetToDefaults();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private Text Throttle => EngineObject.FindObjectOfType<DrivingKeyLabels>()!.LabelOf(DrivingAction.Throttle);
 

@@ -42,7 +42,7 @@ public sealed class FrameAllocationTests
     [Fact]
     public void The_real_vehicle_driving_the_level_allocates_only_when_it_is_paid()
     {
-        AdventureRun.ResetStatics();
+        GameContext.Reset();
         try
         {
             using var drive = new AutopilotDrive(world: 1, vehicle: 1, level: 0, drawList: true);
@@ -71,6 +71,6 @@ public sealed class FrameAllocationTests
             Assert.True(stray == default, $"frame {stray.Frame} at {stray.Metres} m allocated {stray.Bytes} bytes with no payout near");
             Assert.True(allocating.Count < frames / 10, $"{allocating.Count} of {frames} frames allocated");
         }
-        finally { AdventureRun.ResetStatics(); }
+        finally { GameContext.Reset(); }
     }
 }

@@ -1,3 +1,5 @@
+using Ridgeway.Game;
+
 namespace Ridgeway.Tests.Adventure;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class GameplayBarTests
     [InlineData(10, 20, 20, 2500, 0)]
     public void The_driver_gets_at_least_the_bar(int world, int vehicle, int level, int atLeast, int atMost)
     {
-        AdventureRun.ResetStatics();
+        GameContext.Reset();
         try
         {
             using var drive = new AutopilotDrive(world, vehicle, level);
@@ -28,6 +30,6 @@ public sealed class GameplayBarTests
             Assert.InRange(distance, atLeast, atMost > 0 ? atMost : int.MaxValue);
             if (atMost > 0) Assert.Contains($"\"distance\":{distance}", drive.Result); // the run ended and the driver reported it
         }
-        finally { AdventureRun.ResetStatics(); }
+        finally { GameContext.Reset(); }
     }
 }

@@ -1,3 +1,4 @@
+using Ridgeway.Game;
 using Ridgeway.Game.Content.Levels;
 
 namespace Ridgeway.Tests.Adventure;
@@ -18,7 +19,7 @@ public sealed class MomentumHillTests
     {
         var hill = WorldTerrains.Profile(1).Of(FeatureKind.MomentumHill).First();
         int over = (int)hill.End + 100;
-        AdventureRun.ResetStatics();
+        GameContext.Reset();
         try
         {
             using var drive = new AutopilotDrive(1, vehicle, level);
@@ -33,6 +34,6 @@ public sealed class MomentumHillTests
             Assert.InRange(distance, (int)hill.Start - 200, drive.Furthest);
             Assert.Contains($"\"distance\":{distance}", drive.Result);
         }
-        finally { AdventureRun.ResetStatics(); }
+        finally { GameContext.Reset(); }
     }
 }

@@ -79,7 +79,6 @@ internal sealed class GarageGame : IDisposable
 
     public void Dispose()
     {
-        if (recorded is not null) AchievementControll.instance = null;
         Menu.Dispose();
     }
 }

@@ -24,15 +24,14 @@ public class JourneyTests(ITestOutputHelper log)
         }
         finally
         {
-            StartupGame.ResetStatics();
+            GameContext.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }
 
     private void Play(string name, string folder)
     {
-        StartupGame.ResetStatics();
-        MainMenuScript.instance = null;
+        GameContext.Reset();
         var output = new StringWriter();
         // The desktop's services as the executable has them: the house adverts on.
         var services = new PlatformServices { DataFolder = folder };

@@ -10,7 +10,7 @@ public class RecordFieldsTests
     [Fact]
     public void A_save_file_round_trip_leaves_every_field_as_it_was_and_each_change_is_named()
     {
-        StartupGame.ResetStatics();
+        GameContext.Reset();
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
         ReferenceObject.Create();
@@ -34,6 +34,6 @@ public class RecordFieldsTests
         Assert.Contains(differences, d => d.StartsWith("record.array_Of_Chest_Rewards.Count: 1 → 2"));
         Assert.Contains(differences, d => d.StartsWith("record.array_Of_Chest_Rewards[1].chest_ID: (missing) → "));
         Assert.DoesNotContain(differences, d => d.Contains("player_Name") || d.Contains("[0].coins_Amount"));
-        StartupGame.ResetStatics();
+        GameContext.Reset();
     }
 }

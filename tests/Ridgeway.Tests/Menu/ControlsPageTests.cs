@@ -6,12 +6,9 @@ using Ridgeway.Tests.Startup;
 namespace Ridgeway.Tests.Menu;
 
 /// <summary>The Controls page under settings, the controls file it writes, and the keys a run then reads.</summary>
-public sealed class ControlsPageTests : IDisposable
+public sealed class ControlsPageTests
 {
     private const string Page = "ControlsPanel/Box/";
-
-    /// <summary>The layout is process-wide: the next test starts from the default keys.</summary>
-    public void Dispose() => DrivingKeys.ResetToDefaults();
 
     private static MenuGame OnControlsPage()
     {

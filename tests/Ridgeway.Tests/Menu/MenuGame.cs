@@ -27,8 +27,7 @@ internal sealed class MenuGame : IDisposable
     public MenuGame(Action<DataStorage>? change = null, int seed = 1, IDeviceInfo? device = null,
         Func<string, PlatformServices>? platform = null, int width = 1920, int height = 1080, byte[]? saveFile = null)
     {
-        StartupGame.ResetStatics();
-        MainMenuScript.instance = null;
+        GameContext.Reset();
         FixedNow = DateTime.Now.AddSeconds(1);
         var now = FixedNow;
         GameClock.Source = () => now;
@@ -107,8 +106,7 @@ internal sealed class MenuGame : IDisposable
 
     public void Dispose()
     {
-        StartupGame.ResetStatics();
-        MainMenuScript.instance = null;
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }
     }

@@ -81,28 +81,24 @@ public sealed class RacingCupReturnTests
         var reports = new ReportLog();
         using var game = new MenuGame(CupWon(1, 50, 95, r => r.array_Of_Vehicles[1].vehicle_State = VehicleState.vehicle_Locked));
         AchievementControll.instance = reports;
-        try
-        {
-            // The page opened at scene start, and the first tick played there; the rank-up and the first tick
-            // of four come in the same frame.
-            var steps = RunSequence(game);
-            var expected = new List<(int, int)> { (1959, 1) };
-            for (int xp = 1968; xp <= 2004; xp += 9) expected.Add((xp, 1));
-            for (int xp = 2008; xp <= 2048; xp += 4) expected.Add((xp, 2));
-            expected.Add((2045, 2));
-            Assert.Equal(expected, steps);
-            Assert.Equal(6 + 11, Plays(game, SoundManager.instance!.ExperienceBar));
-            Assert.Equal(1, Plays(game, SoundManager.instance.RankUp));
-            Assert.Equal(VehicleState.vehicle_Unlocked, game.Record.array_Of_Vehicles[1].vehicle_State);
-            Assert.Equal(["1 Medals_Won", "1 Cup_Unlock"], reports.Reports);
-            Assert.Equal("Silver 1", game.Text("RacingPage/Rank/Name"));
-            Assert.Equal(45f / 3000f, game.Menu.image_Current_Rank_Progress.FillAmount, 4);
-            // The rank-up makes the cup chest legendary and is used up by it.
-            var chest = Assert.Single(game.Record.array_Of_Chest_Rewards);
-            Assert.Equal((ChestCategory.Race_One, ChestType.chest_Legendary, true), (chest.chest_ID, chest.chest_Type, chest.can_Set_Timer));
-            Assert.False(game.Record.rank_Up);
-        }
-        finally { AchievementControll.instance = null; }
+        // The page opened at scene start, and the first tick played there; the rank-up and the first tick
+        // of four come in the same frame.
+        var steps = RunSequence(game);
+        var expected = new List<(int, int)> { (1959, 1) };
+        for (int xp = 1968; xp <= 2004; xp += 9) expected.Add((xp, 1));
+        for (int xp = 2008; xp <= 2048; xp += 4) expected.Add((xp, 2));
+        expected.Add((2045, 2));
+        Assert.Equal(expected, steps);
+        Assert.Equal(6 + 11, Plays(game, SoundManager.instance!.ExperienceBar));
+        Assert.Equal(1, Plays(game, SoundManager.instance.RankUp));
+        Assert.Equal(VehicleState.vehicle_Unlocked, game.Record.array_Of_Vehicles[1].vehicle_State);
+        Assert.Equal(["1 Medals_Won", "1 Cup_Unlock"], reports.Reports);
+        Assert.Equal("Silver 1", game.Text("RacingPage/Rank/Name"));
+        Assert.Equal(45f / 3000f, game.Menu.image_Current_Rank_Progress.FillAmount, 4);
+        // The rank-up makes the cup chest legendary and is used up by it.
+        var chest = Assert.Single(game.Record.array_Of_Chest_Rewards);
+        Assert.Equal((ChestCategory.Race_One, ChestType.chest_Legendary, true), (chest.chest_ID, chest.chest_Type, chest.can_Set_Timer));
+        Assert.False(game.Record.rank_Up);
     }
 
     [Fact]

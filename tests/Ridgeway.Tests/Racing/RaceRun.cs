@@ -20,7 +20,7 @@ internal sealed class RaceRun : IDisposable
 
     public RaceRun(int cup = 1, int track = 1, int vehicle = 1, Action<DataStorage>? prepare = null, int seed = 7)
     {
-        ResetStatics();
+        GameContext.Reset();
         GameClock.Source = () => AdventureRun.FixedNow;
         GameRandom.Seed(seed);
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-race-" + Guid.NewGuid().ToString("N"));
@@ -94,17 +94,9 @@ internal sealed class RaceRun : IDisposable
     public void StepUntilScene(string name, int maxFrames = 600) =>
         Assert.True(Host.StepUntil(() => SceneName == name, maxFrames), $"'{name}' did not open; the scene is '{SceneName}'.");
 
-    public static void ResetStatics()
-    {
-        StartupGame.ResetStatics();
-        RacingGameManager.instance = null;
-        GameManager.instance = null;
-        AchievementControll.instance = null;
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }
     }

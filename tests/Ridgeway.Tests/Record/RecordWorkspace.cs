@@ -17,7 +17,7 @@ public sealed class RecordWorkspace : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-record-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        ResetStatics();
+        GameContext.Reset();
         Host = new HeadlessHost(new PlatformServices { DataFolder = Folder });
         if (withReferenceObject) ReferenceObject.Create();
         Log = Ridgeway.Engine.Log.Capture();
@@ -33,18 +33,10 @@ public sealed class RecordWorkspace : IDisposable
     public IEnumerable<string> Errors() =>
         Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
-    private static void ResetStatics()
-    {
-        DataStorage.current = null!;
-        SaveLoadScript.saved_Game = null;
-        SaveLoadScript.pendingNotice = null;
-        ReferencesScript.instance = null;
-    }
-
     public void Dispose()
     {
         Log.Dispose();
-        ResetStatics();
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temp folder is harmless */ }
     }

@@ -60,7 +60,7 @@ internal sealed class ReplayGame : IDisposable
     private void Open(string scene, Action<DataStorage> prepare)
     {
         CloseScene();
-        ResetStatics();
+        GameContext.Reset();
         GameClock.Source = () => AdventureRun.FixedNow;
         GameRandom.Seed(11);
         Host = new HeadlessHost(new PlatformServices { DataFolder = Folder }) { Runtime = { RethrowScriptExceptions = true } };
@@ -133,7 +133,7 @@ internal sealed class ReplayGame : IDisposable
         if (Host is null) return;
         Host.Runtime.Shutdown();
         ReplayStore.WaitForWrites();
-        ResetStatics();
+        GameContext.Reset();
         Host = null!;
     }
 
@@ -142,12 +142,6 @@ internal sealed class ReplayGame : IDisposable
     {
         CloseScene();
         return ReplayVerifier.Verify(ReplayFile.Read(path));
-    }
-
-    public static void ResetStatics()
-    {
-        RaceRun.ResetStatics();
-        AdventureRun.ResetStatics();
     }
 
     public void Dispose()

@@ -53,8 +53,6 @@ internal sealed class ChestWorkspace : IDisposable
 
     public void Dispose()
     {
-        GameRandom.Seed(Environment.TickCount);
-        RewardsManager.instance = null;
         workspace.Dispose();
     }
 }

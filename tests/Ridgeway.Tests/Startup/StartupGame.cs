@@ -21,7 +21,7 @@ internal sealed class StartupGame : IDisposable
     /// <param name="start">Opens the first scene at once; otherwise the test prepares the data folder first and calls <see cref="Start"/>.</param>
     public StartupGame(bool grantPermission = true, bool start = true)
     {
-        ResetStatics();
+        GameContext.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "ridgeway-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Permissions = new ScriptedPermissions(grantPermission);
@@ -84,28 +84,10 @@ internal sealed class StartupGame : IDisposable
 
     public IEnumerable<string> InfoLines() => Log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
 
-    public static void ResetStatics()
-    {
-        DataStorage.current = null!;
-        DrivingKeys.ResetToDefaults();
-        SaveLoadScript.saved_Game = null;
-        SaveLoadScript.pendingNotice = null;
-        ReferencesScript.instance = null;
-        SoundManager.instance = null;
-        LocalNotification.instance = null;
-        AdvertisementManager.instance = null;
-        GameClock.Source = GameClock.SystemClock;
-        SimpleHideSplash.sdk_Int = SimpleHideSplash.RUNTIME_PERMISSION_API_LEVEL;
-        ReplayRecorder.instance = null;
-        ReplayRecorder.lastRun = null;
-        ReplayRecorder.replaying = null;
-        ReplayViewer.pending = null;
-    }
-
     public void Dispose()
     {
         Log.Dispose();
-        ResetStatics();
+        GameContext.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a leftover temporary folder is harmless */ }
     }
