@@ -275,7 +275,7 @@ public partial class GameManager : RunManager
         total_Coins = RecordSums.Add(total_Coins, prize);
         ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
-        ShowRewardMessage(MESSAGE_MILESTONE + prize.ToString(CultureInfo.InvariantCulture));
+        ShowRewardMessage(MESSAGE_MILESTONE + Whole(prize));
         Invoke(nameof(GenerateMilestone), NEXT_PICKUP_DELAY);
     }
 
@@ -294,7 +294,7 @@ public partial class GameManager : RunManager
         }
         ShowRewardMessage(MESSAGE_TASK);
         task.task_Level++;
-        SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + task.task_Level.ToString(CultureInfo.InvariantCulture));
+        SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + Whole(task.task_Level));
         task.task_Requirement = task.task_Level * TASK_STEP + TASK_STEP;
         Invoke(nameof(GenerateTask), NEXT_PICKUP_DELAY);
     }
@@ -335,7 +335,7 @@ public partial class GameManager : RunManager
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        ShowPerformanceMessage(label + val.ToString(CultureInfo.InvariantCulture));
+        ShowPerformanceMessage(label + Whole(val));
         total_Coins = RecordSums.Add(total_Coins, val);
         ShowCoins();
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -215,7 +214,7 @@ public partial class RacingGameManager : RunManager
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        DisableText(label + val.ToString(CultureInfo.InvariantCulture));
+        DisableText(label + Whole(val));
         trick_Coins += val;
         total_Coins = RecordSums.Add(total_Coins, val);
     }
