@@ -31,7 +31,7 @@ public sealed class PhysicsWorld2D
     internal static readonly object LibraryScratch = new();
 
     private readonly Runtime runtime;
-    private readonly World world;
+    private World world;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly Dictionary<GameObject, StaticBody2D> staticBodies = new();
@@ -39,21 +39,40 @@ public sealed class PhysicsWorld2D
     private readonly List<Collider2D> colliderScratch = new();
     private readonly List<Collider2D> rehomed = new();
     private readonly List<WheelJoint2D> jointScratch = new();
-    private readonly ContactTracker contacts;
-    private readonly PhysicsQueries queries;
+    private ContactTracker contacts;
+    private PhysicsQueries queries;
     private Body? groundBody;
     private int layersVersion;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
         this.runtime = runtime;
-        world = new World(new AVector2(0f, -9.81f));
+        (world, contacts, queries) = NewSimulation(new AVector2(0f, -9.81f));
+        layersVersion = runtime.Layers.Version;
+    }
+
+    private (World, ContactTracker, PhysicsQueries) NewSimulation(AVector2 gravity)
+    {
+        var simulation = new World(gravity);
         // Triggers are ordinary fixtures whose contacts the solver skips. The library's own sensors
         // allocate on every overlap test; this way a trigger costs what any contact costs.
-        world.ContactManager.PreSolve = DisableTriggerResponse;
-        contacts = new ContactTracker(runtime);
-        queries = new PhysicsQueries(world, this);
-        layersVersion = runtime.Layers.Version;
+        simulation.ContactManager.PreSolve = DisableTriggerResponse;
+        return (simulation, new ContactTracker(runtime), new PhysicsQueries(simulation, this));
+    }
+
+    /// <summary>
+    /// A new scene starts a new simulation (gravity and query settings kept). Bodies and shapes of the
+    /// scenes before leave traces in the old one (its tree's free nodes, the order of its pairs and
+    /// pooled contacts) that change the order contacts are solved in, so without this a scene would
+    /// not step the same after other scenes as in a fresh game, and its replays would drift. Objects
+    /// kept across loads that still hold bodies or colliders keep the simulation they are in.
+    /// </summary>
+    internal void Renew()
+    {
+        // With no colliders left, no static hosts are left either.
+        if (bodies.Count > 0 || colliders.Count > 0) return;
+        groundBody = null;
+        (world, contacts, queries) = NewSimulation(world.Gravity);
     }
 
     public Vector2 Gravity

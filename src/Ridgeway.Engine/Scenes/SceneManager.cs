@@ -102,6 +102,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         for (int i = old.Roots.Count - 1; i >= 0; i--) runtime.DestroyNow(old.Roots[i]);
         old.IsLoaded = false;
+        runtime.Physics.Renew();
         var (index, build) = builders[name];
         ActiveScene = new Scene(name, index);
         runtime.Ui.OnSceneChanged();

@@ -95,18 +95,6 @@ public partial class GameManager
         LeaveToMenu();
     }
 
-    public void ToggleSound()
-    {
-        Click();
-        Sound?.OnSoundButtonClicked();
-    }
-
-    public void ToggleMusic()
-    {
-        Click();
-        Sound?.OnMusicButtonClicked();
-    }
-
     private static void LeaveToMenu()
     {
         AdvertisementManager.instance?.ShowAdventureInterstitial();
@@ -114,6 +102,4 @@ public partial class GameManager
         Sound?.PauseMusic();
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }
-
-    private static void Click() => Sound?.PlaySound(Sound.ClickSound);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -138,6 +137,4 @@ public partial class GameManager
     {
         return record.FindVehicle(record.selected_Vehicle)?.vehicle_Name ?? ReferencesScript.vehicle_Names[record.selected_Vehicle - 1];
     }
-
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -15,19 +14,16 @@ namespace Ridgeway.Game;
 /// The scene sets the display references; any it leaves out is skipped, so the rules also hold in a
 /// scene without the HUD.
 /// </summary>
-public partial class GameManager : Behaviour
+public partial class GameManager : RunManager
 {
     public static GameManager? instance { get => GameContext.Current.GameManager; set => GameContext.Current.GameManager = value; }
 
     public const float FULL_TANK = 30f;
-    public const float MESSAGE_SECONDS = 2f;
-    public const float LOOKUP_DELAY = 1f;
     public const float NEXT_PICKUP_DELAY = 2f;
     public const int MILESTONE_STEP = 250;
     public const int MILESTONE_BONUS_PER_WORLD = 50;
     public const int TASK_STEP = 500;
     public const double TASK_WAIT_HOURS = 12;
-    public const string FUEL_TAG = "Fuel";
 
     public const string MESSAGE_START = "Drive as far as you can";
     public const string MESSAGE_HIGHSCORE = "New highscore set!";
@@ -38,8 +34,7 @@ public partial class GameManager : Behaviour
     public const int LABEL_MIN = 20;
     public const int CHEST_LABEL_MAX = 500, FUEL_LABEL_MAX = 80, MILESTONE_LABEL_MAX = 200;
 
-    private static readonly Vector3 MessageShake = new(0.15f, 0.15f, 0f);
-    private const float MessageShakeSeconds = 0.1f;
+    public GameManager() : base(FULL_TANK) { }
 
     // ------------------------------------------------------------------ set in the scene
 
@@ -55,19 +50,12 @@ public partial class GameManager : Behaviour
     public int total_Coins;
     public int flips, backflips, airtimes, wheelies;
     public int flip_Coins, bFlip_Coins, air_Coins, wheelie_Coins;
-    public int fuels_Collected;
     public int tasks_Completed;
     public int task_Distance, fuel_Distance, milestone_Distance;
     public bool is_Panel_Shown;
-    /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
-    public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
     /// <summary>The vehicle's x position to the nearest whole metre.</summary>
     public int distance_Passed;
     public Transform? player_Transform;
-    /// <summary>The run's fuel and grace time.</summary>
-    public readonly FuelTank fuel_Tank = new(FULL_TANK);
-    public float current_Fuel { get => fuel_Tank.Fuel; set => fuel_Tank.Fuel = value; }
-    public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
     public float time_Spent;
     public TaskClass? current_Task;
     public GameObject? next_Fuel_GO;
@@ -78,9 +66,6 @@ public partial class GameManager : Behaviour
 
     /// <summary>The run's distance, read by the terrain streaming.</summary>
     public int ReturnCurrentDistance => distance_Passed;
-
-    private static ReferencesScript References => ReferencesScript.instance!;
-    private static SoundManager? Sound => SoundManager.instance;
 
     protected override void Awake() => instance = this;
 
@@ -242,27 +227,10 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>The next fuel can ahead of the vehicle: the nearest active one tagged "Fuel" beyond its x, or none.</summary>
-    public void GetNextFuel()
+    public override void GetNextFuel()
     {
         float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : distance_Passed;
-        GameObject? nearest = null;
-        var scene = SceneLoader.ActiveScene;
-        for (int i = 0; i < scene.RootCount; i++) nearest = NearestCanAhead(scene.GetRoot(i), from, nearest);
-        next_Fuel_GO = nearest;
-    }
-
-    /// <summary>Walks a tree for cans (without a list, so a search once a second while none is known costs no garbage).</summary>
-    internal static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
-    {
-        if (go.IsDestroyed || !go.ActiveSelf) return best;
-        if (go.CompareTag(FUEL_TAG))
-        {
-            float x = go.Transform.Position.X;
-            if (x > from && (best is null || x < best.Transform.Position.X)) best = go;
-        }
-        var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) best = NearestCanAhead(t.GetChild(i).GameObject, from, best);
-        return best;
+        next_Fuel_GO = NearestCanAhead(from);
     }
 
     /// <summary>Places the milestone at the world's next milestone distance.</summary>
@@ -294,10 +262,7 @@ public partial class GameManager : Behaviour
     public virtual void CollectFuel()
     {
         if (RunIsOver) return;
-        Sound?.PlaySound(Sound.FuelPickUp);
-        fuels_Collected++;
-        Invoke(nameof(GetNextFuel), NEXT_PICKUP_DELAY);
-        if (fuel_Tank.Fill()) SetControlsLive(true);
+        if (RefuelFromCan()) SetControlsLive(true);
     }
 
     /// <summary>A milestone pays its distance plus 50 per world number, and the next lies 250 m further.</summary>
@@ -310,7 +275,7 @@ public partial class GameManager : Behaviour
         total_Coins = RecordSums.Add(total_Coins, prize);
         ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
-        ShowRewardMessage(MESSAGE_MILESTONE + prize.ToString(CultureInfo.InvariantCulture));
+        ShowRewardMessage(MESSAGE_MILESTONE + Whole(prize));
         Invoke(nameof(GenerateMilestone), NEXT_PICKUP_DELAY);
     }
 
@@ -329,7 +294,7 @@ public partial class GameManager : Behaviour
         }
         ShowRewardMessage(MESSAGE_TASK);
         task.task_Level++;
-        SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + task.task_Level.ToString(CultureInfo.InvariantCulture));
+        SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + Whole(task.task_Level));
         task.task_Requirement = task.task_Level * TASK_STEP + TASK_STEP;
         Invoke(nameof(GenerateTask), NEXT_PICKUP_DELAY);
     }
@@ -370,7 +335,7 @@ public partial class GameManager : Behaviour
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        ShowPerformanceMessage(label + val.ToString(CultureInfo.InvariantCulture));
+        ShowPerformanceMessage(label + Whole(val));
         total_Coins = RecordSums.Add(total_Coins, val);
         ShowCoins();
     }
@@ -380,20 +345,6 @@ public partial class GameManager : Behaviour
     public void ShowPerformanceMessage(string message) => ShowMessage(text_Performances_Info, message, nameof(HidePerformanceMessage));
 
     public void ShowRewardMessage(string message) => ShowMessage(text_Rewards_Info, message, nameof(HideRewardMessage));
-
-    /// <summary>Shows the text with a short shake and hides the label 2 s later; an older message's timer
-    /// also hides a newer one on the same label.</summary>
-    private void ShowMessage(Text? label, string message, string hide)
-    {
-        if (label is null) return;
-        label.Value = message;
-        label.GameObject.SetActive(true);
-        // A shake that starts during another would end at that one's swollen scale.
-        Tween.KillAll(label.GameObject);
-        label.Transform.LocalScale = Vector3.One;
-        Tween.ShakeScale(label.Transform, MessageShake, MessageShakeSeconds);
-        Invoke(hide, MESSAGE_SECONDS);
-    }
 
     private void HidePerformanceMessage() => SetShown(text_Performances_Info?.GameObject, false);
 
@@ -415,15 +366,5 @@ public partial class GameManager : Behaviour
         Span<char> digits = stackalloc char[11];
         total_Coins.TryFormat(digits, out int written, provider: CultureInfo.InvariantCulture);
         text_Current_Coins.SetChars(digits[..written]);
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label is not null) label.Value = value;
-    }
-
-    private static void SetShown(GameObject? go, bool shown)
-    {
-        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
     }
 }

@@ -113,6 +113,47 @@ public sealed class TerrainManager : Behaviour
         LayFuel();
     }
 
+    /// <summary>
+    /// Lays the ground a run has standing at <paramref name="distance"/>, whichever way it got there (a
+    /// replay played on, scrubbed back or far ahead): the segment it is in and the one a run brings in
+    /// 500 m before its end, or the start area and the first segment before 500 m. One segment on comes in as
+    /// in a run, pickups and all; any other move rebuilds the standing segments in place as the ones
+    /// wanted (at most two, pickups left as they are).
+    /// </summary>
+    public void LayGroundAt(int distance)
+    {
+        int wanted = Math.Clamp((distance + 500) / 1000, 0, Math.Max(0, terrains_Array.Length - 1));
+        int standing = terrain_Number - 2;
+        if (wanted == standing) return;
+        if (wanted == standing + 1)
+        {
+            PlaceNextSegment();
+            return;
+        }
+        if (rebuild_Segment is null || terrain_Holder is null) return;
+        var holder = terrain_Holder.Transform;
+        if (holder.ChildCount < 2) return;
+        GameObject older = holder.GetChild(0).GameObject, newer = holder.GetChild(1).GameObject;
+        // A step back keeps the older segment as the newer of the two wanted.
+        if (wanted == standing - 1) PlaceSegment(newer, wanted).Transform.SetAsFirstSibling();
+        else
+        {
+            PlaceSegment(older, wanted);
+            PlaceSegment(newer, wanted + 1);
+        }
+        terrain = holder.GetChild(1).GameObject;
+        terrain_Number = wanted + 2;
+    }
+
+    /// <summary>Rebuilds a standing segment in place as segment <paramref name="number"/> (0: the start area) where that lies.</summary>
+    private GameObject PlaceSegment(GameObject segment, int number)
+    {
+        rebuild_Segment!(segment, number);
+        float x = Math.Max(0, number - 1) * SEGMENT_LENGTH;
+        segment.Transform.Position = new Vector3(terrain_Holder!.Transform.TransformPoint(new Vector2(x, 0f)), 0f);
+        return segment;
+    }
+
     /// <summary>The oldest child still standing: two segments can come in within one frame, before removals take effect.</summary>
     private GameObject? OldestSegment()
     {

@@ -94,18 +94,6 @@ public partial class RacingGameManager
         LeaveTo(ReferencesScript.MAIN_SCENE);
     }
 
-    public void ToggleSound()
-    {
-        Click();
-        Sound?.OnSoundButtonClicked();
-    }
-
-    public void ToggleMusic()
-    {
-        Click();
-        Sound?.OnMusicButtonClicked();
-    }
-
     /// <summary>Set once the scene is being left: a second press in the same frame (a double click, two
     /// fingers) finds the record already changed for the way out and must not change it again.</summary>
     private bool isLeaving;
@@ -119,6 +107,4 @@ public partial class RacingGameManager
         Time.TimeScale = 1f;
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }
-
-    private static void Click() => Sound?.PlaySound(Sound.ClickSound);
 }

@@ -6,6 +6,9 @@ namespace Ridgeway.Game;
 // places and points, the best times, the achievement reports in their fixed order, the win counters.
 public partial class RacingGameManager
 {
+    /// <summary>The tag of the arch over the finish line.</summary>
+    public const string FINISH_TAG = "Finish";
+
     /// <summary>
     /// Racer <paramref name="playerID"/> crossed the line and takes the next place: 3, 2, 1 or 0 points
     /// and the clock's time. The player's crossing ends the player's run and opens the results; a

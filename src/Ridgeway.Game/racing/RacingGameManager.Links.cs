@@ -2,14 +2,11 @@ using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
 
-// The race run's calls into the other parts of the play scene: the follow camera (the vehicle it made,
-// the switches of the driving buttons, the following itself), the player's vehicle and its recording.
+// The race's own calls into the other parts of the play scene (beside those every run makes, in
+// RunManager): the switches of the driving buttons, the following itself, the player's engine and its
+// recording.
 public partial class RacingGameManager
 {
-    private static CameraControl? Follow => Camera.Main?.GetComponent<CameraControl>();
-
-    private static Transform? CameraTarget() => Follow?.target;
-
     /// <summary>The camera stops following the player's vehicle.</summary>
     private static void ClearCameraTarget()
     {
@@ -20,19 +17,13 @@ public partial class RacingGameManager
 
     private static void ActivateUserControls() => Follow?.ActivateUserControls();
 
-    private static void DisableUserControls() => Follow?.DisableUserControls();
-
     private static void EnableUserControls() => Follow?.EnableUserControls();
 
     private static void StartEngine() => SimpleControlVehicle.instance?.StartEngine();
-
-    private static void VehicleGameOver() => SimpleControlVehicle.instance?.GameOver();
 
     /// <summary>The run's recording ends; a finish faster than the kept best of this track is kept.</summary>
     private void KeepReplay(bool finished) => ReplayRecorder.instance?.EndRun(current_Time, finished);
 
     /// <summary>The recording notes the frame of the start button, so a replay presses it at the same moment.</summary>
     private static void MarkReplayStart() => ReplayRecorder.instance?.MarkStart();
-
-    private static void PauseVehicleAudio(bool pause) => SimpleControlVehicle.instance?.PauseAudio(pause);
 }

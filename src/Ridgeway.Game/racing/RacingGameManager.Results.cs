@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -271,6 +270,4 @@ public partial class RacingGameManager
 
     private static string VehicleName(int vehicle) =>
         vehicle >= 1 && vehicle <= ReferencesScript.vehicle_Names.Length ? ReferencesScript.vehicle_Names[vehicle - 1] : "";
-
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -11,6 +10,8 @@ public partial class RacingGameManager
     public const float START_BUTTON_DELAY = 0.5f;
     public const float COUNT_SECONDS = 1f;
     public const string GO = "GO!";
+    /// <summary>The tag of the computer racers, set off together with the player.</summary>
+    public const string AI_TAG = TerrainTags.AI;
     private static readonly string[] Counts = ["3", "2", "1"];
 
     /// <summary>The pre-race panel: the cup's name and track, the standings with their points and no times, then the start button.</summary>
@@ -21,8 +22,8 @@ public partial class RacingGameManager
         if (panel_Start_Background is not null) panel_Start_Background.Enabled = false;
         int cup = record.selected_Race;
         SetText(text_Race_Name, cup >= 1 && cup <= ReferencesScript.race_Names.Length ? ReferencesScript.race_Names[cup - 1] : current_Race.racing_Name);
-        SetText(text_Race_Number, ReferencesScript.LABEL_RACE + record.selected_Subrace.ToString(CultureInfo.InvariantCulture)
-            + "/" + current_Race.tracks_Number.ToString(CultureInfo.InvariantCulture));
+        SetText(text_Race_Number, ReferencesScript.LABEL_RACE + Whole(record.selected_Subrace)
+            + "/" + Whole(current_Race.tracks_Number));
         foreach (var racer in current_Cup.current_Racers) racer.racer_Timer = 0f;
         SortStandings();
         yield return new WaitForSeconds(START_BUTTON_DELAY);

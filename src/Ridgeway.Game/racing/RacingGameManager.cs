@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -13,22 +11,15 @@ namespace Ridgeway.Game;
 /// The scene sets the display references; any it leaves out is skipped, so the rules also hold in a
 /// scene without the panels.
 /// </summary>
-public partial class RacingGameManager : Behaviour
+public partial class RacingGameManager : RunManager
 {
     public static RacingGameManager? instance { get => GameContext.Current.RacingGameManager; set => GameContext.Current.RacingGameManager = value; }
 
     public const float FULL_TANK = 40f;
-    public const float LOOKUP_DELAY = 1f;
-    public const float NEXT_FUEL_DELAY = 2f;
-    public const float INFO_SECONDS = 2f;
-    public const string FINISH_TAG = "Finish";
-    public const string FUEL_TAG = WhosHittingMe.FUEL_TAG;
-    public const string AI_TAG = TerrainTags.AI;
     /// <summary>The fuel hint shows while the next can is this near, both ends included.</summary>
     public const int FUEL_HINT_MIN = 21, FUEL_HINT_MAX = 79;
 
-    private static readonly Vector3 InfoShake = new(0.15f, 0.15f, 0f);
-    private const float InfoShakeSeconds = 0.1f;
+    public RacingGameManager() : base(FULL_TANK) { }
 
     // ------------------------------------------------------------------ set in the scene
 
@@ -42,12 +33,6 @@ public partial class RacingGameManager : Behaviour
 
     // ------------------------------------------------------------------ run state
 
-    /// <summary>The run's fuel and grace time.</summary>
-    public readonly FuelTank fuel_Tank = new(FULL_TANK);
-    public float current_Fuel { get => fuel_Tank.Fuel; set => fuel_Tank.Fuel = value; }
-    public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
-    /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
-    public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
     public float current_Time;
     /// <summary>The place the next racer to cross the line takes.</summary>
     public int current_Position = 1;
@@ -57,7 +42,7 @@ public partial class RacingGameManager : Behaviour
     public int distance_Passed;
     public int fuel_Distance;
     public GameObject? next_Fuel_GO;
-    public int coins_Collected, fuels_Collected;
+    public int coins_Collected;
     public int trick_Flip, trick_Backflip, trick_Inair, trick_Wheelie;
     public int trick_Coins;
     public int trophy_Coins;
@@ -65,9 +50,6 @@ public partial class RacingGameManager : Behaviour
     public Transform? player_Transform;
     public RacingClass current_Race = null!;
     public CurrentCupClass current_Cup = null!;
-
-    private static ReferencesScript References => ReferencesScript.instance!;
-    private static SoundManager? Sound => SoundManager.instance;
 
     protected override void Awake() => instance = this;
 
@@ -184,22 +166,16 @@ public partial class RacingGameManager : Behaviour
     }
 
     /// <summary>The next fuel can: the nearest one tagged "Fuel" ahead of the player, or none.</summary>
-    public void GetNextFuel()
+    public override void GetNextFuel()
     {
         float from = player_Transform is not null && player_Transform ? player_Transform.Position.X : 0f;
-        GameObject? nearest = null;
-        var scene = SceneLoader.ActiveScene;
-        for (int i = 0; i < scene.RootCount; i++) nearest = GameManager.NearestCanAhead(scene.GetRoot(i), from, nearest);
-        next_Fuel_GO = nearest;
+        next_Fuel_GO = NearestCanAhead(from);
     }
 
     /// <summary>A can fills the tank; one picked up in the grace time gives the controls back.</summary>
     public virtual void CollectFuel()
     {
-        Sound?.PlaySound(Sound.FuelPickUp);
-        fuels_Collected++;
-        Invoke(nameof(GetNextFuel), NEXT_FUEL_DELAY);
-        if (fuel_Tank.Fill()) ActivateUserControls();
+        if (RefuelFromCan()) ActivateUserControls();
     }
 
     // ------------------------------------------------------------------ coins and tricks
@@ -238,7 +214,7 @@ public partial class RacingGameManager : Behaviour
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        DisableText(label + val.ToString(CultureInfo.InvariantCulture));
+        DisableText(label + Whole(val));
         trick_Coins += val;
         total_Coins = RecordSums.Add(total_Coins, val);
     }
@@ -247,17 +223,7 @@ public partial class RacingGameManager : Behaviour
 
     /// <summary>Shows the centre text with a short shake and hides it 2 s later; an earlier call's timer
     /// also hides a later text.</summary>
-    public void DisableText(string desc)
-    {
-        if (text_Info is null) return;
-        text_Info.Value = desc;
-        text_Info.GameObject.SetActive(true);
-        // A shake that starts during another would end at that one's swollen scale.
-        Tween.KillAll(text_Info.GameObject);
-        text_Info.Transform.LocalScale = Vector3.One;
-        Tween.ShakeScale(text_Info.Transform, InfoShake, InfoShakeSeconds);
-        Invoke(nameof(HideInfo), INFO_SECONDS);
-    }
+    public void DisableText(string desc) => ShowMessage(text_Info, desc, nameof(HideInfo));
 
     private void HideInfo() => SetShown(text_Info?.GameObject, false);
 
@@ -265,16 +231,4 @@ public partial class RacingGameManager : Behaviour
 
     /// <summary>The running clock's characters, rewritten every frame.</summary>
     private readonly char[] clockText = new char[RaceTimes.ClockLength];
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label is not null) label.Value = value;
-    }
-
-    private static void SetShown(GameObject? go, bool shown)
-    {
-        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
-    }
-
-    private static bool IsShown(GameObject? go) => go is not null && go.ActiveSelf;
 }

@@ -12,10 +12,14 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class GhostVehicle : Behaviour
 {
-    public static readonly Color Tint = new(0.78f, 0.9f, 1f, 0.45f);
-    /// <summary>Behind the player's vehicle, its dust and its smoke.</summary>
-    public const int BodyOrder = 5;
+    public static readonly Color Tint = new(0.5f, 0.86f, 1f, 0.5f);
+    /// <summary>In front of every vehicle, see-through: a ghost driving into a racer or the player still shows.</summary>
+    public const int BodyOrder = 12;
     public const string MARKER_PREFIX = "GHOST ";
+    /// <summary>The marker's distance while it is the tag over the ghost.</summary>
+    private const int UnderGhost = int.MaxValue;
+    /// <summary>The tag's gap under the ghost's wheels, metres: below it, clear of the racers' names over their vehicles.</summary>
+    private const float TagGap = 0.2f;
 
     /// <summary>Set in the scene: the marker at the screen's edge and its text.</summary>
     public RectTransform? marker;
@@ -48,24 +52,50 @@ public sealed class GhostVehicle : Behaviour
         UpdateMarker(Look.XAt(step));
     }
 
+    /// <summary>While it is off screen, the marker at that edge with the distance; on screen while the run goes on, "GHOST" under it.</summary>
     private void UpdateMarker(float ghostX)
     {
         var camera = Camera.Main;
         var player = SimpleControlVehicle.instance;
         if (marker is null || camera is null || player is null || !player) return;
-        float viewX = camera.WorldToViewportPoint(Look!.Root.Transform.Position).X;
+        var at = Look!.Root.Transform.Position;
+        float viewX = camera.WorldToViewportPoint(at).X;
         bool off = viewX < 0f || viewX > 1f;
-        SetMarker(off);
-        if (!off) return;
-        bool right = viewX > 1f;
+        bool tagged = !off && ReferencesScript.instance?.game_State == Game_State.Playing;
+        SetMarker(off || tagged);
+        if (tagged) TagUnderGhost(camera, at);
+        else if (off) MarkAtEdge(viewX > 1f, (int)MathF.Round(ghostX - player.Transform.Position.X));
+    }
+
+    private void TagUnderGhost(Camera camera, Vector3 at)
+    {
+        var screen = camera.WorldToScreenPoint(new Vector3(at.X, Look!.Bottom - TagGap, 0f));
+        marker!.AnchorMin = marker.AnchorMax = Vector2.Zero;
+        marker.Pivot = new Vector2(0.5f, 1f);
+        marker.AnchoredPosition = new Vector2(screen.X, screen.Y) / marker.ScaleFactor;
+        WriteMarker(UnderGhost);
+    }
+
+    private void MarkAtEdge(bool right, int metres)
+    {
         float edge = right ? 1f : 0f;
-        marker.AnchorMin = marker.AnchorMax = new Vector2(edge, 0.76f);
+        marker!.AnchorMin = marker.AnchorMax = new Vector2(edge, 0.76f);
         marker.Pivot = new Vector2(edge, 0.5f);
         marker.AnchoredPosition = new Vector2(right ? -marker_Inset : marker_Inset, 0f);
-        int metres = (int)MathF.Round(ghostX - player.Transform.Position.X);
+        WriteMarker(metres);
+    }
+
+    /// <summary>"GHOST +12 m" (or "-"), or "GHOST" alone for the tag under it; written into the label's own buffer when it changes.</summary>
+    private void WriteMarker(int metres)
+    {
         if (metres == shownMetres || text_Marker is null) return;
         shownMetres = metres;
         var span = markerChars.AsSpan();
+        if (metres == UnderGhost)
+        {
+            text_Marker.SetChars(MARKER_PREFIX.AsSpan().TrimEnd());
+            return;
+        }
         MARKER_PREFIX.AsSpan().CopyTo(span);
         int n = MARKER_PREFIX.Length;
         if (metres >= 0) span[n++] = '+';

@@ -14,6 +14,7 @@ public sealed class ReplayVehicleLook
 {
     private readonly Replay replay;
     private readonly Transform body, rear, front;
+    private readonly SpriteRenderer look, rearLook, frontLook;
     private readonly Vector2 rearAt, frontAt;
 
     public GameObject Root { get; }
@@ -27,13 +28,15 @@ public sealed class ReplayVehicleLook
         frontAt = design.FrontWheel;
         Root = new GameObject(name);
         body = Root.Transform;
-        var look = Root.AddComponent<SpriteRenderer>();
+        look = Root.AddComponent<SpriteRenderer>();
         look.Sprite = VehicleArt.Body(h.Vehicle);
         look.Color = tint;
         look.SortingOrder = bodyOrder;
         var wheel = WheelArt.Wheel(h.Wheels);
         rear = Wheel("Rear", wheel, tint, bodyOrder + 1);
         front = Wheel("Front", wheel, tint, bodyOrder + 1);
+        rearLook = rear.GetComponent<SpriteRenderer>()!;
+        frontLook = front.GetComponent<SpriteRenderer>()!;
     }
 
     private Transform Wheel(string name, Sprite picture, Color tint, int order)
@@ -61,6 +64,9 @@ public sealed class ReplayVehicleLook
         rear.LocalRotation = replay.Wheel0[i] - angle;
         front.LocalRotation = replay.Wheel1[i] - angle;
     }
+
+    /// <summary>The lowest point of its pictures as they are placed, in world units.</summary>
+    public float Bottom => MathF.Min(look.Bounds.Min.Y, MathF.Min(rearLook.Bounds.Min.Y, frontLook.Bounds.Min.Y));
 
     public float XAt(int step) => replay.StepCount == 0 ? 0f : replay.X[Math.Clamp(step, 0, replay.StepCount - 1)];
 }

@@ -209,8 +209,10 @@ public sealed class ReplayViewer : Behaviour
     {
         int step = ShownStep;
         Look.ShowStep(step);
-        // The adventure's ground is laid ahead of the distance the run reports; the replay's is the recorded vehicle's.
-        if (GameManager.instance is { } run) run.distance_Passed = (int)MathF.Round(Look.XAt(step));
+        // The adventure's ground stands around the recorded vehicle, whichever way the replay moved.
+        int distance = (int)MathF.Round(Look.XAt(step));
+        if (GameManager.instance is { } run) run.distance_Passed = distance;
+        TerrainManager.instance?.LayGroundAt(distance);
         if (step != shownStep)
         {
             shownStep = step;

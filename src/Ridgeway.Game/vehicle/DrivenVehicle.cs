@@ -59,6 +59,34 @@ public abstract class DrivenVehicle : Behaviour
     /// <summary>Body tilt in degrees, -180 to 180.</summary>
     public float slope;
 
+    /// <summary>Sets the template's tuning values, the base values the tuning step adds the upgrade levels to.</summary>
+    public void SetTuning(in DriveTuning tuning)
+    {
+        current_Max_Speed = tuning.MaxSpeed;
+        current_Reverse_Speed = tuning.ReverseSpeed;
+        max_Speed_Increase_Rate = tuning.MaxSpeedRate;
+        reverse_Speed_Increase_Rate = tuning.ReverseSpeedRate;
+
+        current_Damping = tuning.Damping;
+        current_Frequency = tuning.Frequency;
+        current_AnchorY = tuning.AnchorY;
+        damping_Increase_Rate = tuning.DampingRate;
+        frequency_Increase_Rate = tuning.FrequencyRate;
+        anchorY_Increase_Rate = tuning.AnchorYRate;
+
+        current_Acceleration = tuning.Acceleration;
+        current_Deceleration = tuning.Deceleration;
+        current_Brake_Force = tuning.BrakeForce;
+        acceleration_Increase_Rate = tuning.AccelerationRate;
+        deceleration_Increase_Rate = tuning.DecelerationRate;
+        brake_Force_Increase_Rate = tuning.BrakeForceRate;
+
+        current_Center_Of_Mass = tuning.CenterOfMass;
+        center_Of_Mass_Increase_Rate = tuning.CenterOfMassRate;
+        current_Mass = tuning.Mass;
+        mass_Increase_Rate = tuning.MassRate;
+    }
+
     /// <summary>
     /// The tuning step at <paramref name="levels"/>: adds each level's change to the base values,
     /// <paramref name="handicap"/> scaling the forward speed limit and the motor rates on the ground

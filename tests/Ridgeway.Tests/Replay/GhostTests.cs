@@ -70,6 +70,27 @@ public sealed class GhostTests
         Assert.True(look.Root.Transform.Position.X > kept.X[start] + 20f, "the ghost should have driven on");
     }
 
+    [Theory]
+    [InlineData(Place.Adventure)]
+    [InlineData(Place.Race)]
+    public void On_screen_while_the_run_goes_on_the_ghost_is_named_under_its_wheels(Place place)
+    {
+        using var game = new ReplayGame();
+        KeepARunAndOpenAgain(game, place);
+        game.RunFrames(60 * 3); // the same driver keeps the player beside its best run
+
+        var ghost = game.Ghost;
+        var camera = Camera.Main!;
+        float viewX = camera.WorldToViewportPoint(ghost.Look!.Root.Transform.Position).X;
+        Assert.InRange(viewX, 0.05f, 0.95f);
+        Assert.True(ghost.marker!.GameObject.ActiveSelf);
+        Assert.Equal("GHOST", ghost.text_Marker!.Value);
+        var under = camera.WorldToScreenPoint(new System.Numerics.Vector3(ghost.Look.Root.Transform.Position.X, ghost.Look.Bottom, 0f));
+        var tag = ghost.marker.ScreenRect;
+        Assert.InRange(tag.Center.X, under.X - 30f, under.X + 30f);
+        Assert.InRange(tag.Y + tag.Height, under.Y - 40f, under.Y);
+    }
+
     public static TheoryData<bool, string> Markers => new()
     {
         // the kept run is the better one (the player stands still), the edge's sign

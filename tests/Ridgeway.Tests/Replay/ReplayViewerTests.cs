@@ -180,6 +180,34 @@ public sealed class ReplayViewerTests
         Assert.True(game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Name == ReferencesScript.MAIN_SCENE, 600));
     }
 
+    /// <summary>The ground is laid around the recorded vehicle whichever way the replay moves: scrubbed to the end of a
+    /// run of three segments and back to its start (behind the first segment, the start area), and played on from there
+    /// without a byte a frame.</summary>
+    [Fact]
+    public void Scrubbed_to_the_end_and_back_the_ground_stands_under_the_recorded_vehicle()
+    {
+        using var game = new ReplayGame();
+        var run = WatchAFinishedRun(game, race: false);
+        Assert.True(run.X[run.StepCount - 1] > 1500f, $"the run should reach a third segment ({run.X[run.StepCount - 1]:0} m)");
+        var viewer = Viewer;
+        game.Host.Step(120); // the run's first lookups are made
+        foreach (float fraction in new[] { 1f, 0f, 0.6f, 0.97f, 0.3f, 0f })
+        {
+            viewer.SeekFraction(fraction);
+            game.Host.Step(2); // a physics step moves the rebuilt ground's shapes to where it now stands
+            var at = viewer.Look.Root.Transform.Position;
+            var ground = Physics2D.Raycast(new Vector2(at.X, at.Y + 2f), -Vector2.UnitY, 200f, 1 << GameLayers.Terrain);
+            Assert.True(ground, $"no ground under the vehicle at {at.X:0} m, {fraction} of the way");
+            Assert.InRange(ground.Distance, 0f, 6f);
+        }
+
+        if (viewer.Paused) viewer.TogglePause();
+        game.Host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Playing_stepping_and_scrubbing_allocate_nothing_per_frame()
     {

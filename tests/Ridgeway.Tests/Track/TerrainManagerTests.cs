@@ -123,6 +123,36 @@ public sealed class TerrainManagerTests
         }
     }
 
+    /// <summary>A replay moves the ground's distance either way and by any amount: the two segments a run has
+    /// standing there are rebuilt in place (the start area too), each what its template builds fresh.</summary>
+    [Theory]
+    [InlineData(1)] [InlineData(4)] [InlineData(8)]
+    public void Ground_laid_at_a_distance_reached_either_way_is_what_a_run_has_standing_there(int world)
+    {
+        var scene = new LevelScene(world);
+        var startArea = Describe(scene.Segments[0]);
+        foreach (var (distance, first) in new[] { (3600, 4), (2400, 2), (1499, 1), (120, 0), (700, 1), (5200, 5), (-40, 0) })
+        {
+            scene.Terrain.LayGroundAt(distance);
+            scene.Host.Step(); // the features replaced in a rebuild are removed at the end of a frame
+            string Name(int n) => n == 0 ? LevelTemplates.START_AREA : $"AdventureTerrain{world}_{n}";
+            Assert.Equal([Name(first), Name(first + 1)], scene.Segments.Select(s => s.Name));
+            Assert.Equal(first + 2, scene.Terrain.terrain_Number);
+            foreach (var (segment, number) in scene.Segments.Zip([first, first + 1]))
+            {
+                Assert.Equal(Math.Max(0, number - 1) * TerrainManager.SEGMENT_LENGTH, segment.Transform.Position.X);
+                if (number == 0)
+                {
+                    Assert.Equal(startArea, Describe(segment).Where(l => !l.EndsWith(" + RenderGroup")));
+                    continue;
+                }
+                var fresh = EngineObject.Instantiate(Resources.Load($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/{number}"), segment.Transform.Position);
+                Assert.Equal(Describe(fresh), Describe(segment));
+                EngineObject.Destroy(fresh);
+            }
+        }
+    }
+
     /// <summary>Once the coins behind the vehicle come back to the pool, a segment change builds little anew: the
     /// rebuilt segment keeps its ground's objects and the coin groups reuse coins; what is left is the ground's
     /// physics chains, the segment's props and its fuel cans (before: about 550 KB a segment).</summary>

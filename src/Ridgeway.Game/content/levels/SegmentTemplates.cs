@@ -39,10 +39,10 @@ internal static class SegmentTemplates
     }
 
     /// <summary>
-    /// Turns <paramref name="segment"/> (an earlier segment of the world, or its start area) into segment
-    /// <paramref name="number"/>, as <see cref="For"/> would build it, where it stands: its drawn surface
-    /// takes the new shape on the pieces it has; its ground, loops, pools, bridges and props go and the
-    /// new segment's are built. The caller places it.
+    /// Turns <paramref name="segment"/> (another segment of the world, or its start area) into segment
+    /// <paramref name="number"/>, as <see cref="For"/> would build it, or into the start area (number 0),
+    /// where it stands: its drawn surface takes the new shape on the pieces it has; its ground, loops,
+    /// pools, bridges and props go and the new segment's are built. The caller places it.
     /// </summary>
     public static void Rebuild(GameObject segment, int world, int number)
     {
@@ -60,8 +60,14 @@ internal static class SegmentTemplates
             child.SetParent(null, worldPositionStays: true);
             EngineObject.Destroy(child.GameObject);
         }
-        segment.Name = names[world - 1].Value[index];
         if (segment.GetComponent<RenderGroup>() is null) segment.AddComponent<RenderGroup>().LocalBounds = Bounds; // the start area had none
+        if (number == 0)
+        {
+            segment.Name = LevelTemplates.START_AREA;
+            GroundBuilder.Reshape(t, level.StartArea, world, terrain.Friction, [], terrain.Friction);
+            return;
+        }
+        segment.Name = names[world - 1].Value[index];
         GroundBuilder.Reshape(t, level.Segment(index), world, terrain.Friction, level.SlickClimbsOf(index), terrain.MomentumFriction);
         AddFeatures(t, level, index);
     }

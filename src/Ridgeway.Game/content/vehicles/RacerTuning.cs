@@ -32,34 +32,15 @@ public static class RacerTuning
     /// <summary>Sets the template values of the racer on vehicle <paramref name="vehicleID"/>.</summary>
     public static void Apply(AIVehicleControl racer, int vehicleID)
     {
-        // A tuning carrier only: the component is never placed on an object.
-        var player = new SimpleControlVehicle();
-        VehicleTuning.Apply(player, vehicleID);
-
-        racer.current_Max_Speed = player.current_Max_Speed * Pace;
-        racer.current_Reverse_Speed = player.current_Reverse_Speed;
-        racer.max_Speed_Increase_Rate = player.max_Speed_Increase_Rate;
-        racer.reverse_Speed_Increase_Rate = player.reverse_Speed_Increase_Rate;
-
-        racer.current_Damping = player.current_Damping;
-        racer.current_Frequency = player.current_Frequency;
-        racer.current_AnchorY = player.current_AnchorY;
-        racer.damping_Increase_Rate = player.damping_Increase_Rate;
-        racer.frequency_Increase_Rate = player.frequency_Increase_Rate;
-        racer.anchorY_Increase_Rate = player.anchorY_Increase_Rate;
-
-        racer.current_Acceleration = player.current_Acceleration * Pace;
-        racer.current_Deceleration = player.current_Deceleration * Pace;
-        racer.current_Brake_Force = player.current_Brake_Force;
-        racer.acceleration_Increase_Rate = player.acceleration_Increase_Rate;
-        racer.deceleration_Increase_Rate = player.deceleration_Increase_Rate;
-        racer.brake_Force_Increase_Rate = player.brake_Force_Increase_Rate;
-
-        racer.current_Righting_Torque = player.current_Rotate_Force * RightingPerTiltRate;
-        racer.righting_Torque_Increase_Rate = player.rotate_Force_Increase_Rate * RightingPerTiltRate;
-        racer.current_Center_Of_Mass = player.current_Center_Of_Mass;
-        racer.center_Of_Mass_Increase_Rate = player.center_Of_Mass_Increase_Rate;
-        racer.current_Mass = player.current_Mass;
-        racer.mass_Increase_Rate = player.mass_Increase_Rate;
+        var player = VehicleTuning.Drive(vehicleID);
+        racer.SetTuning(player with
+        {
+            MaxSpeed = player.MaxSpeed * Pace,
+            Acceleration = player.Acceleration * Pace,
+            Deceleration = player.Deceleration * Pace,
+        });
+        var tilt = VehicleTuning.Tilt(vehicleID);
+        racer.current_Righting_Torque = tilt.Rate * RightingPerTiltRate;
+        racer.righting_Torque_Increase_Rate = tilt.PerLevel * RightingPerTiltRate;
     }
 }

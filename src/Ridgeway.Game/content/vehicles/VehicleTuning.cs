@@ -73,42 +73,58 @@ public static class VehicleTuning
     public static void Apply(SimpleControlVehicle vehicle, int vehicleID)
     {
         var c = characters[vehicleID - 1];
-        float wheelRadius = VehicleArt.Design(vehicleID).WheelRadius;
-        // A wheel rolling at v m/s turns v / r radians a second; negative drives forward.
-        float maxSpeed = -c.TopSpeed / wheelRadius * 180f / MathF.PI;
-        float engineRate = -(SpeedGainFirst + (vehicleID - 1) * SpeedGainStep) / wheelRadius * 180f / MathF.PI;
+        var drive = Drive(vehicleID);
+        vehicle.SetTuning(drive);
 
-        vehicle.current_Max_Speed = maxSpeed;
-        vehicle.current_Reverse_Speed = -ReverseShare * maxSpeed;
-        vehicle.max_Speed_Increase_Rate = engineRate;
-        vehicle.reverse_Speed_Increase_Rate = -ReverseShare * engineRate;
+        var tilt = Tilt(vehicleID);
+        vehicle.current_Rotate_Force = tilt.Rate;
+        vehicle.rotate_Force_Increase_Rate = tilt.PerLevel;
 
-        vehicle.current_Damping = c.Damping;
-        vehicle.current_Frequency = c.Frequency;
-        vehicle.current_AnchorY = 0f;
-        vehicle.damping_Increase_Rate = DampingRate;
-        vehicle.frequency_Increase_Rate = FrequencyRate;
-        vehicle.anchorY_Increase_Rate = 0f;
-
-        vehicle.current_Acceleration = c.Acceleration;
-        vehicle.current_Deceleration = CoastShare * c.Acceleration;
-        vehicle.current_Brake_Force = Math.Clamp(BrakeShare * c.Acceleration, 2000f, 3000f);
-        vehicle.acceleration_Increase_Rate = c.GripRate;
-        vehicle.deceleration_Increase_Rate = DecelerationRate;
-        vehicle.brake_Force_Increase_Rate = BrakeRate;
-
-        vehicle.current_Rotate_Force = c.Rotate;
-        vehicle.current_Center_Of_Mass = new Vector2(0f, c.CenterY);
-        vehicle.current_Mass = c.Mass;
-        vehicle.rotate_Force_Increase_Rate = RotateRate;
-        vehicle.center_Of_Mass_Increase_Rate = CenterRate;
-        vehicle.mass_Increase_Rate = MassRate;
-
-        vehicle.perf_Max_Speed = MathF.Round(-maxSpeed / 10f);
+        vehicle.perf_Max_Speed = MathF.Round(-drive.MaxSpeed / 10f);
         vehicle.perf_Damping = MathF.Round(c.Damping * 1000f);
         vehicle.perf_Grip = c.Acceleration;
         vehicle.perf_Mass = c.Mass * MassFigureScale;
     }
+
+    /// <summary>The driving values of vehicle <paramref name="vehicleID"/> before upgrades, and their change per level.</summary>
+    public static DriveTuning Drive(int vehicleID)
+    {
+        var c = characters[vehicleID - 1];
+        float wheelRadius = VehicleArt.Design(vehicleID).WheelRadius;
+        // A wheel rolling at v m/s turns v / r radians a second; negative drives forward.
+        float maxSpeed = -c.TopSpeed / wheelRadius * 180f / MathF.PI;
+        float engineRate = -(SpeedGainFirst + (vehicleID - 1) * SpeedGainStep) / wheelRadius * 180f / MathF.PI;
+        return new DriveTuning
+        {
+            MaxSpeed = maxSpeed,
+            ReverseSpeed = -ReverseShare * maxSpeed,
+            MaxSpeedRate = engineRate,
+            ReverseSpeedRate = -ReverseShare * engineRate,
+
+            Damping = c.Damping,
+            Frequency = c.Frequency,
+            AnchorY = 0f,
+            DampingRate = DampingRate,
+            FrequencyRate = FrequencyRate,
+            AnchorYRate = 0f,
+
+            Acceleration = c.Acceleration,
+            Deceleration = CoastShare * c.Acceleration,
+            BrakeForce = Math.Clamp(BrakeShare * c.Acceleration, 2000f, 3000f),
+            AccelerationRate = c.GripRate,
+            DecelerationRate = DecelerationRate,
+            BrakeForceRate = BrakeRate,
+
+            CenterOfMass = new Vector2(0f, c.CenterY),
+            CenterOfMassRate = CenterRate,
+            Mass = c.Mass,
+            MassRate = MassRate,
+        };
+    }
+
+    /// <summary>The tilt rate of the player's vehicle <paramref name="vehicleID"/> before upgrades, degrees
+    /// per second, and its change per weight level.</summary>
+    public static (float Rate, float PerLevel) Tilt(int vehicleID) => (characters[vehicleID - 1].Rotate, RotateRate);
 
     /// <summary>
     /// One tuning component per vehicle, each on the prototype of its own template, so they are read

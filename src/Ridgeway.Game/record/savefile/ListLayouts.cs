@@ -19,6 +19,23 @@ internal interface INrbfListLayout : INrbfRecordWriter
     object Read(DirectSaveFileReader reader, int id);
 }
 
+/// <summary>The list record itself, the same for every element type.</summary>
+internal static class ListRecord
+{
+    /// <summary>Writes <paramref name="list"/> as record <paramref name="id"/>: a reference to its element array
+    /// (written by <paramref name="items"/>; every list without room shares the one empty array
+    /// <paramref name="sharedEmpty"/> stands for), its count, and a change counter of 0.</summary>
+    public static void Write<T>(NrbfWriter writer, NrbfClassLayout layout, int id, List<T> list,
+        INrbfRecordWriter items, object sharedEmpty)
+    {
+        writer.BeginClass(layout, id);
+        if (list.Capacity == 0) writer.WriteReferenceValue(sharedEmpty, items);
+        else writer.WriteFreshReference(list, items);
+        writer.WriteInt32(list.Count);
+        writer.WriteInt32(0);
+    }
+}
+
 /// <summary>A list of record objects; its element array is typed with the element class.</summary>
 internal sealed class RecordListLayout<TElement> : INrbfListLayout where TElement : class
 {
@@ -36,15 +53,8 @@ internal sealed class RecordListLayout<TElement> : INrbfListLayout where TElemen
             [NrbfMemberType.Class(element.Layout.Name + "[]"), NrbfMemberType.Int32, NrbfMemberType.Int32]);
     }
 
-    public void WriteRecord(NrbfWriter writer, object target, int id)
-    {
-        var list = (List<TElement>)target;
-        writer.BeginClass(Layout, id);
-        if (list.Capacity == 0) writer.WriteReferenceValue(items.SharedEmpty, items);
-        else writer.WriteFreshReference(list, items);
-        writer.WriteInt32(list.Count);
-        writer.WriteInt32(0);
-    }
+    public void WriteRecord(NrbfWriter writer, object target, int id) =>
+        ListRecord.Write(writer, Layout, id, (List<TElement>)target, items, items.SharedEmpty);
 
     public object Read(SaveFileReader reader, ClassRecord record)
     {
@@ -108,15 +118,8 @@ internal sealed class NumberListLayout<TNumber> : INrbfListLayout where TNumber 
             [NrbfMemberType.PrimitiveArray(element), NrbfMemberType.Int32, NrbfMemberType.Int32]);
     }
 
-    public void WriteRecord(NrbfWriter writer, object target, int id)
-    {
-        var list = (List<TNumber>)target;
-        writer.BeginClass(Layout, id);
-        if (list.Capacity == 0) writer.WriteReferenceValue(items.SharedEmpty, items);
-        else writer.WriteFreshReference(list, items);
-        writer.WriteInt32(list.Count);
-        writer.WriteInt32(0);
-    }
+    public void WriteRecord(NrbfWriter writer, object target, int id) =>
+        ListRecord.Write(writer, Layout, id, (List<TNumber>)target, items, items.SharedEmpty);
 
     public object Read(SaveFileReader reader, ClassRecord record)
     {
