@@ -53,19 +53,14 @@ public sealed class RanksPanelScript : Behaviour
     /// <summary>The profile's ranks button.</summary>
     public void OpenRanks()
     {
-        PlayClick();
+        MenuSound.Click();
         GameObject.SetActive(true);
         MainMenuScript.instance?.ScaleShakeScreen(box);
     }
 
     public void CloseRanks()
     {
-        PlayClick();
+        MenuSound.Click();
         GameObject.SetActive(false);
-    }
-
-    private static void PlayClick()
-    {
-        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
     }
 }

@@ -32,7 +32,7 @@ public sealed class ControlsPage : Behaviour
     /// <summary>A key button was chosen: the next key pressed goes to that action's slot.</summary>
     public void ChooseKey(DrivingAction action, int slot)
     {
-        PlayClick();
+        MenuSound.Click();
         ShowKeys();
         waiting = (int)action * DrivingKeys.KeysPerAction + slot;
         key_Labels[waiting].Value = "...";
@@ -43,7 +43,7 @@ public sealed class ControlsPage : Behaviour
 
     public void ResetToDefaults()
     {
-        PlayClick();
+        MenuSound.Click();
         StopWaiting();
         DrivingKeys.ResetToDefaults();
         ControlsFile.Save();
@@ -94,10 +94,5 @@ public sealed class ControlsPage : Behaviour
     {
         for (int i = 0; i < key_Labels.Length; i++)
             key_Labels[i].Value = DrivingKeys.KeyName(DrivingKeys.KeyOf((DrivingAction)(i / DrivingKeys.KeysPerAction), i % DrivingKeys.KeysPerAction));
-    }
-
-    private static void PlayClick()
-    {
-        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
     }
 }

@@ -10,8 +10,8 @@ public sealed partial class MainMenuScript
 {
     public const string NO_ADS_AVAILABLE = "There are no ads currently, please try again later!";
 
-    /// <summary>Cross-promotion buttons of the home page and of the adventure page.</summary>
-    public Button? crossAd_Home, crossAd_Adventure;
+    /// <summary>Cross-promotion button of the home page.</summary>
+    public Button? crossAd_Home;
 
     /// <summary>No rewarded video from either network: the player is told, and the pending unlock stays as it was.</summary>
     public void NoAdsMethod() => CallPopUpPanel(true, false, false, true, NO_ADS_AVAILABLE);

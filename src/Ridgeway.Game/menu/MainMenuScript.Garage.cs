@@ -30,7 +30,7 @@ public sealed partial class MainMenuScript
         var element = current_Element;
         if (!element.unlock_Wheels)
         {
-            if (element.unlock_Chest) GivePendingChest(element);
+            if (element.unlock_Chest) page_Chest_Slots.GivePendingChest(element);
             return;
         }
         var vehicle = Record.FindVehicle(element.vehicle_ID);

@@ -40,7 +40,7 @@ public sealed partial class MainMenuScript
         else if (panel_Achievements.ActiveSelf || panel_How_To_Play.ActiveSelf || panel_Info.ActiveSelf ||
                  panel_Licences.ActiveSelf) SwitchToMenuPanel();
         else if (toggle_Menu_Panel) OnMenuButtonClicked();
-        else if (panel_Vehicle_Select.ActiveSelf) { PlayClick(); CloseVehiclePanel(); }
+        else if (panel_Vehicle_Select.ActiveSelf) { MenuSound.Click(); CloseVehiclePanel(); }
         else if (panel_Adventure_Select.ActiveSelf || panel_Racing_Select.ActiveSelf) SwitchToMainPanel();
         else OnExitButtonClicked();
     }

@@ -7,15 +7,20 @@ namespace Ridgeway.Game;
 /// The script of the "Main_Menu" scene: the hub that opens the page a run asked for, drives the
 /// countdowns, opens the vehicle panel and launches runs through the loading scene, and serves the
 /// shared confirmation pop-up, the panel-opening shake and the coin display to every menu script.
-/// The pages and panels are further parts of this class, one file each.
+/// Each page is a component of its own that the scene wires to the hub (<see cref="IMenuHub"/>); the
+/// panels of the home page are further parts of this class, one file each.
 /// </summary>
-public sealed partial class MainMenuScript : Behaviour
+public sealed partial class MainMenuScript : Behaviour, IMenuHub
 {
     /// <summary>The menu script of the loaded menu scene.</summary>
     public static MainMenuScript? instance { get => GameContext.Current.MainMenuScript; set => GameContext.Current.MainMenuScript = value; }
 
     /// <summary>Delay of the scheduled calls at scene start, seconds.</summary>
     public const float SCENE_START_DELAY = 0.3f;
+
+    /// <summary>Prices the player can pay, and those above the coins or gold held.</summary>
+    public static readonly Color PriceAffordable = Color.White;
+    public static readonly Color PriceTooHigh = Color.FromHex("#ff4a3a");
 
     private static readonly Vector3 ShakeStrength = new(0.2f, 0.2f, 0f);
     private const float ShakeSeconds = 0.2f;
@@ -35,14 +40,20 @@ public sealed partial class MainMenuScript : Behaviour
     public Text text_Total_Money = null!, text_Total_Gold = null!;
     public CustomScrollSnap scrollSnap = null!;
 
+    // ------------------------------------------------------------ the pages (set in the scene)
+
+    public AdventurePage page_Adventure = null!;
+    public RacingPage page_Racing = null!;
+    public RaceChestSlots page_Chest_Slots = null!;
+    public MenuPanels page_Menu_Panels = null!;
+    public ProfileNameEntry page_Profile = null!;
+
     // ------------------------------------------------------------ own state
 
     public UnlockElement current_Element;
     public bool adventure_Selected, racing_Selected;
-    public float timer_Adventure_Task;
-    public bool can_Set_Task_Timer;
 
-    private static DataStorage Record => DataStorage.current;
+    public DataStorage Record => DataStorage.current;
 
     protected override void Awake() => instance = this;
 
@@ -96,13 +107,12 @@ public sealed partial class MainMenuScript : Behaviour
 
     protected override void Update()
     {
-        if (panel_Racing_Select.ActiveSelf && can_Set_Ten_Races_Timer &&
-            !MenuCountdown.Advance(ref timer_Ten_Races_Won, Time.DeltaTime, text_Race_Task_Timer))
-            OnTenRacesCountdownEnded();
-        if (panel_Racing_Select.ActiveSelf) AdvanceChestSlots();
-        if (panel_Adventure_Select.ActiveSelf && can_Set_Task_Timer &&
-            !MenuCountdown.Advance(ref timer_Adventure_Task, Time.DeltaTime, text_Task_Timer))
-            OnAdventureTaskCountdownEnded();
+        if (panel_Racing_Select.ActiveSelf)
+        {
+            page_Racing.AdvanceTenRacesCountdown(Time.DeltaTime);
+            page_Chest_Slots.AdvanceChestSlots(Time.DeltaTime);
+        }
+        if (panel_Adventure_Select.ActiveSelf) page_Adventure.AdvanceTaskCountdown(Time.DeltaTime);
         HandleKeyboard();
     }
 
@@ -138,36 +148,29 @@ public sealed partial class MainMenuScript : Behaviour
         if (panel_Vehicle_Select.ActiveSelf) scrollSnap.SetValue(true);
     }
 
+    public void Ask(string question, Action onYes)
+    {
+        var yes = button_Confirm_Yes.GetComponent<Button>()!;
+        yes.OnClick.RemoveAllListeners();
+        yes.OnClick.AddListener(onYes);
+        CallPopUpPanel(true, true, true, false, question);
+    }
+
     public void ClosePopUpPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         CallPopUpPanel(false, false, false, false, ReferencesScript.NULL_STRING);
         if (panel_Vehicle_Select.ActiveSelf) scrollSnap.SetValue(false);
     }
+
+    public void Offer(UnlockElement element) => current_Element = element;
 
     /// <summary>Settles the pending unlock after "Yes" or the gold button: a world bought with coins, a race chest opened with gold.</summary>
     public void ConfirmPurchase()
     {
         var element = current_Element;
-        if (element.unlock_Adventure) BuyPendingAdventure(element);
-        if (element.unlock_Chest) BuyPendingChest(element);
-    }
-
-    private void BuyPendingAdventure(UnlockElement element)
-    {
-        var player = Record.current_Player;
-        if (player.total_Coins < element.adventure_Cost)
-        {
-            CallPopUpPanel(true, false, false, true, ReferencesScript.INSUFICIENT_COINS);
-            return;
-        }
-        player.total_Coins -= element.adventure_Cost;
-        UpdateCoins();
-        var adventure = FindAdventure(element.adventure_ID);
-        if (adventure is not null) adventure.adventure_Locked = false;
-        ClosePopUpPanel();
-        UpdateAdventurePage();
-        AchievementControll.instance?.UpdateUnlocksAchievement(1, UnlocksAchievementType.Adventure_Unlock);
+        if (element.unlock_Adventure) page_Adventure.BuyWorld(element);
+        if (element.unlock_Chest) page_Chest_Slots.BuyPendingChest(element);
     }
 
     /// <summary>Saves the record at once.</summary>
@@ -175,25 +178,39 @@ public sealed partial class MainMenuScript : Behaviour
 
     // ------------------------------------------------------------ vehicle panel and launch
 
-    /// <summary>Opens the vehicle panel over the page, with the start button bound to one launch.</summary>
-    private void OpenVehiclePanel(Action start, int vehicleID)
+    public void EnterPage(MenuPage page)
+    {
+        (page == MenuPage.Adventure ? panel_Racing_Select : panel_Adventure_Select).SetActive(false);
+        CloseAllPanels();
+        (page == MenuPage.Adventure ? panel_Adventure_Select : panel_Racing_Select).SetActive(true);
+        // The racing page leaves both set: closing the vehicle panel after a race chosen there still goes back to it.
+        adventure_Selected = true;
+        racing_Selected = page == MenuPage.Racing;
+    }
+
+    public void OpenVehiclePanel(int vehicleID, MenuPage page)
     {
         var button = button_Start.GetComponent<Button>()!;
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(start);
+        button.OnClick.AddListener(page == MenuPage.Adventure ? StartAdventure : StartRacing);
         panel_Vehicle_Select.SetActive(true);
         header_Button_Holder.SetActive(false);
         panel_Adventure_Select.SetActive(false);
         panel_Racing_Select.SetActive(false);
         scrollSnap.JumpToPage(vehicleID);
+        adventure_Selected = page == MenuPage.Adventure;
+        racing_Selected = page == MenuPage.Racing;
     }
 
     public void StartAdventure() => Launch(ReferencesScript.ADVENTURE_SCENE, ReferencesScript.GAME_MODE_ADVENTURE);
 
+    /// <summary>Launches the chosen race: the cup <c>selected_Race</c>, its track <c>selected_Subrace</c>, ranked or not.</summary>
+    public void StartRacing() => Launch(ReferencesScript.RACING_SCENE, ReferencesScript.GAME_MODE_RACE);
+
     /// <summary>A run's launch: the loading scene at once, told which play scene and mode follow.</summary>
     private void Launch(string scene, string gameMode)
     {
-        PlayClick();
+        MenuSound.Click();
         var record = Record;
         record.load_Next_Scene = scene;
         record.game_Mode = gameMode;
@@ -201,34 +218,65 @@ public sealed partial class MainMenuScript : Behaviour
         SceneLoader.LoadScene(ReferencesScript.LOADING_SCENE);
     }
 
+    // ------------------------------------------------------------ the home page and its panels
+
+    /// <summary>Back to the home page from a page or the exit confirmation.</summary>
+    public void SwitchToMainPanel()
+    {
+        MenuSound.Click();
+        SetCrossPromoButton(crossAd_Home);
+        page_Menu_Panels.CloseForHome();
+        panel_Adventure_Select.SetActive(false);
+        panel_Racing_Select.SetActive(false);
+        header_Button_Holder.SetActive(true);
+    }
+
+    /// <summary>Back to the menu panel from a panel it opened.</summary>
+    public void SwitchToMenuPanel()
+    {
+        MenuSound.Click();
+        header_Button_Holder.SetActive(true);
+        page_Menu_Panels.ShowMenuPanel(true);
+    }
+
+    /// <summary>The menu panel and every panel it opened close, as a page opens.</summary>
+    public void CloseAllPanels()
+    {
+        header_Button_Holder.SetActive(true);
+        page_Menu_Panels.ShowMenuPanel(false);
+    }
+
+    public void OnDailyRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateDailyRewardTimer(true);
+    }
+
+    public void OnTimedRewardButtonClicked()
+    {
+        OpenRewardPanel();
+        RewardsManager.instance?.ActivateTimedRewardTimer(true);
+    }
+
+    private void OpenRewardPanel()
+    {
+        MenuSound.Click();
+        panel_Reward.SetActive(true);
+        ScaleShakeScreen(panel_Reward.Transform.GetChild(0).GameObject);
+    }
+
+    public void CloseRewardPanel()
+    {
+        MenuSound.Click();
+        panel_Reward.SetActive(false);
+    }
+
+
     public void CloseVehiclePanel()
     {
         panel_Vehicle_Select.SetActive(false);
         if (adventure_Selected) OnAdventureButtonClicked();
         else if (racing_Selected) OnRacingButtonClicked();
         header_Button_Holder.SetActive(true);
-    }
-
-    // ------------------------------------------------------------ helpers
-
-    private static void PlayClick()
-    {
-        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
-    }
-
-    private static AdventureClass? FindAdventure(int id)
-    {
-        var list = Record.array_Of_Adventures;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].adventure_ID == id) return list[i];
-        return null;
-    }
-
-    private static TaskClass? FindTask(int adventureID)
-    {
-        var list = Record.array_Of_Adventure_Tasks;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].adventure_ID == adventureID) return list[i];
-        return null;
     }
 }

@@ -40,7 +40,7 @@ public sealed class AchievementPanelTests : IDisposable
     private static void OpenPanel(MenuGame game)
     {
         game.Tap("Header/MenuButton");
-        game.Host.StepSeconds(MainMenuScript.MENU_PANEL_SECONDS);
+        game.Host.StepSeconds(MenuPanels.MENU_PANEL_SECONDS);
         game.Tap("MenuPanel/Box/ACHIEVEMENTS_Button");
     }
 

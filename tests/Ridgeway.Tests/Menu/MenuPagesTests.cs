@@ -120,7 +120,7 @@ public sealed class MenuPagesTests
     [InlineData(9, ChestType.chest_Epic)]
     [InlineData(10, ChestType.chest_Legendary)]
     public void A_task_chest_follows_the_task_level(int level, ChestType chest) =>
-        Assert.Equal(chest, MainMenuScript.TaskChestRarity(level));
+        Assert.Equal(chest, AdventurePage.TaskChestRarity(level));
 
     [Fact]
     public void Choosing_world_one_opens_the_vehicle_panel_on_the_task_vehicle_and_start_goes_to_the_loading_scene()

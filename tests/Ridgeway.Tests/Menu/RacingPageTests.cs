@@ -39,7 +39,7 @@ public sealed class RacingPageTests
             Assert.Equal(locked, game.Shown(Cup(id) + "/Picture/Lock"));
             Assert.Equal(locked, game.Shown(Cup(id) + "/RankBadge"));
             var tint = game.Menu.sprite_Race_Background[id - 1].Color;
-            Assert.Equal(locked ? MainMenuScript.CupLockedTint : MainMenuScript.CupUnlockedTint, tint);
+            Assert.Equal(locked ? RacingPage.CupLockedTint : RacingPage.CupUnlockedTint, tint);
             Assert.Same(MenuIcons.Rank(id), game.Menu.sprite_Unlock_At_Rank[id - 1].Sprite);
             Assert.Equal(ReferencesScript.race_Names[id - 1], game.Text(Cup(id) + "/Name"));
         }

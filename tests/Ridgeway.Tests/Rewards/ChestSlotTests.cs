@@ -62,7 +62,7 @@ public class ChestSlotTests
         menu.Tap(Slot(0));
         Assert.True(menu.Shown("OpenChestPanel"));
         Assert.Equal(price.ToString(), menu.Text(Panel + "/GoldButton/Price"));
-        Assert.Equal(MainMenuScript.OPEN_WITH_VIDEO_OR_GOLD, menu.Text(Panel + "/Message"));
+        Assert.Equal(RaceChestSlots.OPEN_WITH_VIDEO_OR_GOLD, menu.Text(Panel + "/Message"));
         var pending = menu.Menu.current_Element;
         Assert.Equal((true, false, false, ChestCategory.Race_One, price), (pending.unlock_Chest, pending.unlock_Adventure, pending.unlock_Wheels, pending.chest_ID, pending.chest_Cost));
     }
@@ -76,7 +76,7 @@ public class ChestSlotTests
     [InlineData(43200f, 43200, 40, 40)]
     [InlineData(0f, 3600, 10, 5)]
     public void The_early_price_rounds_half_to_even_and_never_falls_below_5(float left, int unlockSeconds, int cost, int price) =>
-        Assert.Equal(price, MainMenuScript.EarlyChestPrice(left, unlockSeconds, cost));
+        Assert.Equal(price, RaceChestSlots.EarlyChestPrice(left, unlockSeconds, cost));
 
     [Fact]
     public void An_unlock_started_by_a_tap_runs_one_hour_while_a_second_chest_is_only_offered_at_its_full_price()
@@ -214,7 +214,7 @@ public class ChestSlotTests
         });
         menu.Tap(Slot(1));
         Assert.Equal(video, menu.Shown(Panel + "/WatchButton"));
-        Assert.Equal(video ? MainMenuScript.OPEN_WITH_VIDEO_OR_GOLD : MainMenuScript.OPEN_WITH_GOLD, menu.Text(Panel + "/Message"));
+        Assert.Equal(video ? RaceChestSlots.OPEN_WITH_VIDEO_OR_GOLD : RaceChestSlots.OPEN_WITH_GOLD, menu.Text(Panel + "/Message"));
         var gold = menu.Game.Element(Panel + "/GoldButton");
         Assert.Equal((from, to), (gold.AnchorMin.X, gold.AnchorMax.X));
         Assert.Equal(System.Numerics.Vector2.Zero, gold.AnchoredPosition);

@@ -32,7 +32,7 @@ public static partial class MainMenuScene
     {
         var panel = Modal(canvas, AchievementsPanelName);
         var box = Panel(panel, "Box", PanelKind.Blue, 1640f, 940f);
-        Label(box, "Title", "ACHIEVEMENTS", 64f, Paper, 0f, 390f, 1000f, 100f, bold: true);
+        Label(box, "Title", "ACHIEVEMENTS", 64f, Paper, bold: true).WithPosition(0f, 390f).WithSize(1000f, 100f);
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         // The list's well: a darker sheet behind the rows, so the scroll edges read clearly.
@@ -62,11 +62,13 @@ public static partial class MainMenuScene
         row.GetComponent<Image>()!.RaycastTarget = false;
         var elements = row.GameObject.AddComponent<AchievementCanvasElements>();
 
-        elements.icon_Family = Picture(row, "Icon", null, -660f, 4f, 100f, 100f);
+        Picture(row, "Icon", null, out elements.icon_Family).WithPosition(-660f, 4f).WithSize(100f, 100f);
         // Room for two lines: the longest vehicle names wrap.
-        elements.text_Description = Label(row, "Description", "", 38f, Paper, -105f, 22f, 970f, 92f, TextAlign.Left, bold: true);
-        Label(row, "TierCaption", "TIER", 32f, Muted, -520f, -48f, 140f, 40f, TextAlign.Left);
-        elements.text_Tier = Label(row, "Tier", "", 36f, Accent, -405f, -48f, 200f, 40f, TextAlign.Left, bold: true);
+        Label(row, "Description", "", 38f, Paper, out elements.text_Description, TextAlign.Left, bold: true)
+            .WithPosition(-105f, 22f).WithSize(970f, 92f);
+        Label(row, "TierCaption", "TIER", 32f, Muted, TextAlign.Left).WithPosition(-520f, -48f).WithSize(140f, 40f);
+        Label(row, "Tier", "", 36f, Accent, out elements.text_Tier, TextAlign.Left, bold: true)
+            .WithPosition(-405f, -48f).WithSize(200f, 40f);
 
         var progress = row.CreateChild("Progress").WithPosition(555f, 4f).WithSize(AchievementBarWidth + 40f, 100f);
         elements.progress_Parent = progress.GameObject;
@@ -77,14 +79,15 @@ public static partial class MainMenuScene
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         elements.current_Progress = fill;
-        elements.text_Progress = Label(progress, "Percent", "", 34f, Paper, 0f, 30f, AchievementBarWidth, 44f, bold: true);
+        Label(progress, "Percent", "", 34f, Paper, out elements.text_Progress, bold: true)
+            .WithPosition(0f, 30f).WithSize(AchievementBarWidth, 44f);
 
         var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(560f, 4f);
         elements.claim_Button = claim.GetComponent<Button>()!;
 
         var done = row.CreateChild("Completed").WithPosition(515f, 4f).WithSize(380f, 100f);
-        Picture(done, "Check", AchievementDoneMark.Value, -140f, 0f, 76f, 76f);
-        Label(done, "Label", "COMPLETED", 40f, AchievementBarFill, 50f, 0f, 280f, 60f, bold: true);
+        Picture(done, "Check", AchievementDoneMark.Value).WithPosition(-140f, 0f).WithSize(76f, 76f);
+        Label(done, "Label", "COMPLETED", 40f, AchievementBarFill, bold: true).WithPosition(50f, 0f).WithSize(280f, 60f);
         elements.completed_Mark = done.GameObject;
         return row;
     }

@@ -17,39 +17,45 @@ public static partial class MainMenuScene
     /// <summary>The four slots in the racing page's row, right of the next cup.</summary>
     private static void BuildChestSlots(RectTransform page, MainMenuScript menu)
     {
-        int n = MainMenuScript.CHEST_SLOTS;
+        var slots = menu.GameObject.AddComponent<RaceChestSlots>();
+        slots.hub = menu;
+        menu.page_Chest_Slots = slots;
+        int n = RaceChestSlots.CHEST_SLOTS;
         var strip = page.CreateChild("ChestSlots").WithPosition(BoxX, RowY).WithSize(BoxWidth, RowHeight);
-        menu.chest_Reward = new GameObject[n];
-        menu.text_Chest_Label = new Text[n];
-        menu.timer_Chest_Reward = new Text[n];
+        slots.chest_Reward = new GameObject[n];
+        slots.text_Chest_Label = new Text[n];
+        slots.timer_Chest_Reward = new Text[n];
         for (int k = 0; k < n; k++)
-            ChestSlot(strip, menu, k).WithPosition((k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap), 0f);
-        for (int r = 0; r < 5; r++) menu.sprites_Slot_Chest[r] = RewardChestArt.ClosedChest(r);
+            ChestSlot(strip, slots, k).WithPosition((k - (n - 1) / 2f) * (ChestSlotWidth + ChestSlotGap), 0f);
+        for (int r = 0; r < 5; r++) slots.sprites_Slot_Chest[r] = RewardChestArt.ClosedChest(r);
     }
 
     /// <summary>
     /// One slot: the shadow its chest stands on, the caption (with price and gold icon), the chest, the
     /// timer, and the information bubble, which covers the slot while shown.
     /// </summary>
-    private static RectTransform ChestSlot(RectTransform strip, MainMenuScript menu, int k)
+    private static RectTransform ChestSlot(RectTransform strip, RaceChestSlots slots, int k)
     {
         var slot = Panel(strip, "Slot " + (k + 1), PanelKind.Dark, ChestSlotWidth, RowHeight).With(out Button _);
-        Picture(slot, "Shadow", SlotShadow.Value, 0f, -46f, 124f, 28f);
+        Picture(slot, "Shadow", SlotShadow.Value).WithPosition(0f, -46f).WithSize(124f, 28f);
 
-        var caption = Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 22f, Paper, 0f, 82f, 134f, 60f, bold: true);
-        Label(caption.RectTransform, "Price", "", 30f, Accent, 32f, 0f, 70f, 44f, TextAlign.Left, bold: true)
+        Label(slot, "Caption", ReferencesScript.LABEL_EMPTY, 22f, Paper, out var caption, bold: true)
+            .WithPosition(0f, 82f).WithSize(134f, 60f);
+        Label(caption.RectTransform, "Price", "", 30f, Accent, TextAlign.Left, bold: true)
+            .WithPosition(32f, 0f).WithSize(70f, 44f)
             .GameObject.SetActive(false);
-        Picture(caption.RectTransform, "Gold", UiArt.Gem, -22f, 0f, 36f, 36f).GameObject.SetActive(false);
-        menu.text_Chest_Label[k] = caption;
+        Picture(caption.RectTransform, "Gold", UiArt.Gem).WithPosition(-22f, 0f).WithSize(36f, 36f).GameObject.SetActive(false);
+        slots.text_Chest_Label[k] = caption;
 
-        Picture(slot, "Chest", null, 0f, -2f, 124f, 119f).GameObject.SetActive(false);
-        menu.timer_Chest_Reward[k] = Label(slot, "Timer", "", 26f, Accent, 0f, -88f, 136f, 44f, bold: true);
+        Picture(slot, "Chest", null).WithPosition(0f, -2f).WithSize(124f, 119f).GameObject.SetActive(false);
+        Label(slot, "Timer", "", 26f, Accent, out slots.timer_Chest_Reward[k], bold: true)
+            .WithPosition(0f, -88f).WithSize(136f, 44f);
 
         var bubble = Panel(slot, "Bubble", PanelKind.Blue, ChestSlotWidth, RowHeight);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 24f, Paper, 0f, 0f, ChestSlotWidth - 14f, RowHeight - 20f, bold: true);
+        Label(bubble, "Text", "", 24f, Paper, bold: true).WithPosition(0f, 0f).WithSize(ChestSlotWidth - 14f, RowHeight - 20f);
         bubble.GameObject.SetActive(false);
-        menu.chest_Reward[k] = slot.GameObject;
+        slots.chest_Reward[k] = slot.GameObject;
         return slot;
     }
 
@@ -65,22 +71,24 @@ public static partial class MainMenuScene
     /// <summary>The open-chest panel: its message, the video button on the left and the gold button that the script places.</summary>
     private static void BuildOpenChestPanel(RectTransform canvas, MainMenuScript menu)
     {
+        var slots = menu.page_Chest_Slots;
         var panel = Modal(canvas, "OpenChestPanel");
-        menu.panel_Unlock_Chest = panel.GameObject;
+        slots.panel_Unlock_Chest = panel.GameObject;
         var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 620f);
-        Label(box, "Title", "OPEN CHEST", 64f, Paper, 0f, 230f, 900f, 100f, bold: true);
-        menu.text_Description = Label(box, "Message", "", 46f, Paper, 0f, 70f, 1260f, 170f);
-        IconButton(box, "CloseButton", "close", 100f, menu.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        Label(box, "Title", "OPEN CHEST", 64f, Paper, bold: true).WithPosition(0f, 230f).WithSize(900f, 100f);
+        Label(box, "Message", "", 46f, Paper, out slots.text_Description).WithPosition(0f, 70f).WithSize(1260f, 170f);
+        IconButton(box, "CloseButton", "close", 100f, slots.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
-        var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, menu.ConfirmWatchingVideo);
-        Picture(watch, "Icon", UiArt.Icon("play"), -90f, 0f, 64f, 64f);
-        Label(watch, "Label", "WATCH", 42f, Paper, 32f, 0f, 190f, 80f, bold: true).Wrap = false;
-        menu.button_Watch = watch.GameObject;
+        var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, slots.ConfirmWatchingVideo);
+        Picture(watch, "Icon", UiArt.Icon("play")).WithPosition(-90f, 0f).WithSize(64f, 64f);
+        Label(watch, "Label", "WATCH", 42f, Paper, out var watchLabel, bold: true).WithPosition(32f, 0f).WithSize(190f, 80f);
+        watchLabel.Wrap = false;
+        slots.button_Watch = watch.GameObject;
 
         var gold = OfferButton(box, "GoldButton", ButtonKind.Main, 0.6f, 0.8f, menu.ConfirmPurchase);
-        Picture(gold, "Icon", UiArt.Gem, -70f, 0f, 76f, 76f);
-        menu.text_Gold_Price = Label(gold, "Price", "", 52f, Ink, 40f, 0f, 170f, 80f, bold: true);
-        menu.button_Buy_With_Gold = gold.GameObject;
+        Picture(gold, "Icon", UiArt.Gem).WithPosition(-70f, 0f).WithSize(76f, 76f);
+        Label(gold, "Price", "", 52f, Ink, out slots.text_Gold_Price, bold: true).WithPosition(40f, 0f).WithSize(170f, 80f);
+        slots.button_Buy_With_Gold = gold.GameObject;
         panel.GameObject.SetActive(false);
     }
 

@@ -16,9 +16,10 @@ public static partial class MainMenuScene
         var panel = Modal(canvas, "ControlsPanel");
         var box = Panel(panel, "Box", PanelKind.Blue, 1500f, 860f);
         var page = panel.GameObject.AddComponent<ControlsPage>();
-        Label(box, "Title", "CONTROLS", 64f, Paper, 0f, 350f, 1000f, 100f, bold: true);
-        Label(box, "KeysCaption", "KEYS", 34f, Muted, (FirstKeyColumn + SecondKeyColumn) / 2f, 270f, 600f, 50f);
-        Label(box, "PadCaption", "GAMEPAD", 34f, Muted, PadColumn, 270f, 360f, 50f);
+        Label(box, "Title", "CONTROLS", 64f, Paper, bold: true).WithPosition(0f, 350f).WithSize(1000f, 100f);
+        Label(box, "KeysCaption", "KEYS", 34f, Muted)
+            .WithPosition((FirstKeyColumn + SecondKeyColumn) / 2f, 270f).WithSize(600f, 50f);
+        Label(box, "PadCaption", "GAMEPAD", 34f, Muted).WithPosition(PadColumn, 270f).WithSize(360f, 50f);
 
         var actions = DrivingKeys.Actions;
         page.key_Labels = new Text[actions.Count * DrivingKeys.KeysPerAction];
@@ -27,7 +28,8 @@ public static partial class MainMenuScene
             var action = actions[i].Action;
             float y = ControlsRowTop - i * ControlsRowStep;
             var row = box.CreateChild(action + "Row").WithPosition(0f, y).WithSize(1440f, 90f);
-            Label(row, "Action", actions[i].Doing, 42f, Paper, ActionColumn, 0f, 420f, 80f, TextAlign.Left, bold: true);
+            Label(row, "Action", actions[i].Doing, 42f, Paper, TextAlign.Left, bold: true)
+                .WithPosition(ActionColumn, 0f).WithSize(420f, 80f);
             for (int slot = 0; slot < DrivingKeys.KeysPerAction; slot++)
             {
                 int s = slot;
@@ -35,11 +37,11 @@ public static partial class MainMenuScene
                     .WithPosition(slot == 0 ? FirstKeyColumn : SecondKeyColumn, 0f);
                 page.key_Labels[i * DrivingKeys.KeysPerAction + slot] = key.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
             }
-            Label(row, "Pad", actions[i].PadName, 36f, Muted, PadColumn, 0f, 360f, 80f);
+            Label(row, "Pad", actions[i].PadName, 36f, Muted).WithPosition(PadColumn, 0f).WithSize(360f, 80f);
         }
         page.key_Labels[0].GameObject.Transform.Parent!.GameObject.GetComponent<Button>()!.FirstFocus = true;
 
-        page.text_Message = Label(box, "Message", "", 38f, Accent, 0f, -285f, 1300f, 60f);
+        Label(box, "Message", "", 38f, Accent, out page.text_Message).WithPosition(0f, -285f).WithSize(1300f, 60f);
         TextButton(box, "ResetButton", "Reset to defaults", ButtonKind.Main, 520f, 100f, 44f, page.ResetToDefaults)
             .WithPosition(0f, -370f);
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);

@@ -34,8 +34,9 @@ public static partial class MainMenuScene
     {
         var locked = Panel(panel, "LockedPage", PanelKind.Dark, 1500f, 250f).WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
         page.panel_Vehicle_Locked = locked.GameObject;
-        page.sprite_Rank = Picture(locked, "RankIcon", null, -620f, 0f, 180f, 180f);
-        page.text_Locked_Vehicle = Label(locked, "Reason", "", 50f, Paper, -130f, 0f, 760f, 200f, bold: true);
+        Picture(locked, "RankIcon", null, out page.sprite_Rank).WithPosition(-620f, 0f).WithSize(180f, 180f);
+        Label(locked, "Reason", "", 50f, Paper, out page.text_Locked_Vehicle, bold: true)
+            .WithPosition(-130f, 0f).WithSize(760f, 200f);
 
         var buy = TextButton(locked, "BuyButton", "BUY", ButtonKind.Main, 380f, 200f, 54f, () => { })
             .WithPosition(520f, 0f);
@@ -50,8 +51,9 @@ public static partial class MainMenuScene
     {
         var pill = Panel(parent, name + "Pill", PanelKind.Dark, 320f, 76f).WithPosition(x, y);
         pill.GetComponent<Image>()!.RaycastTarget = false;
-        Picture(pill, "Coin", UiArt.Coin, -115f, 0f, 56f, 56f);
-        return Label(pill, name, "", 46f, Paper, 30f, 0f, 230f, 70f, bold: true);
+        Picture(pill, "Coin", UiArt.Coin).WithPosition(-115f, 0f).WithSize(56f, 56f);
+        Label(pill, name, "", 46f, Paper, out var text, bold: true).WithPosition(30f, 0f).WithSize(230f, 70f);
+        return text;
     }
 
     private static void BuildUpgradeRows(RectTransform panel, UpgradeCheckScript page)
@@ -67,12 +69,15 @@ public static partial class MainMenuScene
             var category = (Upgrade)i;
             var row = Panel(rows, VehicleUpgrades.Name(category), PanelKind.Dark, UpgradeRowWidth, UpgradeRowHeight)
                 .WithPosition((i - 1.5f) * UpgradeRowStep, 0f);
-            Picture(row, "Icon", IconArt.PartIcon(i), -122f, 55f, 96f, 96f);
-            Label(row, "Name", VehicleUpgrades.Name(category), 32f, Muted, 48f, 85f, 250f, 46f, bold: true);
-            page.parts_Upgrade_Level[i] = Label(row, "Level", "", 54f, Accent, 48f, 42f, 250f, 64f, bold: true);
+            Picture(row, "Icon", IconArt.PartIcon(i)).WithPosition(-122f, 55f).WithSize(96f, 96f);
+            Label(row, "Name", VehicleUpgrades.Name(category), 32f, Muted, bold: true).WithPosition(48f, 85f).WithSize(250f, 46f);
+            Label(row, "Level", "", 54f, Accent, out page.parts_Upgrade_Level[i], bold: true)
+                .WithPosition(48f, 42f).WithSize(250f, 64f);
             // The coin is a child of the price, so it goes with the price at "MAX"; both stay clear of the button.
-            var price = Label(row, "Price", "", 42f, Paper, 25f, -10f, 190f, 56f, TextAlign.Left, bold: true);
-            Picture(price.GameObject.GetComponent<RectTransform>()!, "Coin", UiArt.Coin, -125f, 0f, 48f, 48f);
+            Label(row, "Price", "", 42f, Paper, out var price, TextAlign.Left, bold: true)
+                .WithPosition(25f, -10f).WithSize(190f, 56f);
+            Picture(price.GameObject.GetComponent<RectTransform>()!, "Coin", UiArt.Coin)
+                .WithPosition(-125f, 0f).WithSize(48f, 48f);
             page.parts_Upgrade_Price[i] = price;
             var button = TextButton(row, "UpgradeButton", "UPGRADE", ButtonKind.Main, 320f, 84f, 40f, () => { })
                 .WithPosition(0f, -80f);
@@ -80,10 +85,10 @@ public static partial class MainMenuScene
         }
 
         TextButton(upgrades, "WheelsButton", "WHEELS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
-            () => { PlayClick(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
+            () => { MenuSound.Click(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
         var parts = TextButton(upgrades, "PartsButton", "PARTS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
             () => InventoryManager.instance?.ActivateInventoryPanel()).WithAnchor(0f, 0f).WithPosition(90f + BottomButtonWidth, 40f);
-        var marker = Picture(parts, "Marker", GarageArt.NoticeDot, 0f, 0f, 64f, 64f);
+        Picture(parts, "Marker", GarageArt.NoticeDot, out var marker).WithPosition(0f, 0f).WithSize(64f, 64f);
         marker.GameObject.GetComponent<RectTransform>()!.WithAnchor(1f, 1f).WithPosition(16f, 16f);
         page.notification_Inventory = marker.GameObject;
         marker.GameObject.SetActive(false);
@@ -93,14 +98,18 @@ public static partial class MainMenuScene
     {
         var modal = Modal(panel, "UpgradeConfirm").With(out CanvasGroup _);
         var box = Panel(modal, "Box", PanelKind.Blue, 1100f, 700f);
-        page.sprite_Upgrade = Picture(box, "Icon", null, -390f, 215f, 170f, 170f);
-        page.text_Upgrade_Description = Label(box, "Description", "", 46f, Paper, 90f, 215f, 760f, 160f, bold: true);
-        page.text_Upgrade_Level = Label(box, "Level", "", 66f, Accent, 0f, 85f, 900f, 80f, bold: true);
-        page.text_Upgrade_Gain_Label = Label(box, "GainLabel", "", 48f, Muted, -290f, -15f, 300f, 70f, bold: true);
-        page.text_Upgrade_Current_Ammount = Label(box, "Current", "", 64f, Paper, 20f, -15f, 320f, 80f, bold: true);
-        page.text_Upgrade_Ammount = Label(box, "Gain", "", 58f, Gain, 300f, -15f, 240f, 80f, bold: true);
-        Picture(box, "Coin", UiArt.Coin, -128f, -115f, 64f, 64f);
-        page.text_Upgrade_Price = Label(box, "Price", "", 56f, Paper, 40f, -115f, 260f, 70f, TextAlign.Left, bold: true);
+        Picture(box, "Icon", null, out page.sprite_Upgrade).WithPosition(-390f, 215f).WithSize(170f, 170f);
+        Label(box, "Description", "", 46f, Paper, out page.text_Upgrade_Description, bold: true)
+            .WithPosition(90f, 215f).WithSize(760f, 160f);
+        Label(box, "Level", "", 66f, Accent, out page.text_Upgrade_Level, bold: true).WithPosition(0f, 85f).WithSize(900f, 80f);
+        Label(box, "GainLabel", "", 48f, Muted, out page.text_Upgrade_Gain_Label, bold: true)
+            .WithPosition(-290f, -15f).WithSize(300f, 70f);
+        Label(box, "Current", "", 64f, Paper, out page.text_Upgrade_Current_Ammount, bold: true)
+            .WithPosition(20f, -15f).WithSize(320f, 80f);
+        Label(box, "Gain", "", 58f, Gain, out page.text_Upgrade_Ammount, bold: true).WithPosition(300f, -15f).WithSize(240f, 80f);
+        Picture(box, "Coin", UiArt.Coin).WithPosition(-128f, -115f).WithSize(64f, 64f);
+        Label(box, "Price", "", 56f, Paper, out page.text_Upgrade_Price, TextAlign.Left, bold: true)
+            .WithPosition(40f, -115f).WithSize(260f, 70f);
         TextButton(box, "CancelButton", "CANCEL", ButtonKind.Neutral, 380f, 130f, 52f, page.OnCancelClicked)
             .WithPosition(-210f, -250f);
         page.button_Confirm_Upgrade = TextButton(box, "ConfirmButton", "UPGRADE", ButtonKind.Main, 380f, 130f, 52f, () => { })
@@ -113,7 +122,8 @@ public static partial class MainMenuScene
     {
         var modal = Modal(panel, "PurchaseConfirm");
         var box = Panel(modal, "Box", PanelKind.Blue, 1060f, 520f);
-        page.text_Purchase_Description = Label(box, "Message", "", 52f, Paper, 0f, 70f, 940f, 300f, bold: true);
+        Label(box, "Message", "", 52f, Paper, out page.text_Purchase_Description, bold: true)
+            .WithPosition(0f, 70f).WithSize(940f, 300f);
         TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 340f, 130f, 56f, page.OnCancelClicked).WithPosition(-200f, -165f);
         page.button_Confirm_Purchase = TextButton(box, "YesButton", "YES", ButtonKind.Main, 340f, 130f, 56f, () => { })
             .WithPosition(200f, -165f).GameObject.GetComponent<Button>()!;
@@ -132,7 +142,7 @@ public static partial class MainMenuScene
         wheels.wheels_Panel = panel.GameObject;
         wheels.scrollSnap = menu.scrollSnap;
         wheels.vehicle_Holder = menu.scrollSnap.content_Holder.Transform;
-        IconButton(panel, "CloseButton", "close", 110f, () => { PlayClick(); wheels.ApplyChanges(); })
+        IconButton(panel, "CloseButton", "close", 110f, () => { MenuSound.Click(); wheels.ApplyChanges(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         Title(panel, "WHEELS");
 
@@ -142,10 +152,10 @@ public static partial class MainMenuScene
 
         var slots = WheelGrid(panel, "Slots");
         for (int i = 0; i < VehicleClass.WheelSetsPerVehicle; i++)
-            Picture(slots, "Slot " + (i + 1), GarageArt.WheelSlot, 0f, 0f, WheelCell, WheelCell);
+            Picture(slots, "Slot " + (i + 1), GarageArt.WheelSlot).WithPosition(0f, 0f).WithSize(WheelCell, WheelCell);
         wheels.wheels_Holder = WheelGrid(panel, "Wheels").Transform;
         wheels.wheel_Template = WheelButtonTemplate();
-        Label(panel, "Hint", "Locked wheels unlock with a short video", 38f, Muted, 0f, -490f, 1400f, 60f);
+        Label(panel, "Hint", "Locked wheels unlock with a short video", 38f, Muted).WithPosition(0f, -490f).WithSize(1400f, 60f);
         panel.GameObject.SetActive(false);
     }
 
@@ -170,7 +180,7 @@ public static partial class MainMenuScene
         image.PreserveAspect = true;
         var lockView = rt.CreateChild("Lock").Stretch(-12f, -12f, -12f, -12f).WithImage(Ink.WithAlpha(0.6f), out var veil);
         veil.RaycastTarget = false;
-        Picture(lockView, "Icon", UiArt.Icon("lock"), 0f, 0f, 96f, 96f);
+        Picture(lockView, "Icon", UiArt.Icon("lock")).WithPosition(0f, 0f).WithSize(96f, 96f);
         var chosen = rt.CreateChild("Chosen").Stretch(-12f, -12f, -12f, -12f).WithImage(Color.White, out var frame, GarageArt.ChosenFrame);
         frame.RaycastTarget = false;
         chosen.GameObject.SetActive(false);
@@ -204,7 +214,7 @@ public static partial class MainMenuScene
             var tab = TextButton(panel, ShelfNames[i] + "Tab", VehicleUpgrades.Name((Upgrade)i), ButtonKind.Secondary, 400f, 120f, 40f, tabs[i])
                 .WithPosition((i - 1.5f) * 425f, 300f);
             tab.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.Stretch(100f, 8f, 10f, 8f);
-            Picture(tab, "Icon", IconArt.PartIcon(i), -145f, 0f, 84f, 84f);
+            Picture(tab, "Icon", IconArt.PartIcon(i)).WithPosition(-145f, 0f).WithSize(84f, 84f);
             var mark = tab.CreateChild("Mark").WithPosition(0f, -78f).WithSize(340f, 14f).WithImage(Accent, out var markImage);
             markImage.RaycastTarget = false;
             marks[i] = mark.GameObject;
@@ -240,8 +250,8 @@ public static partial class MainMenuScene
         inventory.array_Tires = holders[2];
         inventory.array_Weight = holders[3];
         inventory.template_Part = PartEntryTemplate();
-        Label(panel, "Hint", "Parts come from chests: fit one a level above yours for free, or sell it", 38f, Muted,
-            0f, -460f, 1700f, 60f);
+        Label(panel, "Hint", "Parts come from chests: fit one a level above yours for free, or sell it", 38f, Muted)
+            .WithPosition(0f, -460f).WithSize(1700f, 60f);
         BuildPartQuestion(panel, inventory);
         panel.GameObject.SetActive(false);
     }
@@ -255,8 +265,8 @@ public static partial class MainMenuScene
         var go = new GameObject("Part") { Layer = UiBuilder.UiLayer };
         var rt = go.AddComponent<RectTransform>().WithSize(240f, 230f)
             .WithImage(Color.White, UiArt.Button(ButtonKind.Secondary, false, 240, 230)).With(out Button _);
-        Label(rt, "Tier", "", 42f, Paper, 0f, -70f, 220f, 60f, bold: true);
-        Picture(rt, "Icon", null, 0f, 25f, 130f, 130f);
+        Label(rt, "Tier", "", 42f, Paper, bold: true).WithPosition(0f, -70f).WithSize(220f, 60f);
+        Picture(rt, "Icon", null).WithPosition(0f, 25f).WithSize(130f, 130f);
         return go;
     });
 
@@ -264,7 +274,8 @@ public static partial class MainMenuScene
     {
         var modal = Modal(panel, "PartQuestion");
         var box = Panel(modal, "Box", PanelKind.Blue, 1100f, 640f);
-        inventory.text_Description = Label(box, "Message", "", 52f, Paper, 0f, 95f, 980f, 280f, bold: true);
+        Label(box, "Message", "", 52f, Paper, out inventory.text_Description, bold: true)
+            .WithPosition(0f, 95f).WithSize(980f, 280f);
         inventory.button_Use = QuestionButton(box, "UseButton", "USE", ButtonKind.Main, -200f, -60f);
         inventory.button_Sell = QuestionButton(box, "SellButton", "SELL", ButtonKind.Secondary, 200f, -60f);
         inventory.button_Back = QuestionButton(box, "BackButton", "BACK", ButtonKind.Neutral, 0f, -220f);

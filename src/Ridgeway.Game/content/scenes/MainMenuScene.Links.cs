@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         {
             var act = actions[i];
             var kind = i == 0 ? ButtonKind.Main : ButtonKind.Secondary;
-            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, width, 96f, 32f, () => { PlayClick(); act(); })
+            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, width, 96f, 32f, () => { MenuSound.Click(); act(); })
                 .WithPosition((i - 2) * (width + gap), -310f);
         }
     }

@@ -31,44 +31,49 @@ public static partial class MainMenuScene
     private static void BuildMenuPanel(RectTransform canvas, MainMenuScript menu)
     {
         // A press beside the box closes the panel.
+        var panels = menu.GameObject.AddComponent<MenuPanels>();
+        panels.hub = menu;
+        menu.page_Menu_Panels = panels;
         var panel = canvas.CreateChild("MenuPanel").Stretch().WithImage(Color.Clear).With(out Button outside);
-        outside.OnClick.AddListener(menu.OnMenuButtonClicked);
-        menu.panel_Menu = panel.GameObject;
+        outside.OnClick.AddListener(panels.OnMenuButtonClicked);
+        panels.panel_Menu = panel.GameObject;
         var box = Panel(panel, "Box", PanelKind.Dark, 1120f, 660f).WithAnchor(1f, 1f).WithPosition(-30f, -HeaderHeight - 10f);
         box.Transform.LocalScale = new System.Numerics.Vector3(0f, 1f, 1f);
         box.With(out Button _); // presses on the box stay in it
 
-        Label(box, "Title", "SETTINGS", 56f, Paper, -270f, 260f, 480f, 80f, bold: true);
-        Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted, -270f, 180f, 480f, 50f);
-        IconButton(box, "LowerButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
+        Label(box, "Title", "SETTINGS", 56f, Paper, bold: true).WithPosition(-270f, 260f).WithSize(480f, 80f);
+        Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted).WithPosition(-270f, 180f).WithSize(480f, 50f);
+        IconButton(box, "LowerButton", "next", 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
             .WithPosition(-450f, 110f).Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
-        menu.text_Graphics_Settings = Label(box, "Quality", "", 46f, Accent, -270f, 110f, 260f, 80f, bold: true);
-        IconButton(box, "HigherButton", "next", 96f, () => menu.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
+        Label(box, "Quality", "", 46f, Accent, out panels.text_Graphics_Settings, bold: true)
+            .WithPosition(-270f, 110f).WithSize(260f, 80f);
+        IconButton(box, "HigherButton", "next", 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
-        var restart = Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, -270f, 48f, 500f, 38f);
+        Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, out var restart)
+            .WithPosition(-270f, 48f).WithSize(500f, 38f);
         restart.Wrap = false;
-        menu.text_Graphics_Restart = restart.GameObject;
-        menu.text_Graphics_Restart.SetActive(false);
+        panels.text_Graphics_Restart = restart.GameObject;
+        panels.text_Graphics_Restart.SetActive(false);
 
         // The sound manager puts the on or off picture on the tagged image: the icon, so the button keeps its face.
-        var sound = IconButton(box, "SoundButton", "sound_on", 110f, menu.ToggleSound).WithPosition(-360f, -30f);
+        var sound = IconButton(box, "SoundButton", "sound_on", 110f, panels.ToggleSound).WithPosition(-360f, -30f);
         sound.Transform.Find("Icon")!.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
-        var music = IconButton(box, "MusicButton", "music_on", 110f, menu.ToggleMusic).WithPosition(-180f, -30f);
+        var music = IconButton(box, "MusicButton", "music_on", 110f, panels.ToggleMusic).WithPosition(-180f, -30f);
         music.Transform.Find("Icon")!.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
 
         var marks = CheckMarks();
-        menu.sprites_Check_Mark = marks;
-        menu.check_Mark =
+        panels.sprites_Check_Mark = marks;
+        panels.check_Mark =
         [
             ReminderSwitch(box, "RewardReminders", "Reward reminders", -140f, marks[0],
-                () => menu.OnNotificationButtonClicked(MainMenuScript.NOTIFICATION_REWARD)),
+                () => panels.OnNotificationButtonClicked(MenuPanels.NOTIFICATION_REWARD)),
             ReminderSwitch(box, "ChestReminders", "Chest reminders", -240f, marks[0],
-                () => menu.OnNotificationButtonClicked(MainMenuScript.NOTIFICATION_CHEST)),
+                () => panels.OnNotificationButtonClicked(MenuPanels.NOTIFICATION_CHEST)),
         ];
 
         string[] labels = ["ACHIEVEMENTS", "HOW TO PLAY", "CONTROLS", "INFORMATION", "LICENCES", "EXIT"];
-        Action[] actions = [menu.ToggleAchievementButton, menu.ToggleHowToUseButton, menu.ToggleControlsButton,
-            menu.ToggleInfoButton, menu.ToggleLicencesButton, menu.OnExitButtonClicked];
+        Action[] actions = [panels.ToggleAchievementButton, panels.ToggleHowToUseButton, panels.ToggleControlsButton,
+            panels.ToggleInfoButton, panels.ToggleLicencesButton, panels.OnExitButtonClicked];
         for (int i = 0; i < labels.Length; i++)
         {
             var kind = i == labels.Length - 1 ? ButtonKind.Main : ButtonKind.Secondary;
@@ -83,26 +88,28 @@ public static partial class MainMenuScene
     {
         var row = box.CreateChild(name).WithPosition(-270f, y).WithSize(480f, 86f).WithImage(Color.Clear).With(out Button button);
         button.OnClick.AddListener(onClick);
-        Label(row, "Caption", caption, 38f, Paper, 50f, 0f, 360f, 80f, TextAlign.Left);
-        return Picture(row, "Check", on, -190f, 0f, 80f, 80f);
+        Label(row, "Caption", caption, 38f, Paper, TextAlign.Left).WithPosition(50f, 0f).WithSize(360f, 80f);
+        Picture(row, "Check", on, out var image).WithPosition(-190f, 0f).WithSize(80f, 80f);
+        return image;
     }
 
     private static void BuildInfoPanels(RectTransform canvas, MainMenuScript menu)
     {
-        menu.panel_Achievements = BuildAchievementsPanel(canvas, menu);
-        menu.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText(), menu);
-        menu.text_How_To_Play = menu.panel_How_To_Play.Transform.Find("Box/Body")!.GameObject.GetComponent<Text>()!;
-        menu.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
-        menu.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
-        menu.panel_Controls = BuildControlsPanel(canvas, menu);
+        var panels = menu.page_Menu_Panels;
+        panels.panel_Achievements = BuildAchievementsPanel(canvas, menu);
+        panels.panel_How_To_Play = InfoPanel(canvas, "HowToPlayPanel", "HOW TO PLAY", HowToPlayText(), menu);
+        panels.text_How_To_Play = panels.panel_How_To_Play.Transform.Find("Box/Body")!.GameObject.GetComponent<Text>()!;
+        panels.panel_Info = InfoPanel(canvas, "InfoPanel", "INFORMATION", InfoText, menu);
+        panels.panel_Licences = InfoPanel(canvas, "LicencesPanel", "LICENCES", LicencesText, menu);
+        panels.panel_Controls = BuildControlsPanel(canvas, menu);
     }
 
     private static GameObject InfoPanel(RectTransform canvas, string name, string title, string body, MainMenuScript menu)
     {
         var panel = Modal(canvas, name);
         var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 820f);
-        Label(box, "Title", title, 64f, Paper, 0f, 330f, 1000f, 100f, bold: true);
-        Label(box, "Body", body, 42f, Paper, 0f, -40f, 1240f, 600f, TextAlign.Left);
+        Label(box, "Title", title, 64f, Paper, bold: true).WithPosition(0f, 330f).WithSize(1000f, 100f);
+        Label(box, "Body", body, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1240f, 600f);
         IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -110,14 +117,15 @@ public static partial class MainMenuScene
 
     private static void BuildExitPanel(RectTransform canvas, MainMenuScript menu)
     {
+        var panels = menu.page_Menu_Panels;
         var panel = Modal(canvas, "ExitPanel");
         var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
-        Label(box, "Message", "Leave the hills for now?", 54f, Paper, 0f, 80f, 900f, 200f, bold: true);
-        TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, menu.OnYesButtonClicked).WithPosition(-190f, -140f);
+        Label(box, "Message", "Leave the hills for now?", 54f, Paper, bold: true).WithPosition(0f, 80f).WithSize(900f, 200f);
+        TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, panels.OnYesButtonClicked).WithPosition(-190f, -140f);
         // Leaving takes a deliberate move: the keys start on NO.
-        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.OnNoButtonClicked).WithPosition(190f, -140f)
+        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, panels.OnNoButtonClicked).WithPosition(190f, -140f)
             .GetComponent<Button>()!.FirstFocus = true;
-        menu.panel_Exit = panel.GameObject;
+        panels.panel_Exit = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 }

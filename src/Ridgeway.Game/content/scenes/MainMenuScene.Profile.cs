@@ -20,21 +20,26 @@ public static partial class MainMenuScene
 
     private static void BuildProfilePanel(RectTransform canvas, MainMenuScript menu)
     {
+        var names = menu.GameObject.AddComponent<ProfileNameEntry>();
+        names.hub = menu;
+        names.menuPanels = menu.page_Menu_Panels;
+        menu.page_Profile = names;
         var panel = Modal(canvas, "ProfilePanel");
-        menu.panel_Profile = panel.GameObject;
+        names.panel_Profile = panel.GameObject;
 
         var view = Panel(panel, "Profile", PanelKind.Blue, ProfileWidth, ProfileHeight);
         var profile = view.GameObject.AddComponent<ProfileManager>();
-        Label(view, "Title", "PROFILE", 64f, Paper, 0f, 418f, 800f, 90f, bold: true);
-        IconButton(view, "CloseButton", "close", 100f, menu.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        ProfileName(view, menu, profile);
+        Label(view, "Title", "PROFILE", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
+        IconButton(view, "CloseButton", "close", 100f, names.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        ProfileName(view, names, profile);
 
         var rank = ProfileColumn(view, "Rank", "RANK", -(ProfileColumnWidth + 30f));
-        profile.icon_Rank = Picture(rank, "Badge", null, 0f, 84f, 140f, 158f);
-        profile.current_Rank = Label(rank, "RankName", "", 44f, Accent, 0f, -14f, ProfileColumnWidth - 40f, 56f, bold: true);
+        Picture(rank, "Badge", null, out profile.icon_Rank).WithPosition(0f, 84f).WithSize(140f, 158f);
+        Label(rank, "RankName", "", 44f, Accent, out profile.current_Rank, bold: true)
+            .WithPosition(0f, -14f).WithSize(ProfileColumnWidth - 40f, 56f);
         profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
         // The ranks page is built after the profile, so it draws over it.
-        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => menu.panel_Ranks.OpenRanks())
+        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => names.panel_Ranks.OpenRanks())
             .WithPosition(0f, -160f);
 
         var career = ProfileColumn(view, "Career", "CAREER", 0f);
@@ -57,20 +62,20 @@ public static partial class MainMenuScene
             out profile.text_Adventure_Name, out profile.icon_Adventure, out profile.none_Adventure);
 
         var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
-        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, 0f, 170f, 900f, 90f, bold: true);
+        Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, bold: true).WithPosition(0f, 170f).WithSize(900f, 90f);
         entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
         field.FirstFocus = true;
-        field.OnValueChanged.AddListener(menu.ChangeName);
-        field.OnEndEdit.AddListener(menu.SubmitName);
-        menu.input_Field = field;
-        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, menu.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
+        field.OnValueChanged.AddListener(names.ChangeName);
+        field.OnEndEdit.AddListener(names.SubmitName);
+        names.input_Field = field;
+        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, names.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }
 
     /// <summary>The name, which opens its own input in place when touched, and the hint under it.</summary>
-    private static void ProfileName(RectTransform view, MainMenuScript menu, ProfileManager profile)
+    private static void ProfileName(RectTransform view, ProfileNameEntry names, ProfileManager profile)
     {
         view.CreateChild("PlayerName").WithPosition(0f, 336f).WithSize(900f, 84f)
             .WithText("", 60f, Accent, out var nameText).With(out Button rename);
@@ -79,21 +84,22 @@ public static partial class MainMenuScene
         nameText.ShrinkToFit = true;
         nameText.RaycastTarget = true;
         rename.OnClick.AddListener(profile.EnableNameEdit);
-        menu.player_Name = nameText;
+        names.player_Name = nameText;
         profile.player_Name = nameText;
         view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 336f).WithSize(760f, 90f);
-        field.CharacterLimit = MainMenuScript.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
         field.OnValueChanged.AddListener(profile.ChangeName);
         field.OnEndEdit.AddListener(profile.SubmitName);
         profile.input_Field = field;
-        Label(view, "RenameHint", "Tap your name to change it", 30f, Paper.WithAlpha(0.8f), 0f, 268f, 900f, 40f);
+        Label(view, "RenameHint", "Tap your name to change it", 30f, Paper.WithAlpha(0.8f))
+            .WithPosition(0f, 268f).WithSize(900f, 40f);
     }
 
     /// <summary>A dark column of the profile with its heading.</summary>
     private static RectTransform ProfileColumn(RectTransform view, string name, string heading, float x)
     {
         var column = Panel(view, name, PanelKind.Dark, ProfileColumnWidth, ProfileColumnHeight).WithPosition(x, ProfileColumnY);
-        Label(column, "Heading", heading, 36f, Muted, 0f, 180f, ProfileColumnWidth - 40f, 50f, bold: true);
+        Label(column, "Heading", heading, 36f, Muted, bold: true).WithPosition(0f, 180f).WithSize(ProfileColumnWidth - 40f, 50f);
         return column;
     }
 
@@ -101,8 +107,11 @@ public static partial class MainMenuScene
     private static Text ProfileRow(RectTransform column, string name, string caption, float y)
     {
         var row = column.CreateChild(name).WithPosition(0f, y).WithSize(ProfileColumnWidth - 60f, ProfileRowHeight - 6f);
-        Label(row, "Caption", caption, 36f, Paper, -70f, 0f, ProfileColumnWidth - 200f, ProfileRowHeight - 6f, TextAlign.Left);
-        return Label(row, "Value", "", 40f, Accent, 150f, 0f, 160f, ProfileRowHeight - 6f, TextAlign.Right, bold: true);
+        Label(row, "Caption", caption, 36f, Paper, TextAlign.Left)
+            .WithPosition(-70f, 0f).WithSize(ProfileColumnWidth - 200f, ProfileRowHeight - 6f);
+        Label(row, "Value", "", 40f, Accent, out var text, TextAlign.Right, bold: true)
+            .WithPosition(150f, 0f).WithSize(160f, ProfileRowHeight - 6f);
+        return text;
     }
 
     /// <summary>A favourite: the heading, the picture and the name, or a line saying there is none yet.</summary>
@@ -110,10 +119,10 @@ public static partial class MainMenuScene
         out Image icon, out GameObject? none)
     {
         var box = Panel(view, name, PanelKind.Dark, 800f, 220f).WithPosition(x, -330f);
-        Label(box, "Heading", heading, 32f, Muted, 0f, 72f, 740f, 50f, bold: true);
-        icon = Picture(box, "Icon", null, -250f, -24f, 240f, 140f);
-        text = Label(box, "Name", "", 40f, Paper, 130f, -24f, 470f, 120f, TextAlign.Left, bold: true);
-        none = Label(box, "None", noneYet, 34f, Muted, 0f, -20f, 740f, 110f).GameObject;
+        Label(box, "Heading", heading, 32f, Muted, bold: true).WithPosition(0f, 72f).WithSize(740f, 50f);
+        Picture(box, "Icon", null, out icon).WithPosition(-250f, -24f).WithSize(240f, 140f);
+        Label(box, "Name", "", 40f, Paper, out text, TextAlign.Left, bold: true).WithPosition(130f, -24f).WithSize(470f, 120f);
+        none = Label(box, "None", noneYet, 34f, Muted).WithPosition(0f, -20f).WithSize(740f, 110f).GameObject;
     }
 
     /// <summary>The ranks page: one column per group of four ranks, its highlight behind the heading, and a slot per rank.</summary>
@@ -121,12 +130,12 @@ public static partial class MainMenuScene
     {
         const float groupWidth = 250f, groupGap = 16f, slotHeight = 160f;
         var panel = Modal(canvas, "RanksPanel").With(out RanksPanelScript ranks);
-        menu.panel_Ranks = ranks;
+        menu.page_Profile.panel_Ranks = ranks;
         var box = Panel(panel, "Box", PanelKind.Blue, ProfileWidth, ProfileHeight);
         ranks.box = box.GameObject;
         ranks.locked_Color = RankSlotAhead;
         ranks.unlocked_Color = RankSlotReached;
-        Label(box, "Title", "RANKS", 64f, Paper, 0f, 418f, 800f, 90f, bold: true);
+        Label(box, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
         IconButton(box, "CloseButton", "close", 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         int groups = BadgeArt.RankNames.Count / RanksPanelScript.RANKS_PER_GROUP;
@@ -141,7 +150,8 @@ public static partial class MainMenuScene
                 .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, (int)groupWidth, 96));
             ranks.ranks[g] = highlight.GameObject;
             string tier = BadgeArt.RankNames[g * RanksPanelScript.RANKS_PER_GROUP];
-            Label(group, "Name", tier.ToUpperInvariant(), 38f, Ink, 0f, 2 * slotHeight + 14f, groupWidth, 70f, bold: true);
+            Label(group, "Name", tier.ToUpperInvariant(), 38f, Ink, bold: true)
+                .WithPosition(0f, 2 * slotHeight + 14f).WithSize(groupWidth, 70f);
             for (int s = 0; s < RanksPanelScript.RANKS_PER_GROUP; s++)
             {
                 int rank = g * RanksPanelScript.RANKS_PER_GROUP + s + 1;
@@ -149,9 +159,10 @@ public static partial class MainMenuScene
                 var slot = group.CreateChild("Rank " + rank).WithPosition(0f, y).WithSize(groupWidth, slotHeight - 12f)
                     .WithImage(RankSlotAhead, UiArt.Button(ButtonKind.Neutral, false, (int)groupWidth, (int)slotHeight - 12));
                 ranks.vehicles[rank - 1] = slot.GameObject;
-                Picture(slot, "Badge", BadgeArt.Badge(BadgeArt.RankNames[rank - 1]), -74f, 6f, 88f, 99f);
-                Label(slot, "RankName", BadgeArt.RankNames[rank - 1], 26f, Paper, 44f, -46f, 150f, 40f, bold: true);
-                ranks.rewards[rank - 1] = Picture(slot, "Reward", null, 44f, 16f, 140f, 88f);
+                Picture(slot, "Badge", BadgeArt.Badge(BadgeArt.RankNames[rank - 1])).WithPosition(-74f, 6f).WithSize(88f, 99f);
+                Label(slot, "RankName", BadgeArt.RankNames[rank - 1], 26f, Paper, bold: true)
+                    .WithPosition(44f, -46f).WithSize(150f, 40f);
+                Picture(slot, "Reward", null, out ranks.rewards[rank - 1]).WithPosition(44f, 16f).WithSize(140f, 88f);
             }
         }
         panel.GameObject.SetActive(false);

@@ -25,69 +25,81 @@ public static partial class MainMenuScene
     {
         var page = Page(canvas, "RacingPage", "RACING", menu);
         menu.panel_Racing_Select = page.GameObject;
-        RankHeader(page, menu);
-        NextCup(page, menu);
+        var racing = menu.GameObject.AddComponent<RacingPage>();
+        racing.hub = menu;
+        racing.cupReturn = menu.GameObject.AddComponent<CupReturnSequence>();
+        racing.cupReturn.page = racing;
+        menu.page_Racing = racing;
+        RankHeader(page, racing);
+        NextCup(page, racing);
         BuildChestSlots(page, menu);
+        racing.chestSlots = menu.page_Chest_Slots;
 
         int n = ReferencesScript.number_Of_Races;
-        menu.text_Race_Name = new Text[n];
-        menu.sprite_Race_Background = new Image[n];
-        menu.race_Lock = new GameObject[n];
-        menu.sprite_Unlock_At_Rank = new Image[n];
-        menu.unlock_Info_Text = new GameObject[n];
+        racing.text_Race_Name = new Text[n];
+        racing.sprite_Race_Background = new Image[n];
+        racing.race_Lock = new GameObject[n];
+        racing.sprite_Unlock_At_Rank = new Image[n];
+        racing.unlock_Info_Text = new GameObject[n];
         int rows = (n + CupColumns - 1) / CupColumns;
         var cups = page.CreateChild("Cups").WithAnchor(0.5f, 0f).WithPosition(0f, 22f)
             .WithSize(CupColumns * CupWidth + (CupColumns - 1) * CupGap, rows * CupHeight + (rows - 1) * CupGap);
-        menu.race_Holder = cups.GameObject;
-        for (int i = 0; i < n; i++) CupButton(cups, menu, i, rows);
+        racing.race_Holder = cups.GameObject;
+        for (int i = 0; i < n; i++) CupButton(cups, racing, i, rows);
         // Last, so the task's bubble lies over the row below it.
-        TenRacesTask(page, menu);
+        TenRacesTask(page, racing);
     }
 
     /// <summary>The task pill: chest icon, caption, count or countdown; the whole pill is the task's button.</summary>
-    private static void TenRacesTask(RectTransform page, MainMenuScript menu)
+    private static void TenRacesTask(RectTransform page, RacingPage racing)
     {
         var task = Panel(page, "TenRacesTask", PanelKind.Dark, 760f, 110f).WithAnchor(1f, 1f).WithPosition(-30f, -22f)
             .With(out Button button);
-        menu.button_Claim_Win_Reward = button;
-        menu.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare), -320f, 0f, 96f, 84f).GameObject;
-        menu.text_Task_Label = Label(task, "Label", "", 42f, Paper, -20f, 0f, 440f, 90f, TextAlign.Left, bold: true);
-        menu.text_Current_Race_Progress = Label(task, "Progress", "", 48f, Accent, 270f, 0f, 190f, 90f, bold: true);
-        menu.text_Race_Task_Timer = Label(task, "Timer", "", 44f, Accent, 270f, 0f, 200f, 90f, bold: true);
+        racing.button_Claim_Win_Reward = button;
+        racing.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare))
+            .WithPosition(-320f, 0f).WithSize(96f, 84f).GameObject;
+        Label(task, "Label", "", 42f, Paper, out racing.text_Task_Label, TextAlign.Left, bold: true)
+            .WithPosition(-20f, 0f).WithSize(440f, 90f);
+        Label(task, "Progress", "", 48f, Accent, out racing.text_Current_Race_Progress, bold: true)
+            .WithPosition(270f, 0f).WithSize(190f, 90f);
+        Label(task, "Timer", "", 44f, Accent, out racing.text_Race_Task_Timer, bold: true)
+            .WithPosition(270f, 0f).WithSize(200f, 90f);
         var bubble = Panel(task, "Bubble", PanelKind.Blue, 620f, 110f).WithPosition(0f, -126f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 36f, Paper, 0f, 0f, 580f, 96f);
+        Label(bubble, "Text", "", 36f, Paper).WithPosition(0f, 0f).WithSize(580f, 96f);
         bubble.GameObject.SetActive(false);
-        menu.panel_Info_Win_Ten_Games = bubble.GameObject;
+        racing.panel_Info_Win_Ten_Games = bubble.GameObject;
     }
 
     /// <summary>The rank box: badge, name, the bar through the rank and an info mark; a tap explains the ranks.</summary>
-    private static void RankHeader(RectTransform page, MainMenuScript menu)
+    private static void RankHeader(RectTransform page, RacingPage racing)
     {
         var box = Panel(page, "Rank", PanelKind.Dark, BoxWidth, RowHeight).WithPosition(-BoxX, RowY).With(out Button button);
-        button.OnClick.AddListener(menu.ActivateRankInfoPanel);
-        menu.image_Current_Rank = Picture(box, "Badge", null, -185f, 0f, 150f, 150f);
-        Label(box, "Caption", "YOUR RANK", 30f, Muted, 90f, 66f, 380f, 44f, TextAlign.Left);
+        button.OnClick.AddListener(racing.ActivateRankInfoPanel);
+        Picture(box, "Badge", null, out racing.image_Current_Rank).WithPosition(-185f, 0f).WithSize(150f, 150f);
+        Label(box, "Caption", "YOUR RANK", 30f, Muted, TextAlign.Left).WithPosition(90f, 66f).WithSize(380f, 44f);
         // The name grows from its left edge when the rank pops, away from the badge.
-        menu.text_Current_Rank = Label(box, "Name", "", 54f, Paper, -100f, 14f, 380f, 70f, TextAlign.Left, bold: true);
-        menu.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
+        Label(box, "Name", "", 54f, Paper, out racing.text_Current_Rank, TextAlign.Left, bold: true)
+            .WithPosition(-100f, 14f).WithSize(380f, 70f);
+        racing.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
         var bar = box.CreateChild("Bar").WithPosition(90f, -62f).WithSize(380f, 40f).WithImage(Ink.WithAlpha(0.9f));
         bar.GetComponent<Image>()!.RaycastTarget = false;
         bar.CreateChild("Fill").Stretch(4f, 4f, 4f, 4f).WithImage(Accent, out var fill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        menu.image_Current_Rank_Progress = fill;
-        Picture(box, "Info", UiArt.Icon("info"), 262f, 88f, 52f, 52f);
+        racing.image_Current_Rank_Progress = fill;
+        Picture(box, "Info", UiArt.Icon("info")).WithPosition(262f, 88f).WithSize(52f, 52f);
     }
 
     /// <summary>The next ranked cup: its picture and name, and the button that starts it.</summary>
-    private static void NextCup(RectTransform page, MainMenuScript menu)
+    private static void NextCup(RectTransform page, RacingPage racing)
     {
         var box = Panel(page, "NextCup", PanelKind.Blue, BoxWidth, RowHeight).WithPosition(0f, RowY);
-        Label(box, "Caption", "NEXT CUP", 30f, Paper, 110f, 88f, 320f, 44f, bold: true);
-        menu.sprite_Current_Race_Icon = Picture(box, "Picture", null, -155f, 0f, 270f, 190f);
-        menu.text_Current_Race_Name = Label(box, "Name", "", 34f, Paper, 110f, 24f, 320f, 84f, bold: true);
-        menu.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
+        Label(box, "Caption", "NEXT CUP", 30f, Paper, bold: true).WithPosition(110f, 88f).WithSize(320f, 44f);
+        Picture(box, "Picture", null, out racing.sprite_Current_Race_Icon).WithPosition(-155f, 0f).WithSize(270f, 190f);
+        Label(box, "Name", "", 34f, Paper, out racing.text_Current_Race_Name, bold: true)
+            .WithPosition(110f, 24f).WithSize(320f, 84f);
+        racing.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
             .WithPosition(120f, -72f).GetComponent<Button>()!;
     }
 
@@ -95,7 +107,7 @@ public static partial class MainMenuScene
     /// A cup button: picture (tinted when locked), name, lock with the rank badge it waits for, and the
     /// information bubble, which covers the button while shown.
     /// </summary>
-    private static void CupButton(RectTransform cups, MainMenuScript menu, int i, int rows)
+    private static void CupButton(RectTransform cups, RacingPage racing, int i, int rows)
     {
         int world = i % ReferencesScript.number_Of_Adventures + 1;
         float x = (i % CupColumns - (CupColumns - 1) / 2f) * (CupWidth + CupGap);
@@ -104,45 +116,48 @@ public static partial class MainMenuScene
         var picture = card.CreateChild("Picture").WithPosition(0f, 36f).WithSize(CupWidth - 16f, 80f)
             .WithImage(Color.White, out var image, WorldArt.Icon(world));
         image.RaycastTarget = false;
-        menu.sprite_Race_Background[i] = image;
-        menu.text_Race_Name[i] = Label(card, "Name", "", 22f, Paper, 0f, -41f, CupWidth - 14f, 66f, bold: true);
+        racing.sprite_Race_Background[i] = image;
+        Label(card, "Name", "", 22f, Paper, out racing.text_Race_Name[i], bold: true)
+            .WithPosition(0f, -41f).WithSize(CupWidth - 14f, 66f);
 
         var lockView = picture.CreateChild("Lock").Stretch().WithImage(Ink.WithAlpha(0.45f));
         lockView.GetComponent<Image>()!.RaycastTarget = false;
-        Picture(lockView, "Icon", UiArt.Icon("lock"), -40f, 0f, 64f, 64f);
-        menu.race_Lock[i] = lockView.GameObject;
-        menu.sprite_Unlock_At_Rank[i] = Picture(card, "RankBadge", null, 44f, 36f, 72f, 72f);
+        Picture(lockView, "Icon", UiArt.Icon("lock")).WithPosition(-40f, 0f).WithSize(64f, 64f);
+        racing.race_Lock[i] = lockView.GameObject;
+        Picture(card, "RankBadge", null, out racing.sprite_Unlock_At_Rank[i]).WithPosition(44f, 36f).WithSize(72f, 72f);
 
         var bubble = Panel(card, "Bubble", PanelKind.Dark, CupWidth, CupHeight);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
-        Label(bubble, "Text", "", 30f, Paper, 0f, 0f, CupWidth - 20f, CupHeight - 16f, bold: true);
+        Label(bubble, "Text", "", 30f, Paper, bold: true).WithPosition(0f, 0f).WithSize(CupWidth - 20f, CupHeight - 16f);
         bubble.GameObject.SetActive(false);
-        menu.unlock_Info_Text[i] = bubble.GameObject;
+        racing.unlock_Info_Text[i] = bubble.GameObject;
     }
 
-    private static void BuildRacingPanels(RectTransform canvas, MainMenuScript menu)
+    private static void BuildRacingPanels(RectTransform canvas, RacingPage racing)
     {
         var info = Modal(canvas, "RankInfoPanel");
         var infoBox = Panel(info, "Box", PanelKind.Blue, 1200f, 640f);
-        Label(infoBox, "Title", "RANKS", 64f, Paper, 0f, 240f, 800f, 100f, bold: true);
-        Label(infoBox, "Body", RankInfoText, 42f, Paper, 0f, -40f, 1060f, 420f, TextAlign.Left);
-        IconButton(infoBox, "CloseButton", "close", 100f, menu.DeactivateRankInfoPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        menu.panel_Rank_Info = info.GameObject;
+        Label(infoBox, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 240f).WithSize(800f, 100f);
+        Label(infoBox, "Body", RankInfoText, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1060f, 420f);
+        IconButton(infoBox, "CloseButton", "close", 100f, racing.DeactivateRankInfoPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        racing.panel_Rank_Info = info.GameObject;
         info.GameObject.SetActive(false);
 
         var select = Modal(canvas, "RaceSelectPanel");
         var box = Panel(select, "Box", PanelKind.Blue, 1200f, 880f);
-        menu.text_Selected_Race_Name = Label(box, "Title", "", 60f, Paper, 0f, 360f, 900f, 90f, bold: true);
-        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper, 0f, 290f, 1000f, 50f);
-        IconButton(box, "CloseButton", "close", 100f, menu.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        Label(box, "Title", "", 60f, Paper, out racing.text_Selected_Race_Name, bold: true)
+            .WithPosition(0f, 360f).WithSize(900f, 90f);
+        Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper)
+            .WithPosition(0f, 290f).WithSize(1000f, 50f);
+        IconButton(box, "CloseButton", "close", 100f, racing.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var holder = box.CreateChild("Tracks").WithPosition(0f, 10f).WithSize(ElementWidth, 4 * ElementHeight + 3 * ElementGap)
             .With(out StackLayout stack);
         stack.spacing = ElementGap;
-        menu.race_Elements_Holder = holder.GameObject;
-        menu.template_Race_Element = new Template("RaceElement", RaceElement);
-        menu.button_Time_Trial = TextButton(box, "WholeCupButton", "RACE THE WHOLE CUP", ButtonKind.Main, 640f, 116f, 48f, () => { })
+        racing.race_Elements_Holder = holder.GameObject;
+        racing.template_Race_Element = new Template("RaceElement", RaceElement);
+        racing.button_Time_Trial = TextButton(box, "WholeCupButton", "RACE THE WHOLE CUP", ButtonKind.Main, 640f, 116f, 48f, () => { })
             .WithPosition(0f, -340f).GetComponent<Button>()!;
-        menu.panel_Race_Select = select.GameObject;
+        racing.panel_Race_Select = select.GameObject;
         select.GameObject.SetActive(false);
     }
 
@@ -152,10 +167,10 @@ public static partial class MainMenuScene
         var root = new GameObject("RaceElement") { Layer = UiBuilder.UiLayer };
         var element = root.AddComponent<RectTransform>().WithSize(ElementWidth, ElementHeight)
             .WithImage(Color.White, UiArt.Panel(PanelKind.Dark, (int)ElementWidth, (int)ElementHeight)).With(out Button _);
-        Label(element, "Caption", "", 48f, Paper, -330f, 0f, 280f, 80f, TextAlign.Left, bold: true);
-        Picture(element, "Vehicle", null, 10f, 0f, 150f, 80f);
-        Label(element, "RecordCaption", "RECORD", 30f, Muted, 170f, 0f, 160f, 60f);
-        Label(element, "Time", "", 46f, Accent, 360f, 0f, 240f, 80f, bold: true);
+        Label(element, "Caption", "", 48f, Paper, TextAlign.Left, bold: true).WithPosition(-330f, 0f).WithSize(280f, 80f);
+        Picture(element, "Vehicle", null).WithPosition(10f, 0f).WithSize(150f, 80f);
+        Label(element, "RecordCaption", "RECORD", 30f, Muted).WithPosition(170f, 0f).WithSize(160f, 60f);
+        Label(element, "Time", "", 46f, Accent, bold: true).WithPosition(360f, 0f).WithSize(240f, 80f);
         return root;
     }
 }

@@ -30,9 +30,9 @@ public static partial class MainMenuScene
         var panel = Modal(canvas, "ReplaysPanel");
         var list = panel.GameObject.AddComponent<ReplayListPanel>();
         var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 900f);
-        list.text_Title = Label(box, "Title", "", 64f, Paper, 0f, 370f, 1000f, 100f, bold: true);
+        Label(box, "Title", "", 64f, Paper, out list.text_Title, bold: true).WithPosition(0f, 370f).WithSize(1000f, 100f);
         IconButton(box, "CloseButton", "close", 100f, list.Close).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        list.text_Empty = Label(box, "None", ReplayListPanel.NONE_YET, 42f, Paper, 0f, 40f, 1100f, 300f);
+        Label(box, "None", ReplayListPanel.NONE_YET, 42f, Paper, out list.text_Empty).WithPosition(0f, 40f).WithSize(1100f, 300f);
         list.rows = new GameObject[ReplayRows];
         list.row_Labels = new Text[ReplayRows];
         for (int i = 0; i < ReplayRows; i++)

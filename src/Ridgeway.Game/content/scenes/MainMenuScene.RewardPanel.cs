@@ -25,7 +25,8 @@ public static partial class MainMenuScene
 
         var box = Panel(panel, "Box", PanelKind.Blue, 1560f, 900f);
         rewards.panel_Timed_Rewards = box.GameObject;
-        rewards.text_Description = Label(box, "Title", "", 64f, Paper, 0f, 380f, 1000f, 100f, bold: true);
+        Label(box, "Title", "", 64f, Paper, out rewards.text_Description, bold: true)
+            .WithPosition(0f, 380f).WithSize(1000f, 100f);
         IconButton(box, "CloseButton", "close", 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var daily = BuildDailyView(box, rewards);
         var timed = BuildTimedView(box, rewards);
@@ -55,8 +56,9 @@ public static partial class MainMenuScene
         rewards.chest_Mark = marks;
 
         var wait = Panel(view, "NextReward", PanelKind.Dark, 700f, 110f).WithPosition(0f, -330f);
-        Label(wait, "Caption", "NEXT REWARD", 38f, Muted, -150f, 0f, 340f, 80f, TextAlign.Left, bold: true);
-        rewards.text_Daily_Timer = Label(wait, "Timer", "", 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
+        Label(wait, "Caption", "NEXT REWARD", 38f, Muted, TextAlign.Left, bold: true).WithPosition(-150f, 0f).WithSize(340f, 80f);
+        Label(wait, "Timer", "", 52f, Accent, out rewards.text_Daily_Timer, bold: true)
+            .WithPosition(170f, 0f).WithSize(300f, 90f);
         return view.GameObject;
     }
 
@@ -68,8 +70,8 @@ public static partial class MainMenuScene
             .With(out Button _);
         var today = cell.CreateChild("Today").Stretch(-8f, -8f, -8f, -8f).WithImage(Color.White, out var frame, TodayFrame.Value);
         frame.RaycastTarget = false;
-        Label(cell, "Label", "", 30f, Paper, 0f, 62f, DayCell.X, 44f, bold: true);
-        Picture(cell, "Mark", null, 0f, -20f, 104f, 100f);
+        Label(cell, "Label", "", 30f, Paper, bold: true).WithPosition(0f, 62f).WithSize(DayCell.X, 44f);
+        Picture(cell, "Mark", null).WithPosition(0f, -20f).WithSize(104f, 100f);
         today.GameObject.SetActive(false);
         return cell.GameObject;
     }
@@ -99,11 +101,13 @@ public static partial class MainMenuScene
     private static GameObject BuildTimedView(RectTransform box, RewardsManager rewards)
     {
         var view = box.CreateChild("TimedView").Stretch();
-        Picture(view, "Chest", RewardChestArt.ClosedChest((int)ChestType.chest_Uncommon), 0f, 90f, 400f, 384f);
-        Label(view, "Caption", "A free chest every 4 hours", 40f, Paper, 0f, -150f, 1000f, 60f);
+        Picture(view, "Chest", RewardChestArt.ClosedChest((int)ChestType.chest_Uncommon))
+            .WithPosition(0f, 90f).WithSize(400f, 384f);
+        Label(view, "Caption", "A free chest every 4 hours", 40f, Paper).WithPosition(0f, -150f).WithSize(1000f, 60f);
         var wait = Panel(view, "NextChest", PanelKind.Dark, 700f, 110f).WithPosition(0f, -240f);
-        Label(wait, "Caption", "NEXT CHEST", 38f, Muted, -150f, 0f, 340f, 80f, TextAlign.Left, bold: true);
-        rewards.text_Timed_Timer = Label(wait, "Timer", ReferencesScript.LABEL_READY, 52f, Accent, 170f, 0f, 300f, 90f, bold: true);
+        Label(wait, "Caption", "NEXT CHEST", 38f, Muted, TextAlign.Left, bold: true).WithPosition(-150f, 0f).WithSize(340f, 80f);
+        Label(wait, "Timer", ReferencesScript.LABEL_READY, 52f, Accent, out rewards.text_Timed_Timer, bold: true)
+            .WithPosition(170f, 0f).WithSize(300f, 90f);
         rewards.button_Activate_Chest_Panel = TextButton(view, "OpenChestButton", "OPEN CHEST", ButtonKind.Main, 480f, 120f, 52f,
             rewards.ClaimTimedReward).WithPosition(0f, -365f).GameObject;
         rewards.button_Activate_Chest_Panel.SetActive(false);
@@ -118,9 +122,10 @@ public static partial class MainMenuScene
         rewards.panel_Claim_Reward = claim.GameObject;
         var animation = claim.GameObject.AddComponent<ClaimRewardAnimation>();
         var box = Panel(claim, "Box", PanelKind.Blue, 1200f, 920f);
-        rewards.text_Chest_Type = Label(box, "ChestType", "", 64f, Accent, 0f, 395f, 1000f, 90f, bold: true);
+        Label(box, "ChestType", "", 64f, Accent, out rewards.text_Chest_Type, bold: true)
+            .WithPosition(0f, 395f).WithSize(1000f, 90f);
 
-        animation.rays = Picture(box, "Rays", RewardChestArt.ChestRays, 0f, 150f, 600f, 600f);
+        Picture(box, "Rays", RewardChestArt.ChestRays, out animation.rays).WithPosition(0f, 150f).WithSize(600f, 600f);
         animation.rays.GameObject.SetActive(false);
         rewards.chest_Array = new GameObject[5];
         animation.chests = new Image[5];
@@ -128,7 +133,7 @@ public static partial class MainMenuScene
         {
             animation.closed[r] = RewardChestArt.ClosedChest(r);
             animation.open[r] = RewardChestArt.OpenChest(r);
-            animation.chests[r] = Picture(box, "Chest " + r, animation.closed[r], 0f, 160f, 420f, 403f);
+            Picture(box, "Chest " + r, animation.closed[r], out animation.chests[r]).WithPosition(0f, 160f).WithSize(420f, 403f);
             rewards.chest_Array[r] = animation.chests[r].GameObject;
             rewards.chest_Array[r].SetActive(false);
         }
@@ -145,11 +150,13 @@ public static partial class MainMenuScene
         animation.gold = rewards.text_Gold;
 
         var part = Panel(contents, "Part", PanelKind.Dark, 860f, 130f);
-        Label(part, "Caption", "BONUS PART", 26f, Muted, -270f, 42f, 260f, 36f, bold: true);
-        rewards.icon_Vehicle = Picture(part, "Vehicle", null, -270f, -16f, 170f, 90f);
-        rewards.icon_Part = Picture(part, "PartIcon", null, -40f, 0f, 110f, 110f);
-        rewards.text_Part_Category = Label(part, "Category", "", 40f, Paper, 210f, 26f, 380f, 56f, TextAlign.Left, bold: true);
-        rewards.text_Part_Tier = Label(part, "Tier", "", 40f, Accent, 210f, -32f, 380f, 56f, TextAlign.Left, bold: true);
+        Label(part, "Caption", "BONUS PART", 26f, Muted, bold: true).WithPosition(-270f, 42f).WithSize(260f, 36f);
+        Picture(part, "Vehicle", null, out rewards.icon_Vehicle).WithPosition(-270f, -16f).WithSize(170f, 90f);
+        Picture(part, "PartIcon", null, out rewards.icon_Part).WithPosition(-40f, 0f).WithSize(110f, 110f);
+        Label(part, "Category", "", 40f, Paper, out rewards.text_Part_Category, TextAlign.Left, bold: true)
+            .WithPosition(210f, 26f).WithSize(380f, 56f);
+        Label(part, "Tier", "", 40f, Accent, out rewards.text_Part_Tier, TextAlign.Left, bold: true)
+            .WithPosition(210f, -32f).WithSize(380f, 56f);
 
         TextButton(box, "CollectButton", "COLLECT", ButtonKind.Main, 440f, 120f, 56f, rewards.CloseClaimRewardPanel)
             .WithPosition(0f, -385f);
@@ -161,8 +168,9 @@ public static partial class MainMenuScene
     private static Text Amount(RectTransform parent, string name, Sprite icon, float x)
     {
         var row = Panel(parent, name, PanelKind.Dark, 400f, 110f).WithPosition(x, 0f);
-        Picture(row, "Icon", icon, -140f, 0f, 84f, 84f);
-        return Label(row, "Amount", "0", 60f, Paper, 40f, 0f, 280f, 96f, TextAlign.Left, bold: true);
+        Picture(row, "Icon", icon).WithPosition(-140f, 0f).WithSize(84f, 84f);
+        Label(row, "Amount", "0", 60f, Paper, out var text, TextAlign.Left, bold: true).WithPosition(40f, 0f).WithSize(280f, 96f);
+        return text;
     }
 
     /// <summary>

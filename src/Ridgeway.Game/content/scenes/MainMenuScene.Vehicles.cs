@@ -25,13 +25,13 @@ public static partial class MainMenuScene
         panel.CreateChild("Floor").WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f).WithSize(0f, 300f)
             .WithImage(Ink.WithAlpha(0.6f));
 
-        IconButton(panel, "BackButton", "close", 110f, () => { PlayClick(); menu.CloseVehiclePanel(); })
+        IconButton(panel, "BackButton", "close", 110f, () => { MenuSound.Click(); menu.CloseVehiclePanel(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         panel.CreateChild("Title").WithAnchor(0.5f, 1f).WithPosition(0f, -30f).WithSize(1200f, 100f)
             .WithText("CHOOSE YOUR VEHICLE", 64f, Paper, out var title);
         title.Bold = true;
 
-        var vehicleName = Label(panel, "VehicleName", "", 56f, Accent, 0f, 60f, 1200f, 80f, bold: true);
+        Label(panel, "VehicleName", "", 56f, Accent, out var vehicleName, bold: true).WithPosition(0f, 60f).WithSize(1200f, 80f);
 
         // As wide as the layout, not the window: in a wide window the neighbouring cards would show under the arrows.
         var carousel = panel.CreateChild("Carousel").WithAnchor(0.5f, 0.5f).WithSize(Canvas.DefaultReferenceResolution.X, SlotHeight + 20f)
@@ -63,8 +63,8 @@ public static partial class MainMenuScene
         var lockView = card.CreateChild("Lock").WithSize(CardArtWidth - 80f, SlotHeight).WithImage(Color.White,
             UiArt.Panel(PanelKind.Dark, (int)CardArtWidth - 80, (int)SlotHeight));
         lockView.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.7f);
-        Picture(lockView, "Icon", UiArt.Icon("lock"), 0f, 20f, 150f, 150f);
-        Label(lockView, "Caption", "LOCKED", 44f, Paper, 0f, -110f, 400f, 60f, bold: true);
+        Picture(lockView, "Icon", UiArt.Icon("lock")).WithPosition(0f, 20f).WithSize(150f, 150f);
+        Label(lockView, "Caption", "LOCKED", 44f, Paper, bold: true).WithPosition(0f, -110f).WithSize(400f, 60f);
         lockView.GameObject.SetActive(false);
         return card;
     }
@@ -102,10 +102,5 @@ public static partial class MainMenuScene
         body.CreateChild(name).WithAnchor(pivot.X, pivot.Y).WithPivot(0.5f, 0.5f).WithPosition(centre.X, centre.Y)
             .WithSize(radius * 2.1f, radius * 2.1f).WithImage(Color.White, out var image, sprite);
         image.RaycastTarget = false;
-    }
-
-    private static void PlayClick()
-    {
-        if (SoundManager.instance is { } sound) sound.PlaySound(sound.ClickSound);
     }
 }

@@ -46,7 +46,7 @@ public static partial class MainMenuScene
         BuildRewardPanel(canvas, menu, rewards);
         BuildExitPanel(canvas, menu);
         AddReplays(canvas, menu);
-        BuildRacingPanels(canvas, menu);
+        BuildRacingPanels(canvas, menu.page_Racing);
         BuildPopUp(canvas, menu);
     }
 
@@ -95,8 +95,9 @@ public static partial class MainMenuScene
     private static Text Total(RectTransform header, string name, Sprite icon, float x)
     {
         var box = Panel(header, name, PanelKind.Dark, 340f, 96f).WithAnchor(1f, 0.5f).WithPosition(x, 0f);
-        Picture(box, "Icon", icon, -120f, 0f, 80f, 80f);
-        return Label(box, "Total", "0", 50f, Paper, 40f, 0f, 230f, 80f, TextAlign.Right, bold: true);
+        Picture(box, "Icon", icon).WithPosition(-120f, 0f).WithSize(80f, 80f);
+        Label(box, "Total", "0", 50f, Paper, out var text, TextAlign.Right, bold: true).WithPosition(40f, 0f).WithSize(230f, 80f);
+        return text;
     }
 
     /// <summary>The frame of a page below the header: a dark sheet, a home button and a title.</summary>
@@ -115,7 +116,7 @@ public static partial class MainMenuScene
     {
         var popup = Modal(canvas, "PopUp");
         var box = Panel(popup, "Box", PanelKind.Blue, 1060f, 520f);
-        menu.text_Confirmation = Label(box, "Message", "", 50f, Paper, 0f, 70f, 940f, 300f);
+        Label(box, "Message", "", 50f, Paper, out menu.text_Confirmation).WithPosition(0f, 70f).WithSize(940f, 300f);
         menu.button_Confirm_Yes = TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, () => { })
             .WithPosition(-190f, -170f).GameObject;
         menu.button_Confirm_No = TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.ClosePopUpPanel)

@@ -54,21 +54,27 @@ internal static class MenuStyle
     public static RectTransform Modal(RectTransform parent, string name) =>
         parent.CreateChild(name).Stretch().WithImage(Shade);
 
-    public static Text Label(RectTransform parent, string name, string value, float size, Color color,
-        float x, float y, float width, float height, TextAlign align = TextAlign.Center, bool bold = false)
+    /// <summary>A label in the menu's type; place and size the returned rectangle.</summary>
+    public static RectTransform Label(RectTransform parent, string name, string value, float size, Color color,
+        TextAlign align = TextAlign.Center, bool bold = false) => Label(parent, name, value, size, color, out _, align, bold);
+
+    public static RectTransform Label(RectTransform parent, string name, string value, float size, Color color, out Text text,
+        TextAlign align = TextAlign.Center, bool bold = false)
     {
-        parent.CreateChild(name).WithPosition(x, y).WithSize(width, height).WithText(value, size, color, out var text, align);
+        var rt = parent.CreateChild(name).WithText(value, size, color, out text, align);
         text.Bold = bold;
-        return text;
+        return rt;
     }
 
-    /// <summary>A picture that does not take presses.</summary>
-    public static Image Picture(RectTransform parent, string name, Sprite? sprite, float x, float y, float width, float height)
+    /// <summary>A picture that does not take presses, kept in its proportions; place and size the returned rectangle.</summary>
+    public static RectTransform Picture(RectTransform parent, string name, Sprite? sprite) => Picture(parent, name, sprite, out _);
+
+    public static RectTransform Picture(RectTransform parent, string name, Sprite? sprite, out Image image)
     {
-        parent.CreateChild(name).WithPosition(x, y).WithSize(width, height).WithImage(Color.White, out var image, sprite);
+        var rt = parent.CreateChild(name).WithImage(Color.White, out image, sprite);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        return image;
+        return rt;
     }
 
     /// <summary>The two looks of a reminder switch: a ticked box (on) and an empty one (off).</summary>

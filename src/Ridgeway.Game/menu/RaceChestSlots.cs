@@ -7,9 +7,10 @@ namespace Ridgeway.Game;
 /// countdown and a falling gold price, and ready ("OPEN"). One unlock runs at a time; a chest can be
 /// opened early for gold or, below epic, by a rewarded video, through the open-chest panel. The
 /// unlock lives in the chest record, so it runs on while the menu is closed; the slots are rebuilt
-/// from it at every redraw.
+/// from it at every redraw. The hub runs the countdowns while the racing page is shown and hands the
+/// slots the chest bought through the gold button or a video.
 /// </summary>
-public sealed partial class MainMenuScript
+public sealed class RaceChestSlots : Behaviour
 {
     public const int CHEST_SLOTS = 4;
 
@@ -25,6 +26,8 @@ public sealed partial class MainMenuScript
     public const string LABEL_WIN_THIS_CUP = "WIN THIS CUP TO EARN REWARD";
     public const string OPEN_WITH_VIDEO_OR_GOLD = "You can either watch short video or open it with gold";
     public const string OPEN_WITH_GOLD = "You can open this chest with gold";
+
+    public IMenuHub hub = null!;
 
     // ------------------------------------------------------------ scene references (set in the scene), one per slot
 
@@ -115,12 +118,12 @@ public sealed partial class MainMenuScript
     }
 
     /// <summary>The frame's countdown of each unlocking slot, with its falling price; a finished unlock shows "OPEN".</summary>
-    private void AdvanceChestSlots()
+    public void AdvanceChestSlots(float deltaTime)
     {
         for (int k = 0; k < CHEST_SLOTS; k++)
         {
             if (!can_Set_Chest_Timer[k]) continue;
-            if (MenuCountdown.Advance(ref timer_Chest[k], Time.DeltaTime, timer_Chest_Reward[k]))
+            if (MenuCountdown.Advance(ref timer_Chest[k], deltaTime, timer_Chest_Reward[k]))
             {
                 SetSlotPrice(k, EarlyChestPrice(timer_Chest[k], open_Chest_Timer[k], open_Chest_Price[k]));
                 continue;
@@ -148,7 +151,7 @@ public sealed partial class MainMenuScript
     /// <summary>A tap on slot <paramref name="chestID"/> (0 to 3) in the state it was drawn in.</summary>
     public void UnlockChest(int chestID, SlotState state, ChestClass? chest)
     {
-        PlayClick();
+        MenuSound.Click();
         switch (state)
         {
             case SlotState.Unlocked when chest is not null:
@@ -172,7 +175,7 @@ public sealed partial class MainMenuScript
                 timer_Chest[chestID] = chest.time_Remaining * 3600;
                 can_Set_Chest_Timer[chestID] = true;
                 text_Chest_Label[chestID].Value = ReferencesScript.NULL_STRING;
-                UpdateRacingPage();
+                hub.UpdateRacingPage();
                 break;
             case SlotState.Empty:
                 StartCoroutine(ActivateEmptyChestSlotInfoText(LABEL_WIN_THIS_CUP, chestID));
@@ -183,7 +186,7 @@ public sealed partial class MainMenuScript
     /// <summary>Makes the chest the pending unlock at this price and offers it on the open-chest panel.</summary>
     private void OfferChest(ChestClass chest, int price)
     {
-        current_Element = new UnlockElement { unlock_Chest = true, chest_ID = chest.chest_ID, chest_Cost = price };
+        hub.Offer(new UnlockElement { unlock_Chest = true, chest_ID = chest.chest_ID, chest_Cost = price });
         if (chest.can_Watch_Ad) ActivateOpenChestPanel(true, OPEN_WITH_VIDEO_OR_GOLD, true, true, price);
         else ActivateOpenChestPanel(true, OPEN_WITH_GOLD, false, true, price);
     }
@@ -194,7 +197,7 @@ public sealed partial class MainMenuScript
         var bubble = chest_Reward[slotID].Transform.GetChild(SLOT_BUBBLE_CHILD).GameObject;
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         bubble.SetActive(true);
-        ScaleShakeScreen(bubble);
+        hub.ScaleShakeScreen(bubble);
         yield return new WaitForSeconds(SLOT_BUBBLE_SECONDS);
         bubble.SetActive(false);
     }
@@ -218,28 +221,28 @@ public sealed partial class MainMenuScript
     /// <summary>The open-chest panel's video button.</summary>
     public void ConfirmWatchingVideo()
     {
-        PlayClick();
+        MenuSound.Click();
         AdvertisementManager.instance?.ShowUnlockChestRewardedVideo();
     }
 
     /// <summary>The chest branch of a rewarded video's reward: the pending chest opens and no gold is taken.</summary>
-    private void GivePendingChest(UnlockElement element)
+    public void GivePendingChest(UnlockElement element)
     {
         CloseOpenChestPanel();
         RewardsManager.instance?.ClaimCupReward(element.chest_ID);
     }
 
     /// <summary>The chest branch of a purchase: the pending chest opens when the gold covers its price.</summary>
-    private void BuyPendingChest(UnlockElement element)
+    public void BuyPendingChest(UnlockElement element)
     {
-        var player = Record.current_Player;
+        var player = hub.Record.current_Player;
         if (player.total_Gold < element.chest_Cost)
         {
             ActivateOpenChestPanel(true, ReferencesScript.INSUFICIENT_GOLD, false, false, 0);
             return;
         }
         player.total_Gold -= element.chest_Cost;
-        UpdateCoins();
+        hub.UpdateCoins();
         RewardsManager.instance?.ClaimCupReward(element.chest_ID);
         CloseOpenChestPanel();
     }

@@ -10,8 +10,9 @@ namespace Ridgeway.Game;
 /// reports); then the cup's end (its chest, the next ranked cup, a fresh cup record) and the start
 /// button set to the next cup. The record is written as the sequence goes; the cup's experience still
 /// to grant stays in the cup record, so a sequence cut short by quitting grants the rest later, never twice.
+/// It animates the racing page's rank badge and bar and binds the page's start button.
 /// </summary>
-public sealed partial class MainMenuScript
+public sealed class CupReturnSequence : Behaviour
 {
     /// <summary>Ticks that carry a cup's experience (or what is left after a rank-up) into the bar.</summary>
     public const int EXPERIENCE_TICKS = 10;
@@ -21,6 +22,8 @@ public sealed partial class MainMenuScript
     private static readonly Vector3 RankPopScale = new(1.5f, 1.5f, 1f);
     private static readonly WaitForSeconds TickWait = new(EXPERIENCE_TICK_SECONDS);
     private static readonly WaitForSeconds PopWait = new(RANK_POP_SECONDS);
+
+    public RacingPage page = null!;
 
     /// <summary>The running sequence, null once it has ended (its coroutine handle is then stale).</summary>
     private IEnumerator? cupReturnSteps;
@@ -34,12 +37,12 @@ public sealed partial class MainMenuScript
     public void ExperienceAnimation()
     {
         if (IsCupReturnRunning) return;
-        cupReturnSteps = CupReturnSequence();
+        cupReturnSteps = Steps();
         cupReturn = StartCoroutine(cupReturnSteps);
     }
 
     /// <summary>Runs what is left of a running sequence at once and without sound.</summary>
-    private void FinishCupReturn()
+    public void FinishCupReturn()
     {
         if (cupReturnSteps is not { } steps) return;
         StopCoroutine(cupReturn);
@@ -48,19 +51,19 @@ public sealed partial class MainMenuScript
         hurryCupReturn = false;
     }
 
-    private IEnumerator CupReturnSequence()
+    private IEnumerator Steps()
     {
-        var record = Record;
-        button_Start_Race.OnClick.RemoveAllListeners();
+        var record = page.hub.Record;
+        page.button_Start_Race.OnClick.RemoveAllListeners();
         if (record.current_Cup.experience_Earned > 0)
             foreach (var wait in GrantExperience(record)) yield return wait;
         CupReturn.FinishCup(record);
-        button_Start_Race.OnClick.AddListener(StartNextCup);
+        page.button_Start_Race.OnClick.AddListener(StartNextCup);
         cupReturnSteps = null;
-        UpdateRacingPage();
+        page.UpdateRacingPage();
     }
 
-    private void StartNextCup() => SelectSpecificRace(Record.selected_Race, 1);
+    private void StartNextCup() => page.SelectSpecificRace(page.hub.Record.selected_Race, 1);
 
     /// <summary>The experience part: fill to the total, or to the next threshold, a pop and a rank-up, then on.</summary>
     private IEnumerable<object?> GrantExperience(DataStorage record)
@@ -73,7 +76,7 @@ public sealed partial class MainMenuScript
         if (rank >= CupReturn.RankCount)
         {
             SetExperience(record, total, total);
-            image_Current_Rank_Progress.FillAmount = 1f;
+            page.image_Current_Rank_Progress.FillAmount = 1f;
             yield break;
         }
         int next = player.next_Rank_XP[rank];
@@ -87,8 +90,8 @@ public sealed partial class MainMenuScript
         foreach (var wait in FillTo(record, next, step, total)) yield return wait;
 
         PlayEffect(SoundManager.instance?.RankUp);
-        image_Current_Rank.Transform.LocalScale = RankPopScale;
-        text_Current_Rank.Transform.LocalScale = RankPopScale;
+        page.image_Current_Rank.Transform.LocalScale = RankPopScale;
+        page.text_Current_Rank.Transform.LocalScale = RankPopScale;
         yield return PopWait;
         RankUp(record);
 
@@ -99,7 +102,7 @@ public sealed partial class MainMenuScript
             yield return null;
             yield break;
         }
-        image_Current_Rank_Progress.FillAmount = 0f;
+        page.image_Current_Rank_Progress.FillAmount = 0f;
         foreach (var wait in FillTo(record, total, afterStep, total)) yield return wait;
         SetExperience(record, total, total);
     }
@@ -117,7 +120,7 @@ public sealed partial class MainMenuScript
         {
             PlayEffect(SoundManager.instance?.ExperienceBar);
             SetExperience(record, player.current_XP + step, total);
-            image_Current_Rank_Progress.FillAmount += step / (float)RankSpan(player);
+            page.image_Current_Rank_Progress.FillAmount += step / (float)RankSpan(player);
             yield return TickWait;
         }
     }
@@ -140,10 +143,10 @@ public sealed partial class MainMenuScript
     {
         var player = record.current_Player;
         int rank = player.current_Rank + 1;
-        image_Current_Rank.Sprite = MenuIcons.Rank(rank);
-        text_Current_Rank.Value = ReferencesScript.medal_Names[rank - 1];
-        image_Current_Rank.Transform.LocalScale = Vector3.One;
-        text_Current_Rank.Transform.LocalScale = Vector3.One;
+        page.image_Current_Rank.Sprite = MenuIcons.Rank(rank);
+        page.text_Current_Rank.Value = ReferencesScript.medal_Names[rank - 1];
+        page.image_Current_Rank.Transform.LocalScale = Vector3.One;
+        page.text_Current_Rank.Transform.LocalScale = Vector3.One;
         player.current_Rank = rank;
         CupReturn.UnlockVehiclesOfRank(record, rank);
         record.rank_Up = true;

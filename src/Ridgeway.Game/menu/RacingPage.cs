@@ -7,8 +7,10 @@ namespace Ridgeway.Game;
 /// The racing page: the rank header, the next ranked cup with its start button, the 24 cups with
 /// their rank locks, the ten-races task with its countdown and claim, the race selection panel with
 /// each track's record, and the choice of a race that opens the vehicle panel and then starts it.
+/// Its chest slots and its cup-return sequence are components of their own; the hub shows the page and
+/// runs its countdown while it is shown.
 /// </summary>
-public sealed partial class MainMenuScript
+public sealed class RacingPage : Behaviour
 {
     /// <summary>How long a locked cup's bubble stays, seconds.</summary>
     public const float LOCKED_CUP_BUBBLE_SECONDS = 2f;
@@ -24,6 +26,10 @@ public sealed partial class MainMenuScript
 
     public static readonly Color CupLockedTint = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color CupUnlockedTint = Color.White;
+
+    public IMenuHub hub = null!;
+    public RaceChestSlots chestSlots = null!;
+    public CupReturnSequence cupReturn = null!;
 
     // Scene references; the per-cup arrays have index i for cup i + 1.
     /// <summary>Its children are the cup buttons, child i for cup i + 1.</summary>
@@ -56,20 +62,19 @@ public sealed partial class MainMenuScript
     public Text text_Selected_Race_Name = null!;
     public Button button_Time_Trial = null!;
 
+    /// <summary>Seconds until the next ten-races task, while <see cref="can_Set_Ten_Races_Timer"/> is set.</summary>
     public float timer_Ten_Races_Won;
     public bool can_Set_Ten_Races_Timer;
 
+    private DataStorage Record => hub.Record;
+
     public void OnRacingButtonClicked()
     {
-        PlayClick();
-        panel_Adventure_Select.SetActive(false);
-        CloseAllPanels();
-        panel_Racing_Select.SetActive(true);
-        adventure_Selected = true;
-        racing_Selected = true;
+        MenuSound.Click();
+        hub.EnterPage(MenuPage.Racing);
         RecordTopUp.ForRacingPage(Record);
         UpdateRacingPage();
-        ExperienceAnimation();
+        cupReturn.ExperienceAnimation();
     }
 
     public void UpdateRacingPage()
@@ -80,7 +85,7 @@ public sealed partial class MainMenuScript
         sprite_Current_Race_Icon.Sprite = sprite_Race_Background[record.selected_Race - 1].Sprite;
         ShowCups(record);
         ShowTenRacesTask(record);
-        UpdateChestSlots();
+        chestSlots.UpdateChestSlots();
     }
 
     /// <summary>The rank badge, its name and the progress through the rank (full at the top rank).</summary>
@@ -166,7 +171,13 @@ public sealed partial class MainMenuScript
 
     private static void ClaimTenRacesChest() => RewardsManager.instance?.ClaimTenRacesChest();
 
-    /// <summary>The frame driver's end of the ten-races countdown.</summary>
+    /// <summary>The hub's frame countdown while the page is shown.</summary>
+    public void AdvanceTenRacesCountdown(float deltaTime)
+    {
+        if (can_Set_Ten_Races_Timer && !MenuCountdown.Advance(ref timer_Ten_Races_Won, deltaTime, text_Race_Task_Timer))
+            OnTenRacesCountdownEnded();
+    }
+
     private void OnTenRacesCountdownEnded()
     {
         text_Race_Task_Timer.Value = ReferencesScript.NULL_STRING;
@@ -179,7 +190,7 @@ public sealed partial class MainMenuScript
         var bubble = unlock_Info_Text[panelID];
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         bubble.SetActive(true);
-        ScaleShakeScreen(bubble);
+        hub.ScaleShakeScreen(bubble);
         yield return new WaitForSeconds(LOCKED_CUP_BUBBLE_SECONDS);
         bubble.SetActive(false);
     }
@@ -188,21 +199,21 @@ public sealed partial class MainMenuScript
     {
         panel_Info_Win_Ten_Games.SetActive(true);
         panel_Info_Win_Ten_Games.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
-        ScaleShakeScreen(panel_Info_Win_Ten_Games);
+        hub.ScaleShakeScreen(panel_Info_Win_Ten_Games);
         yield return new WaitForSeconds(TEN_RACES_BUBBLE_SECONDS);
         panel_Info_Win_Ten_Games.SetActive(false);
     }
 
     public void ActivateRankInfoPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Rank_Info.SetActive(true);
-        ScaleShakeScreen(panel_Rank_Info.Transform.GetChild(0).GameObject);
+        hub.ScaleShakeScreen(panel_Rank_Info.Transform.GetChild(0).GameObject);
     }
 
     public void DeactivateRankInfoPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Rank_Info.SetActive(false);
     }
 
@@ -211,9 +222,9 @@ public sealed partial class MainMenuScript
     /// <summary>Opens the selection panel for a cup: one element per track with its record, and the whole cup.</summary>
     public void ChooseRace(int raceID)
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Race_Select.SetActive(true);
-        ScaleShakeScreen(panel_Race_Select.Transform.GetChild(0).GameObject);
+        hub.ScaleShakeScreen(panel_Race_Select.Transform.GetChild(0).GameObject);
         var race = CupReturn.FindCup(Record, raceID);
         var holder = race_Elements_Holder.Transform;
         for (int i = holder.ChildCount - 1; i >= 0; i--)
@@ -273,7 +284,7 @@ public sealed partial class MainMenuScript
 
     public void CloseRaceSelectPanel()
     {
-        PlayClick();
+        MenuSound.Click();
         panel_Race_Select.SetActive(false);
     }
 
@@ -290,19 +301,14 @@ public sealed partial class MainMenuScript
     /// </summary>
     private void SelectRace(int racingID, int trackID, bool unrankedCup, bool unrankedRace)
     {
-        FinishCupReturn();
-        PlayClick();
+        cupReturn.FinishCupReturn();
+        MenuSound.Click();
         var record = Record;
         record.selected_Race = racingID;
         record.selected_Subrace = trackID;
         record.unranked_Cup = unrankedCup;
         record.unranked_Race = unrankedRace;
         panel_Race_Select.SetActive(false);
-        OpenVehiclePanel(StartRacing, record.selected_Vehicle);
-        adventure_Selected = false;
-        racing_Selected = true;
+        hub.OpenVehiclePanel(record.selected_Vehicle, MenuPage.Racing);
     }
-
-    /// <summary>Launches the chosen race: the cup <c>selected_Race</c>, its track <c>selected_Subrace</c>, ranked or not.</summary>
-    public void StartRacing() => Launch(ReferencesScript.RACING_SCENE, ReferencesScript.GAME_MODE_RACE);
 }

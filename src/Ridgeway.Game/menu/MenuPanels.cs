@@ -4,20 +4,19 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The home page's panels: the menu panel with the settings (graphics quality, reminder switches,
-/// sound and music), the achievements, how-to-play, information and licences panels, the profile
-/// with the first-start name entry, the reward panel and the exit confirmation.
+/// The home page's menu panel with the settings (graphics quality, reminder switches, sound and
+/// music), the achievements, how-to-play, controls, information and licences panels it opens, and the
+/// exit confirmation. The hub opens and closes it as the pages change.
 /// </summary>
-public sealed partial class MainMenuScript
+public sealed class MenuPanels : Behaviour
 {
     /// <summary>How long the menu panel's box takes to open, seconds.</summary>
     public const float MENU_PANEL_SECONDS = 0.3f;
 
-    /// <summary>The longest player name, in characters.</summary>
-    public const int NAME_LIMIT = 20;
-
     /// <summary>Which reminder switch <see cref="UpdateNotifications"/> flips.</summary>
     public const int NOTIFICATION_REWARD = 1, NOTIFICATION_CHEST = 2;
+
+    public IMenuHub hub = null!;
 
     /// <summary>The menu panel; child 0 is its box, which opens by scaling.</summary>
     public GameObject panel_Menu = null!;
@@ -26,10 +25,6 @@ public sealed partial class MainMenuScript
     public GameObject panel_Controls = null!;
     public Text text_How_To_Play = null!;
     public GameObject panel_Exit = null!;
-    /// <summary>Child 0 is the profile view, child 1 the name entry.</summary>
-    public GameObject panel_Profile = null!;
-    /// <summary>The ranks page, opened from the profile.</summary>
-    public RanksPanelScript panel_Ranks = null!;
     public Text text_Graphics_Settings = null!;
     /// <summary>Says that the edge smoothing of the chosen level comes with the next start.</summary>
     public GameObject? text_Graphics_Restart;
@@ -37,14 +32,12 @@ public sealed partial class MainMenuScript
     public Image[] check_Mark = [];
     /// <summary>0: switched on, 1: switched off.</summary>
     public Sprite?[] sprites_Check_Mark = new Sprite?[2];
-    public InputField input_Field = null!;
-    public Text player_Name = null!;
 
     public bool toggle_Menu_Panel;
 
     public void OnMenuButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         toggle_Menu_Panel = !toggle_Menu_Panel;
         MenuPanelAnimation();
     }
@@ -68,33 +61,19 @@ public sealed partial class MainMenuScript
         }
     }
 
-    public void SwitchToMenuPanel()
+    /// <summary>The menu panel open or closed, with the panels it opened closed.</summary>
+    public void ShowMenuPanel(bool open)
     {
-        PlayClick();
-        toggle_Menu_Panel = true;
+        toggle_Menu_Panel = open;
         HideMenuChildren();
-        header_Button_Holder.SetActive(true);
         MenuPanelAnimation();
     }
 
-    public void CloseAllPanels()
+    /// <summary>Back to the home page: the menu panel and the exit confirmation close.</summary>
+    public void CloseForHome()
     {
-        toggle_Menu_Panel = false;
-        HideMenuChildren();
-        header_Button_Holder.SetActive(true);
-        MenuPanelAnimation();
-    }
-
-    public void SwitchToMainPanel()
-    {
-        PlayClick();
-        SetCrossPromoButton(crossAd_Home);
-        toggle_Menu_Panel = false;
-        MenuPanelAnimation();
-        panel_Adventure_Select.SetActive(false);
-        panel_Racing_Select.SetActive(false);
+        CloseMenuPanel();
         panel_Exit.SetActive(false);
-        header_Button_Holder.SetActive(true);
     }
 
     /// <summary>Opens the achievements with their rows as the record stands now.</summary>
@@ -115,13 +94,13 @@ public sealed partial class MainMenuScript
 
     private void OpenFromMenu(GameObject panel)
     {
-        PlayClick();
+        MenuSound.Click();
         CloseMenuPanel();
         panel.SetActive(true);
-        ScaleShakeScreen(panel.Transform.GetChild(0).GameObject);
+        hub.ScaleShakeScreen(panel.Transform.GetChild(0).GameObject);
     }
 
-    private void CloseMenuPanel()
+    public void CloseMenuPanel()
     {
         toggle_Menu_Panel = false;
         MenuPanelAnimation();
@@ -142,7 +121,7 @@ public sealed partial class MainMenuScript
     /// <summary>"Lower" or "Higher" moves the quality one level; anything else stores the current level once, or applies the stored one.</summary>
     public void UpdateGraphics(string buttonPressed)
     {
-        var record = Record;
+        var record = hub.Record;
         if (buttonPressed == ReferencesScript.BUTTON_LOWER || buttonPressed == ReferencesScript.BUTTON_HIGHER)
         {
             int step = buttonPressed == ReferencesScript.BUTTON_LOWER ? -1 : 1;
@@ -158,7 +137,7 @@ public sealed partial class MainMenuScript
     /// <summary>The click of a quality arrow: the sound, then <see cref="UpdateGraphics"/>.</summary>
     public void OnGraphicsButtonClicked(string buttonPressed)
     {
-        PlayClick();
+        MenuSound.Click();
         UpdateGraphics(buttonPressed);
     }
 
@@ -170,7 +149,7 @@ public sealed partial class MainMenuScript
 
     public void UpdateNotifications(int notificationID)
     {
-        var record = Record;
+        var record = hub.Record;
         if (notificationID == NOTIFICATION_REWARD)
         {
             record.notifications_Reward = !record.notifications_Reward;
@@ -186,7 +165,7 @@ public sealed partial class MainMenuScript
     /// <summary>The click of a reminder switch: the sound, then <see cref="UpdateNotifications"/>.</summary>
     public void OnNotificationButtonClicked(int notificationID)
     {
-        PlayClick();
+        MenuSound.Click();
         UpdateNotifications(notificationID);
     }
 
@@ -194,120 +173,44 @@ public sealed partial class MainMenuScript
 
     private void ShowCheckMarks()
     {
-        ShowCheckMark(0, Record.notifications_Reward);
-        ShowCheckMark(1, Record.notifications_Chest);
+        ShowCheckMark(0, hub.Record.notifications_Reward);
+        ShowCheckMark(1, hub.Record.notifications_Chest);
     }
 
     public void ToggleSound()
     {
-        PlayClick();
+        MenuSound.Click();
         SoundManager.instance?.OnSoundButtonClicked();
     }
 
     public void ToggleMusic()
     {
-        PlayClick();
+        MenuSound.Click();
         SoundManager.instance?.OnMusicButtonClicked();
     }
 
-    // ------------------------------------------------------------ profile and name
-
-    public void OnProfileButtonClicked()
-    {
-        PlayClick();
-        CloseMenuPanel();
-        panel_Profile.SetActive(true);
-        ScaleShakeScreen(panel_Profile.Transform.GetChild(0).GameObject);
-    }
-
-    public void CloseProfilePanel()
-    {
-        PlayClick();
-        panel_Profile.SetActive(false);
-    }
-
-    /// <summary>Opens the profile on its name entry, with the field ready for typing.</summary>
-    public void EnterYourName()
-    {
-        panel_Profile.SetActive(true);
-        panel_Profile.Transform.GetChild(0).GameObject.SetActive(false);
-        panel_Profile.Transform.GetChild(1).GameObject.SetActive(true);
-        input_Field.GameObject.SetActive(true);
-        input_Field.SetTextWithoutNotify(Record.current_Player.player_Name);
-        player_Name.RaycastTarget = false;
-        input_Field.ActivateInputField();
-    }
-
-    public void ChangeName(string name) => player_Name.Value = name;
-
-    public void SubmitName(string name)
-    {
-        name = PlayerNames.Clean(name);
-        player_Name.Value = name;
-        Record.current_Player.player_Name = name;
-        input_Field.GameObject.SetActive(false);
-        player_Name.RaycastTarget = true;
-        panel_Profile.Transform.GetChild(1).GameObject.SetActive(false);
-        panel_Profile.Transform.GetChild(0).GameObject.SetActive(true);
-        ProfileManager.instance?.UpdateProfileElements();
-        Record.is_First_Load = false;
-    }
-
-    /// <summary>The name entry's OK button: ends the edit, which submits the name.</summary>
-    public void OnSubmitNameButtonClicked()
-    {
-        PlayClick();
-        if (input_Field.IsFocused) input_Field.DeactivateInputField();
-        else SubmitName(input_Field.Text);
-    }
-
-    // ------------------------------------------------------------ rewards and exit
-
-    public void OnDailyRewardButtonClicked()
-    {
-        OpenRewardPanel();
-        RewardsManager.instance?.ActivateDailyRewardTimer(true);
-    }
-
-    public void OnTimedRewardButtonClicked()
-    {
-        OpenRewardPanel();
-        RewardsManager.instance?.ActivateTimedRewardTimer(true);
-    }
-
-    private void OpenRewardPanel()
-    {
-        PlayClick();
-        panel_Reward.SetActive(true);
-        ScaleShakeScreen(panel_Reward.Transform.GetChild(0).GameObject);
-    }
-
-    public void CloseRewardPanel()
-    {
-        PlayClick();
-        panel_Reward.SetActive(false);
-    }
+    // ------------------------------------------------------------ exit
 
     public void OnExitButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         AdvertisementManager.instance?.ShowExitInterstitial();
         CloseMenuPanel();
         panel_Exit.SetActive(true);
-        ScaleShakeScreen(panel_Exit.Transform.GetChild(0).GameObject);
+        hub.ScaleShakeScreen(panel_Exit.Transform.GetChild(0).GameObject);
     }
 
     /// <summary>Quits the game; the quit path saves the record.</summary>
     public void OnYesButtonClicked()
     {
         AdvertisementManager.instance?.DestroyInterstitials();
-        PlayClick();
+        MenuSound.Click();
         Application.Quit();
     }
 
     public void OnNoButtonClicked()
     {
-        PlayClick();
+        MenuSound.Click();
         toggle_Menu_Panel = true;
         MenuPanelAnimation();
         panel_Exit.SetActive(false);

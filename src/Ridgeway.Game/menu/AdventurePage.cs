@@ -4,9 +4,10 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The adventure page: the ten worlds with their prices, best distances and tasks, buying and
-/// choosing a world, the task countdown, and a completed task turned into a chest.
+/// choosing a world, the task countdown, and a completed task turned into a chest. The hub shows it,
+/// runs its countdown while it is shown, and hands it the world bought through the pop-up.
 /// </summary>
-public sealed partial class MainMenuScript
+public sealed class AdventurePage : Behaviour
 {
     /// <summary>Child indices of a task badge.</summary>
     public const int TASK_TEXT_CHILD = 1, TASK_ICON_CHILD = 2, TASK_BUBBLE_CHILD = 3;
@@ -14,8 +15,7 @@ public sealed partial class MainMenuScript
     /// <summary>How long a task's information bubble stays, seconds.</summary>
     public const float TASK_BUBBLE_SECONDS = 3f;
 
-    public static readonly Color PriceAffordable = Color.White;
-    public static readonly Color PriceTooHigh = Color.FromHex("#ff4a3a");
+    public IMenuHub hub = null!;
 
     // Scene references, index i for world i + 1.
     public Text[] text_Adventure_Name = [];
@@ -27,16 +27,19 @@ public sealed partial class MainMenuScript
     /// <summary>Task badges: child 1 distance, child 2 vehicle icon, child 3 bubble whose child 0 is its text.</summary>
     public GameObject[] task_Adventure = [];
     public Text text_Task_Timer = null!;
+    public Button? crossAd_Adventure;
+
+    /// <summary>Seconds until new tasks are offered, while <see cref="can_Set_Task_Timer"/> is set.</summary>
+    public float timer_Adventure_Task;
+    public bool can_Set_Task_Timer;
+
+    private DataStorage Record => hub.Record;
 
     public void OnAdventureButtonClicked()
     {
-        PlayClick();
-        SetCrossPromoButton(crossAd_Adventure);
-        panel_Racing_Select.SetActive(false);
-        CloseAllPanels();
-        panel_Adventure_Select.SetActive(true);
-        adventure_Selected = true;
-        racing_Selected = false;
+        MenuSound.Click();
+        AdvertisementManager.instance?.SetCrossPromoButton(crossAd_Adventure);
+        hub.EnterPage(MenuPage.Adventure);
         RecordTopUp.ForAdventurePage(Record);
         UpdateAdventurePage();
     }
@@ -65,14 +68,14 @@ public sealed partial class MainMenuScript
         int coins = record.current_Player.total_Coins;
         for (int i = 0; i < ReferencesScript.number_Of_Adventures; i++)
         {
-            var adv = FindAdventure(i + 1);
+            var adv = FindAdventure(Record, i + 1);
             if (adv is null) continue;
             text_Adventure_Name[i].Value = ReferencesScript.world_Names[i];
 
             var price = text_Adventure_Price[i];
             price.Transform.Parent!.GameObject.SetActive(adv.adventure_Locked);
             price.Value = adv.adventure_Unlock_Price.ToString();
-            price.Color = coins < adv.adventure_Unlock_Price ? PriceTooHigh : PriceAffordable;
+            price.Color = coins < adv.adventure_Unlock_Price ? MainMenuScript.PriceTooHigh : MainMenuScript.PriceAffordable;
 
             ShowTask(i);
             ShowBest(i, adv);
@@ -90,7 +93,7 @@ public sealed partial class MainMenuScript
         for (int i = 0; i < adventures.Count; i++)
         {
             var adv = adventures[i];
-            if (adv.adventure_Locked || FindTask(adv.adventure_ID) is not null) continue;
+            if (adv.adventure_Locked || FindTask(record, adv.adventure_ID) is not null) continue;
             int vehicleID = GameRandom.Range(1, available);
             record.array_Of_Adventure_Tasks.Add(new TaskClass(adv.adventure_ID, vehicleID));
         }
@@ -99,7 +102,7 @@ public sealed partial class MainMenuScript
     private void ShowTask(int i)
     {
         var badge = task_Adventure[i];
-        var task = FindTask(i + 1);
+        var task = FindTask(Record, i + 1);
         if (task is null)
         {
             badge.SetActive(false);
@@ -142,7 +145,7 @@ public sealed partial class MainMenuScript
         var bubble = task_Adventure[taskID].Transform.GetChild(TASK_BUBBLE_CHILD).GameObject;
         bubble.SetActive(true);
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
-        ScaleShakeScreen(bubble);
+        hub.ScaleShakeScreen(bubble);
         yield return new WaitForSeconds(TASK_BUBBLE_SECONDS);
         bubble.SetActive(false);
     }
@@ -150,27 +153,23 @@ public sealed partial class MainMenuScript
     /// <summary>A world button: offers a locked world for its price, or opens the vehicle panel for an unlocked one.</summary>
     public void ChooseAdventure(int adventureID)
     {
-        PlayClick();
+        MenuSound.Click();
         var record = Record;
-        var adv = FindAdventure(adventureID);
+        var adv = FindAdventure(Record, adventureID);
         if (adv is null) return;
         if (adv.adventure_Locked)
         {
-            current_Element = new UnlockElement
+            hub.Offer(new UnlockElement
             {
                 unlock_Adventure = true,
                 adventure_ID = adv.adventure_ID,
                 adventure_Cost = adv.adventure_Unlock_Price,
-            };
-            var yes = button_Confirm_Yes.GetComponent<Button>()!;
-            yes.OnClick.RemoveAllListeners();
-            yes.OnClick.AddListener(ConfirmPurchase);
-            CallPopUpPanel(true, true, true, false,
-                "Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?");
+            });
+            hub.Ask("Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?", hub.ConfirmPurchase);
             return;
         }
         record.selected_Adventure = adventureID;
-        var task = FindTask(adventureID);
+        var task = FindTask(Record, adventureID);
         int vehicleID;
         if (task is not null && !record.activate_Vehicle_Page) vehicleID = task.vehicle_ID;
         else
@@ -178,7 +177,25 @@ public sealed partial class MainMenuScript
             vehicleID = record.selected_Vehicle;
             record.activate_Vehicle_Page = false;
         }
-        OpenVehiclePanel(StartAdventure, vehicleID);
+        hub.OpenVehiclePanel(vehicleID, MenuPage.Adventure);
+    }
+
+    /// <summary>The world of a "Yes" to its offer, bought with coins when they suffice.</summary>
+    public void BuyWorld(UnlockElement element)
+    {
+        var player = Record.current_Player;
+        if (player.total_Coins < element.adventure_Cost)
+        {
+            hub.CallPopUpPanel(true, false, false, true, ReferencesScript.INSUFICIENT_COINS);
+            return;
+        }
+        player.total_Coins -= element.adventure_Cost;
+        hub.UpdateCoins();
+        var adventure = FindAdventure(Record, element.adventure_ID);
+        if (adventure is not null) adventure.adventure_Locked = false;
+        hub.ClosePopUpPanel();
+        UpdateAdventurePage();
+        AchievementControll.instance?.UpdateUnlocksAchievement(1, UnlocksAchievementType.Adventure_Unlock);
     }
 
     /// <summary>The first completed task, if any, becomes a chest of its level's rarity, paid at once; then the task goes.</summary>
@@ -206,10 +223,33 @@ public sealed partial class MainMenuScript
         _ => ChestType.chest_Legendary,
     };
 
+    /// <summary>The hub's frame countdown while the page is shown.</summary>
+    public void AdvanceTaskCountdown(float deltaTime)
+    {
+        if (can_Set_Task_Timer && !MenuCountdown.Advance(ref timer_Adventure_Task, deltaTime, text_Task_Timer))
+            OnAdventureTaskCountdownEnded();
+    }
+
     private void OnAdventureTaskCountdownEnded()
     {
         can_Set_Task_Timer = false;
         text_Task_Timer.Value = ReferencesScript.NULL_STRING;
         UpdateAdventurePage();
+    }
+
+    private static AdventureClass? FindAdventure(DataStorage record, int id)
+    {
+        var list = record.array_Of_Adventures;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].adventure_ID == id) return list[i];
+        return null;
+    }
+
+    private static TaskClass? FindTask(DataStorage record, int adventureID)
+    {
+        var list = record.array_Of_Adventure_Tasks;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].adventure_ID == adventureID) return list[i];
+        return null;
     }
 }
