@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// every achievement object, one array per family, as the scene sets them. The first controller of
 /// the game serves it for the whole run; copies in later scenes remove themselves.
 /// </summary>
-public class AchievementControll : Behaviour
+public class AchievementControll : PersistentBehaviour
 {
     public static AchievementControll? instance { get => GameContext.Current.AchievementControll; set => GameContext.Current.AchievementControll = value; }
 
@@ -21,23 +21,12 @@ public class AchievementControll : Behaviour
     public TimeSpentDrivingTemplate[] timeSpent_Achievement = [];
     public WinTemplate[] win_Achievement = [];
 
-    /// <summary>The game this controller belongs to: an instance left by an earlier game of the process does not count.</summary>
-    private Runtime? owner;
-
     /// <summary>The game record the achievements were linked to last.</summary>
     private DataStorage? linked_Record;
 
     protected override void Awake()
     {
-        var registered = instance;
-        if (registered is not null && registered && registered.owner == Runtime.Current && registered != this)
-            Destroy(GameObject);
-        else
-        {
-            owner = Runtime.Current;
-            instance = this;
-            DontDestroyOnLoad(GameObject);
-        }
+        if (Claim(instance)) instance = this;
         // The first scene makes the controller before the record is loaded; the link then waits for it.
         if (DataStorage.current is not null) CheckForNewUpdates();
     }
@@ -67,7 +56,7 @@ public class AchievementControll : Behaviour
     /// </summary>
     public bool LinkToCurrentRecord()
     {
-        if (DataStorage.current is null || owner != Runtime.Current) return false;
+        if (DataStorage.current is null || Owner != Runtime.Current) return false;
         if (linked_Record != DataStorage.current) CheckForNewUpdates();
         return true;
     }

@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// button sprites, part icons, the per-vehicle tuning components and the play state. The reference
 /// object of the first scene serves the whole process; later copies remove themselves.
 /// </summary>
-public sealed class ReferencesScript : Behaviour
+public sealed class ReferencesScript : PersistentBehaviour
 {
     /// <summary>The one reference object, from the first frame of the first scene on.</summary>
     public static ReferencesScript? instance { get => GameContext.Current.ReferencesScript; set => GameContext.Current.ReferencesScript = value; }
@@ -169,20 +169,9 @@ public sealed class ReferencesScript : Behaviour
     /// <summary>One tuning component per vehicle, index = vehicle identifier - 1.</summary>
     public SimpleControlVehicle[] vehicle_Characteristics = [];
 
-    /// <summary>The game this object belongs to: an instance left by an earlier game of the process does not count.</summary>
-    private Runtime? owner;
-
     protected override void Awake()
     {
-        var registered = instance;
-        if (registered is not null && registered && registered.owner == Runtime.Current && registered != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        owner = Runtime.Current;
-        instance = this;
-        DontDestroyOnLoad(GameObject);
+        if (Claim(instance)) instance = this;
     }
 
     protected override void OnDestroy()

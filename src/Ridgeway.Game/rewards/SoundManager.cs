@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// source of the scene's object tagged "Manager", bound again at each scene start. The first sound
 /// manager of the game serves it; copies in later scenes remove themselves.
 /// </summary>
-public sealed partial class SoundManager : Behaviour
+public sealed partial class SoundManager : PersistentBehaviour
 {
     /// <summary>The one sound manager.</summary>
     public static SoundManager? instance { get => GameContext.Current.SoundManager; set => GameContext.Current.SoundManager = value; }
@@ -38,21 +38,11 @@ public sealed partial class SoundManager : Behaviour
     private GameObject? soundButton, musicButton;
     private AudioSource? soundEnabler, musicEnabler;
 
-    /// <summary>The game this manager belongs to: an instance left by an earlier game of the process does not count.</summary>
-    private Runtime? owner;
-
     protected override void Awake()
     {
-        var registered = instance;
-        if (registered is not null && registered && registered.owner == Runtime.Current && registered != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        owner = Runtime.Current;
+        if (!Claim(instance)) return;
         instance = this;
         musicEnabler = GetComponent<AudioSource>();
-        DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
