@@ -93,11 +93,11 @@ internal static class AdventureHud
 
     private static void Messages(RectTransform hud, GameManager run)
     {
-        var performance = HudKit.Label(hud, "PerformancesInfo", "", 92f, HudKit.Gold, out var performanceText)
+        var performance = HudKit.Label(hud, "PerformancesInfo", "", 92f, HudKit.Gold, out var performanceText, reserveChars: HudKit.MessageChars)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 170f).WithSize(1500f, 120f);
         performance.GameObject.SetActive(false);
         run.text_Performances_Info = performanceText;
-        var reward = HudKit.Label(hud, "RewardsInfo", "", 72f, HudKit.Green, out var rewardText)
+        var reward = HudKit.Label(hud, "RewardsInfo", "", 72f, HudKit.Green, out var rewardText, reserveChars: HudKit.MessageChars)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 50f).WithSize(1500f, 100f);
         reward.GameObject.SetActive(false);
         run.text_Rewards_Info = rewardText;
