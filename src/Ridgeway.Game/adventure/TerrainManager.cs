@@ -8,8 +8,8 @@ namespace Ridgeway.Game;
 /// dropped behind (the one dropped is rebuilt in place as the next when the level knows how), coin
 /// groups and fuel cans laid along them, and the task chest and milestone marker placed when the run
 /// asks. Nothing here is random: every run of a world lays the same pickups. Pickups are created high
-/// above the track and settle onto the ground below themselves. Coins, chests and milestones the run
-/// has finished with are kept in a pool and placed again further on.
+/// above the track and settle onto the ground below themselves. The pickups the run has
+/// finished with (coins, cans, chests, milestones) are kept in a pool and placed again further on.
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {
@@ -45,7 +45,7 @@ public sealed class TerrainManager : Behaviour
     /// (from 1); when null, each segment is made from its template and the oldest destroyed.</summary>
     public Action<GameObject, int>? rebuild_Segment;
 
-    /// <summary>The coins, chests and milestones taken or swept up so far, waiting to be placed again.</summary>
+    /// <summary>The coins, cans, chests and milestones taken or swept up so far, waiting to be placed again.</summary>
     public PickupPool Pickups { get; } = new();
 
     /// <summary>The distance at which the next segment comes in: 500 m, 1500 m, 2500 m …</summary>
@@ -229,7 +229,7 @@ public sealed class TerrainManager : Behaviour
     {
         while (fuel_Position < terrain_Number * 1000 - 1000)
         {
-            Place(fuel, scene_Items, fuel_Position, PICKUP_HEIGHT);
+            TakePickup(fuel, fuel_Position);
             if (fuel_Number % fuel_Stack == 0) fuel_Offset += fuel_Position_Difference;
             fuel_Position += fuel_Offset;
             fuel_Number++;
@@ -243,7 +243,7 @@ public sealed class TerrainManager : Behaviour
     public void GenerateMilestone(int distance) =>
         TakePickup(milestone, distance)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
 
-    /// <summary>A pickup at x on the track, taken from the pool (one the run has finished with) or new: coins,
+    /// <summary>A pickup at x on the track, taken from the pool (one the run has finished with) or new: coins, cans,
     /// chests and milestones come again and again in a run, so a long run builds each object only once or twice.</summary>
     private GameObject? TakePickup(Template? template, float x)
     {

@@ -139,7 +139,7 @@ public abstract class RunManager : Behaviour
     private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return best;
-        if (go.CompareTag(FUEL_TAG))
+        if (go.CompareTag(FUEL_TAG) && go.GetComponent<WhosHittingMe>() is not { Parked: true })
         {
             float x = go.Transform.Position.X;
             if (x > from && (best is null || x < best.Transform.Position.X)) best = go;
