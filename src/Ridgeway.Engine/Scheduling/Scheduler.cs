@@ -155,7 +155,11 @@ internal sealed class Scheduler(Runtime runtime)
             if (co.IsFinished || !Ready(co, frame, afterFixedStep, endOfFrame)) continue;
             Advance(co);
         }
-        coroutines.RemoveAll(static c => c.IsFinished);
+        // In place, without a predicate delegate, as in CancelInvoke.
+        int kept = 0;
+        for (int i = 0; i < coroutines.Count; i++)
+            if (!coroutines[i].IsFinished) coroutines[kept++] = coroutines[i];
+        coroutines.RemoveRange(kept, coroutines.Count - kept);
     }
 
     private bool Ready(Coroutine co, int frame, bool afterFixedStep, bool endOfFrame)

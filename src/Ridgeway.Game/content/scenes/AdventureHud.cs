@@ -48,7 +48,7 @@ internal static class AdventureHud
         hud.CreateChild("CoinIcon").WithAnchor(0.5f, 1f).WithPosition(-150f, -32f).WithSize(86f, 86f)
             .WithImage(Color.White, out var icon, UiArt.Coin);
         icon.RaycastTarget = false;
-        HudKit.Label(hud, "Coins", "0", 72f, HudKit.Gold, out var coins, TextAlign.Left)
+        HudKit.Label(hud, "Coins", "0", 72f, HudKit.Gold, out var coins, TextAlign.Left, reserveChars: HudKit.NumberChars)
             .WithAnchor(0.5f, 1f).WithPosition(90f, -28f).WithSize(380f, 92f);
         run.text_Current_Coins = coins;
     }

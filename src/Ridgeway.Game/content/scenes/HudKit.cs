@@ -20,6 +20,9 @@ internal static class HudKit
     /// <summary>Room kept in a message label for the texts written into it while driving ("Milestone reached: +1150").</summary>
     public const int MessageChars = 48;
 
+    /// <summary>Room kept in a label for any whole number ("-2147483648"): the balance gains a digit while driving.</summary>
+    public const int NumberChars = 11;
+
     /// <summary>
     /// A label the scripts write (<paramref name="text"/>, the dark shadow) with its light face drawn
     /// over it, following it. Place and size the returned rectangle; the face follows it. A label whose
