@@ -32,6 +32,7 @@ public abstract class RunManager : Behaviour
     public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
     /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
     public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
+    /// <summary>Fuel cans picked up in this run.</summary>
     public int fuels_Collected;
 
     /// <param name="fullTank">Seconds of driving in a full tank.</param>
