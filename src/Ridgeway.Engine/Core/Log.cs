@@ -27,7 +27,7 @@ public static class Log
     public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
 
-    /// <summary>Collects every line written until disposed (for tests).</summary>
+    /// <summary>Collects the lines written by the calling flow (and the threads and tasks it starts) until disposed (for tests).</summary>
     public static LogCapture Capture() => new();
 
     private static void Write(LogLevel level, string message)
@@ -50,11 +50,28 @@ public sealed class StderrSink : ILogSink
         Console.Error.WriteLine($"[{entry.Time:HH:mm:ss}] {entry.Level.ToString().ToUpperInvariant()}: {entry.Message}");
 }
 
+/// <summary>
+/// A test's collector: it keeps only the lines of the flow that made it, the work that flow started
+/// included, so tests running side by side each read their own lines.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogEntry> entries = new();
-    internal LogCapture() => Log.AddSink(this);
+    private readonly AsyncLocal<bool> inFlow = new();
+
+    internal LogCapture()
+    {
+        inFlow.Value = true;
+        Log.AddSink(this);
+    }
+
     public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
-    public void Write(in LogEntry entry) { lock (entries) entries.Add(entry); }
+
+    public void Write(in LogEntry entry)
+    {
+        if (!inFlow.Value) return;
+        lock (entries) entries.Add(entry);
+    }
+
     public void Dispose() => Log.RemoveSink(this);
 }

@@ -73,13 +73,16 @@ internal sealed class PhysicsQueries
         nearest = default;
         var along = Vector2.Normalize(direction);
         var end = origin + along * rayLength;
-        world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
-        if (!nearest)
+        lock (PhysicsWorld2D.LibraryScratch)
         {
-            // A ray through the very vertex two edges share can slip between them by rounding: a
-            // hair to the side it meets one of them.
-            var aside = new Vector2(-along.Y, along.X) * VertexNudge;
-            world.RayCast(rayCallback, (origin + aside).ToAether(), (end + aside).ToAether());
+            world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
+            if (!nearest)
+            {
+                // A ray through the very vertex two edges share can slip between them by rounding: a
+                // hair to the side it meets one of them.
+                var aside = new Vector2(-along.Y, along.X) * VertexNudge;
+                world.RayCast(rayCallback, (origin + aside).ToAether(), (end + aside).ToAether());
+            }
         }
         var hit = nearest;
         nearest = default;

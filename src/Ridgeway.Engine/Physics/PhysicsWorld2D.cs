@@ -23,6 +23,13 @@ public sealed class PhysicsWorld2D
     /// <summary>Every layer except "Ignore Raycast" (layer 2): the default for queries.</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>
+    /// The library collides a chain's edge, and casts a ray against one, through a scratch edge shape kept
+    /// in a static field: one for every world of the process. Worlds of runtimes on other threads (tests
+    /// side by side) therefore step and cast rays one at a time; on one thread the lock costs next to nothing.
+    /// </summary>
+    internal static readonly object LibraryScratch = new();
+
     private readonly Runtime runtime;
     private World world;
     private readonly List<Rigidbody2D> bodies = new();
@@ -157,7 +164,7 @@ public sealed class PhysicsWorld2D
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt, gravity);
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(dt);
+        lock (LibraryScratch) world.Step(dt);
         SimulationAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();

@@ -19,15 +19,17 @@ public static class DrivingKeys
     /// <summary>Keys the game keeps for itself: the screenshot key and the window's own keys.</summary>
     public static readonly Key[] Reserved = [Key.Q, Key.F11, Key.F12, Key.Menu];
 
-    public readonly record struct Binding(DrivingAction Action, string Doing, string PadName);
+    /// <param name="PadName">The pad's control in words, as the Controls page lists it.</param>
+    /// <param name="PadLabel">The same, short enough to stand over a driving button.</param>
+    public readonly record struct Binding(DrivingAction Action, string Doing, string PadName, string PadLabel);
 
     private static readonly Binding[] actions =
     [
-        new(DrivingAction.Throttle, "throttle", "right trigger"),
-        new(DrivingAction.Brake, "brake", "left trigger"),
-        new(DrivingAction.TiltBack, "tilt back", "left stick left"),
-        new(DrivingAction.TiltForward, "tilt forward", "left stick right"),
-        new(DrivingAction.Pause, "pause", "Start"),
+        new(DrivingAction.Throttle, "throttle", "right trigger", "RT"),
+        new(DrivingAction.Brake, "brake", "left trigger", "LT"),
+        new(DrivingAction.TiltBack, "tilt back", "left stick left", "LS \u2190"),
+        new(DrivingAction.TiltForward, "tilt forward", "left stick right", "LS \u2192"),
+        new(DrivingAction.Pause, "pause", "Start", "Start"),
     ];
 
     private static readonly Key[,] defaults =

@@ -27,6 +27,7 @@ internal sealed class AutopilotDrive : IDisposable
     /// <param name="drawList">build each frame's draw list, as a window does (for what measures whole frames)</param>
     public AutopilotDrive(int world, int vehicle, int level, bool everyVehicle = false, IAudioBackend? audio = null, bool drawList = false)
     {
+        GameContext.Reset();
         folder = Path.Combine(Path.GetTempPath(), "ridgeway-autopilot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Host = new HeadlessHost(new PlatformServices { DataFolder = folder }, audio: audio, drawList: drawList) { Runtime = { RethrowScriptExceptions = true } };

@@ -5,6 +5,7 @@ namespace Ridgeway.Tests.Adventure;
 /// <summary>Driving a long run collects no garbage: nothing it allocates lands on the large-object heap
 /// (whose allocations start full collections), and what it allocates otherwise stays far below the
 /// collector's first budget.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class DrivingCollectionTests
 {
     [Fact]

@@ -33,7 +33,8 @@ public sealed class DrivingKeyLabelsTests : IDisposable
         Assert.Equal("\u2191 / W", EngineObject.FindObjectOfType<DrivingKeyLabels>()!.LabelOf(DrivingAction.TiltBack).Value);
 
         Press((input, down) => input.SetGamepadButton(GamepadButton.A, down));
-        Assert.Equal("right trigger", Throttle.Value);
+        Assert.Equal("RT", Throttle.Value);
+        Assert.Equal("LS \u2190", EngineObject.FindObjectOfType<DrivingKeyLabels>()!.LabelOf(DrivingAction.TiltBack).Value);
 
         Assert.Null(DrivingKeys.TryAssign(DrivingAction.Throttle, 1, Key.L));
         Press((input, down) => input.SetKey(Key.L, down));

@@ -6,6 +6,7 @@ namespace Ridgeway.Tests.Adventure;
 
 /// <summary>A run in progress costs no heap allocation per frame: its labels change every frame from shared texts,
 /// and the real vehicle driving through the level allocates only in the frames it is paid (a pickup or a trick).</summary>
+[Collection(ProcessWide.Name)]
 public sealed class FrameAllocationTests
 {
     [Fact]

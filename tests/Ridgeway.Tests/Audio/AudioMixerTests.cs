@@ -247,13 +247,15 @@ public sealed class AudioMixerTests
         var mixer = new AudioMixer();
         var clip = Tone("Blip", 880, 0.02, 22050);
         using var stop = new CancellationTokenSource();
+        using var rendering = new ManualResetEventSlim();
         var device = Task.Run(() =>
         {
             var buffer = new float[441];
             int renders = 0;
-            while (!stop.IsCancellationRequested) { mixer.Render(buffer); renders++; }
+            while (!stop.IsCancellationRequested) { mixer.Render(buffer); renders++; rendering.Set(); }
             return renders;
         });
+        rendering.Wait(); // the device thread renders before the game thread starts, however busy the machine
         var live = new Queue<int>();
         for (int i = 0; i < 20000; i++)
         {

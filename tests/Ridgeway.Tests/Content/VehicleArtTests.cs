@@ -9,6 +9,7 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Ridgeway.Tests.Content;
 
+[Collection(ProcessWide.Name)]
 public sealed class VehicleArtTests
 {
     private static IEnumerable<int> VehicleIds => Enumerable.Range(1, VehicleArt.Count);

@@ -2,6 +2,7 @@ namespace Ridgeway.Tests.Desktop;
 
 /// <summary>Without a display, or on one where the window system cannot start, the windowed game must
 /// fail plainly (raylib itself would crash), and --headless still runs.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class NoDisplayTests
 {
     [SkippableTheory]

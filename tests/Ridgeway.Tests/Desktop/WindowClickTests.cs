@@ -9,6 +9,7 @@ namespace Ridgeway.Tests.Desktop;
 /// clicked through the settings to switch the sound off, closes them and opens the exit panel with two
 /// taps of Escape, and leaves by YES; the save file shows the steps arrived.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class WindowClickTests
 {
     private const int Width = 1280, Height = 720;

@@ -8,6 +8,7 @@ namespace Ridgeway.Tests.Desktop;
 /// display on the first start's name entry, which shows the saved name, once with a Greek, Cyrillic
 /// and Hebrew name and once with "???"; the pictures of the first letter differ.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class WindowGlyphTests
 {
     private const int Width = 1280, Height = 720;

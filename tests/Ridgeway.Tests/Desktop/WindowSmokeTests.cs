@@ -4,6 +4,7 @@ using StbImageSharp;
 namespace Ridgeway.Tests.Desktop;
 
 /// <summary>The executable in a real window: it runs its frames, quits cleanly, reports figures and saves a real picture.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class WindowSmokeTests(WindowRun window) : IClassFixture<WindowRun>
 {
     private ExecutableRun Finished()

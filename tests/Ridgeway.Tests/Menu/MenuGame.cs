@@ -13,8 +13,9 @@ namespace Ridgeway.Tests.Menu;
 internal sealed class MenuGame : IDisposable
 {
     /// <summary>The menu's clock: fixed a little after the moment the game was made, so a new record's task
-    /// moment (its creation time) has passed, as it has for a player.</summary>
-    public static DateTime FixedNow { get; private set; }
+    /// moment (its creation time) has passed, as it has for a player. Each test's own, as tests run side by side.</summary>
+    public static DateTime FixedNow { get => fixedNow.Value; private set => fixedNow.Value = value; }
+    private static readonly AsyncLocal<DateTime> fixedNow = new();
 
     public string Folder { get; }
     public HeadlessHost Host { get; }

@@ -39,6 +39,7 @@ public sealed class AiSetUpTests
     [Fact]
     public void Over_many_draws_the_levels_add_up_to_the_target_and_none_passes_20()
     {
+        GameContext.Reset();
         var seen = new HashSet<int>();
         foreach (int target in new[] { 0, 1, 5, 20, 41, 63, 76 })
         {

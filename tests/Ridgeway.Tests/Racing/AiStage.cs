@@ -16,6 +16,7 @@ internal sealed class AiStage
 
     public AiStage(int seed = 1, bool levels = false)
     {
+        GameContext.Reset();
         Host = new HeadlessHost(frameSeconds: TimeState.FixedStep) { Runtime = { RethrowScriptExceptions = true } };
         VehicleContent.Install(Host.Runtime);
         if (levels) Game.Content.Levels.LevelContent.Install(Host.Runtime);

@@ -4,6 +4,7 @@ using Ridgeway.Game;
 namespace Ridgeway.Tests.Racing;
 
 /// <summary>A race in progress allocates nothing per frame, though its clock's text changes every frame.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class RaceAllocationTests
 {
     [Fact]

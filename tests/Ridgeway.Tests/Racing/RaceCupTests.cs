@@ -7,6 +7,7 @@ using Ridgeway.Tests.Menu;
 namespace Ridgeway.Tests.Racing;
 
 /// <summary>Whole races on the real tracks with the real vehicle, driven by the built-in race driver.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class RaceCupTests
 {
     [Fact]

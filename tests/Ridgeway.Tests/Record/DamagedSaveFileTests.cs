@@ -10,6 +10,7 @@ namespace Ridgeway.Tests.Record;
 /// Save files that cannot be a record: each is moved aside under a dated name, never deleted, and the
 /// game goes on with the backup or a new record, quickly and without a large allocation.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class DamagedSaveFileTests
 {
     private const long AllocationLimit = 64L * 1024 * 1024;

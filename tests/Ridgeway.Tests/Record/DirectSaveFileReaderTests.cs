@@ -8,6 +8,7 @@ namespace Ridgeway.Tests.Record;
 /// The direct reader takes the files the game writes, and hands every other form to the general decoder:
 /// whichever reads a file, the loaded record is the one that was saved.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class DirectSaveFileReaderTests
 {
     private static byte[] FormatterWrite(DataStorage record, string library = NrbfNames.GameLibrary)

@@ -87,6 +87,7 @@ public sealed class ReferencesScriptTests
     [Fact]
     public void A_reference_object_left_by_an_earlier_game_does_not_block_a_new_one()
     {
+        GameContext.Reset();
         var stale = new HeadlessHost();
         var old = ReferenceObject.Create();
         using var w = new RecordWorkspace(withReferenceObject: false);

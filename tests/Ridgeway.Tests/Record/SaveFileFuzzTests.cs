@@ -9,6 +9,7 @@ namespace Ridgeway.Tests.Record;
 /// The save file loader against mutated real save files: the minimised findings of the fuzzer
 /// (bench "fuzz-save") as a table, and a short seeded run of the same mutations.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class SaveFileFuzzTests
 {
     /// <summary>Seeds: 0 a new record, 1 a late-game record, 2 the late-game record written by BinaryFormatter.</summary>

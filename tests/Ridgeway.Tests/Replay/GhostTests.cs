@@ -8,6 +8,7 @@ namespace Ridgeway.Tests.Replay;
 /// player step for step once the player's run starts, as pictures only; a marker at the screen's edge
 /// says how far ahead or behind it is while it is off screen; a setting turns it off.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class GhostTests
 {
     public enum Place { Adventure, Race }

@@ -10,6 +10,7 @@ namespace Ridgeway.Tests.Replay;
 /// menu's list of kept runs and from a file; played, paused, stepped and sped up by keyboard, mouse and
 /// gamepad; left by Esc or EXIT for the page it came from, with the record's choices as they were.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class ReplayViewerTests
 {
     private static ReplayViewer Viewer => EngineObject.FindObjectOfType<ReplayViewer>() ?? throw new Xunit.Sdk.XunitException("no viewer");

@@ -27,6 +27,7 @@ public class TimeManagementTests
 
     private static TimeManagement Create(IDeviceInfo device, NetworkReachability network, out HeadlessHost host)
     {
+        GameContext.Reset();
         host = new HeadlessHost(new PlatformServices { Device = device, Network = new FixedNetworkStatus(network) });
         host.Runtime.MakeCurrent();
         return new GameObject("Time").AddComponent<TimeManagement>();

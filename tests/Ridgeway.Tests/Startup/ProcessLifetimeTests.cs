@@ -9,6 +9,7 @@ namespace Ridgeway.Tests.Startup;
 /// The real executable, headless, as a process: quit signals save as the exit button does, a second
 /// copy on the same data folder stops without writing, and a quit save that fails is the exit code.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class ProcessLifetimeTests
 {
     private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;

@@ -7,6 +7,7 @@ namespace Ridgeway.Tests.Startup;
 /// The Linux reminder service: the command lines it runs (read from a fake runner, since a user
 /// service manager and a notification server cannot run here), and how it behaves where none runs.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class SystemdReminderSchedulerTests
 {
     private const string NotifySend = "/usr/bin/notify-send";

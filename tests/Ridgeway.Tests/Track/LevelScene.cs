@@ -35,6 +35,7 @@ internal sealed class LevelScene
     public LevelScene(int world, bool backgrounds = false, int width = 1280, int height = 720, float viewSize = ViewSize)
     {
         World = world;
+        GameContext.Reset();
         Host = new HeadlessHost(frameSeconds: TimeState.FixedStep, width: width, height: height, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         DataStorage.current = new DataStorage { selected_Adventure = world, game_Mode = ReferencesScript.GAME_MODE_ADVENTURE };
         LevelContent.Install(Host.Runtime);

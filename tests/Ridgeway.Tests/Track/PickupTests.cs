@@ -23,6 +23,7 @@ public sealed class PickupTests
 
         public Scene(string mode = ReferencesScript.GAME_MODE_ADVENTURE)
         {
+            GameContext.Reset();
             DataStorage.current = new DataStorage { game_Mode = mode };
             GameLayers.Install(Host.Runtime);
             Templates = new PickupTemplates();

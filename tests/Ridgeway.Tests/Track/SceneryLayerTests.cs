@@ -16,6 +16,7 @@ public sealed class SceneryLayerTests
 
         public Scene(float size = 10f)
         {
+            GameContext.Reset();
             Host.Runtime.Rendering.SetSortingLayers(ScrollingLayer.SortLayer.Background.ToString(), ScrollingLayer.SortLayer.MovingLayer.ToString(), "Default");
             var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
             eye.Transform.Position = new Vector3(3f, 2f, -10f);

@@ -85,6 +85,37 @@ public sealed class TrackLookTests
         Assert.False(Near(Pixel(shot, 10), style.GroundBody, 0.02f), "the top of the view should show the sky");
     }
 
+    /// <summary>
+    /// The slick climb of a momentum hill, which no vehicle climbs from a standstill, shows a glazed top face
+    /// unlike the world's ground before it and after it, so a player sees why the wheels spin there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SegmentTests.Worlds), MemberType = typeof(SegmentTests))]
+    public void A_momentum_hills_slick_climb_looks_unlike_the_ground_around_it(int world)
+    {
+        var profile = WorldTerrains.Profile(world);
+        var hill = profile.Of(FeatureKind.MomentumHill).First();
+        var scene = new LevelScene(world, backgrounds: true);
+        scene.DriveTo((int)hill.Start);
+        var style = Ridgeway.Game.Content.Art.WorldArt.Style(world);
+        Color TopFaceAt(float x, out RasterImage shot)
+        {
+            scene.LookAt(new Vector2(x, profile.HeightAt(x) + 4f));
+            shot = scene.Picture();
+            float perMetre = shot.Height / (2f * LevelScene.ViewSize);
+            // Low in the top face, clear of its sheen lines.
+            return Pixel(shot, (int)(shot.Height / 2f + (4f + style.EdgeThickness + 0.8f * style.TopFaceDepth) * perMetre));
+        }
+        var before = TopFaceAt(hill.Start - 20f, out _);
+        var climb = TopFaceAt(hill.Middle, out var shot);
+        var after = TopFaceAt(hill.End + 6f, out _);
+        Assert.True(Near(before, after, 0.04f), $"world {world}: the ground before the hill {before} and after it {after} should look alike");
+        Assert.False(Near(before, climb, 0.08f), $"world {world}: the slick climb {climb} should not look like the ground before it {before}");
+        var folder = Path.Combine(Path.GetTempPath(), "ridgeway-track-look");
+        Directory.CreateDirectory(folder);
+        PngWriter.Write(shot, Path.Combine(folder, $"slick{world}.png"));
+    }
+
     private static Color Pixel(RasterImage image, int row)
     {
         int i = (row * image.Width + image.Width / 2) * 4;

@@ -10,6 +10,7 @@ public sealed class TrackObjectTests
 {
     private static HeadlessHost NewHost()
     {
+        GameContext.Reset();
         var host = new HeadlessHost(frameSeconds: TimeState.FixedStep) { Runtime = { RethrowScriptExceptions = true } };
         DataStorage.current = new DataStorage { game_Mode = ReferencesScript.GAME_MODE_ADVENTURE };
         GameLayers.Install(host.Runtime);

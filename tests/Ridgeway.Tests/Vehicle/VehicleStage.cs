@@ -26,6 +26,7 @@ internal sealed class VehicleStage
     public VehicleStage(int vehicleID = 1, (int engine, int suspension, int tires, int weight) upgrades = default,
         bool build = true, string mode = ReferencesScript.GAME_MODE_ADVENTURE)
     {
+        GameContext.Reset();
         Host = new HeadlessHost(frameSeconds: TimeState.FixedStep, drawList: true) { Runtime = { RethrowScriptExceptions = true } };
         VehicleContent.Install(Host.Runtime);
         References = ReferenceObject.Create();

@@ -6,7 +6,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// <summary>
 /// Builds the objects of a stretch of ground under a parent: "Ground", the open edge chain the wheels
 /// run on (layer and tag "Terrain"; one chain, cut into several where stretches of it grip differently), and "Surface", the drawn ground tiled from the world's column
-/// picture, one sheared piece per straight piece of the surface.
+/// picture, one sheared piece per straight piece of the surface; slick stretches take the glazed column, so they show.
 /// </summary>
 internal static class GroundBuilder
 {
@@ -23,7 +23,7 @@ internal static class GroundBuilder
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
         AddGround(parent, shape, friction, slick, slickFriction);
-        AddSurface(parent, shape.SurfacePoints, world, SURFACE, 0);
+        LayPieces(Child(parent, SURFACE, Vector2.Zero).Transform, shape.SurfacePoints, world, slick);
     }
 
     /// <summary>
@@ -35,7 +35,7 @@ internal static class GroundBuilder
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
         AddGround(parent, shape, friction, slick, slickFriction).Transform.SetAsFirstSibling();
-        LayPieces(ChildNamed(parent, SURFACE)!, shape.SurfacePoints, TrackArt.GroundColumn(world), 0);
+        LayPieces(ChildNamed(parent, SURFACE)!, shape.SurfacePoints, world, slick);
     }
 
     /// <summary>"Ground": one open chain, cut into several where stretches of it grip differently.</summary>
@@ -60,6 +60,13 @@ internal static class GroundBuilder
         return ground;
     }
 
+    private static bool IsSlick(IReadOnlyList<(float From, float To)> slick, float x)
+    {
+        for (int k = 0; k < slick.Count; k++)
+            if (x >= slick[k].From && x <= slick[k].To) return true;
+        return false;
+    }
+
     private static int FirstAtOrAfter(Vector2[] points, float x)
     {
         int i = 0;
@@ -75,38 +82,37 @@ internal static class GroundBuilder
         edge.SetPoints(points);
     }
 
-    /// <summary>The drawn ground under a line of points: pieces in the "Terrain" sorting layer at <paramref name="order"/>.</summary>
-    public static void AddSurface(Transform parent, Vector2[] points, int world, string name, int order) =>
-        LayPieces(Child(parent, name, Vector2.Zero).Transform, points, TrackArt.GroundColumn(world), order);
-
     /// <summary>
-    /// One sheared piece of the column picture per straight piece of the line: the pieces the surface
-    /// already has are placed anew (and switched on), missing ones made, spare ones switched off.
+    /// One sheared piece of the column picture per straight piece of the line, in the "Terrain" sorting
+    /// layer: the pieces the surface already has are placed anew (and switched on), missing ones made,
+    /// spare ones switched off. A piece whose middle lies on a slick stretch takes the slick column.
     /// </summary>
-    private static void LayPieces(Transform surface, Vector2[] points, Sprite sprite, int order)
+    private static void LayPieces(Transform surface, Vector2[] points, int world, IReadOnlyList<(float From, float To)> slick)
     {
+        Sprite plain = TrackArt.GroundColumn(world), glazed = TrackArt.SlickColumn(world);
         int pieces = Math.Max(0, points.Length - 1);
         for (int i = 0; i < pieces; i++)
         {
             // Each piece reaches a hair into the next, so no seam can open between them on screen.
             var to = points[i + 1] + Vector2.Normalize(points[i + 1] - points[i]) * PieceOverlap;
-            var placement = ColumnPlacement.For(points[i], to, TrackArt.ColumnDepth, sprite.WorldSize);
+            var placement = ColumnPlacement.For(points[i], to, TrackArt.ColumnDepth, plain.WorldSize);
             Transform piece, look;
+            SpriteRenderer renderer;
             if (i < surface.ChildCount)
             {
                 piece = surface.GetChild(i);
                 look = piece.GetChild(0);
+                renderer = look.GameObject.GetComponent<SpriteRenderer>()!;
                 piece.GameObject.SetActive(true);
             }
             else
             {
                 piece = Child(surface, "piece", Vector2.Zero).Transform;
                 look = Child(piece, "look", Vector2.Zero).Transform;
-                var renderer = look.GameObject.AddComponent<SpriteRenderer>();
-                renderer.Sprite = sprite;
+                renderer = look.GameObject.AddComponent<SpriteRenderer>();
                 renderer.SortingLayerName = GameLayers.SortTerrain;
-                renderer.SortingOrder = order;
             }
+            renderer.Sprite = IsSlick(slick, (points[i].X + points[i + 1].X) / 2f) ? glazed : plain;
             piece.LocalPosition = new Vector3(placement.From, 0f);
             piece.LocalRotation = placement.ParentRotation;
             piece.LocalScale = new Vector3(placement.ParentScale, 1f);

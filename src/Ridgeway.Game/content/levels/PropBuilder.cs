@@ -16,6 +16,9 @@ internal static class PropBuilder
     private const float FallingMass = 4f;
     private const int BurstFps = 12;
     private const float WindmillSailSpeed = 40f;
+    /// <summary>Props on the track draw on the vehicles' layer, one order behind the rearmost part of the
+    /// rearmost racer (racers draw a few orders behind the player's vehicle).</summary>
+    private static readonly int OnTrackOrder = VehicleTemplates.RearmostOrder + GameLayers.RacerSortingChange(GameLayers.LastRacerID) - 1;
 
     public static void Build(Transform parent, int world, PlacedProp placed, float originX)
     {
@@ -61,7 +64,7 @@ internal static class PropBuilder
         var go = GroundBuilder.Child(parent, name, foot + new Vector2(0f, size.Y / 2f + 0.02f));
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var look = GroundBuilder.Child(go.Transform, "look", (new Vector2(0.5f, 0.5f) - sprite.Pivot) * -sprite.WorldSize);
-        Look(look, sprite, GameLayers.SortDefault, 5);
+        Look(look, sprite, GameLayers.SortDefault, OnTrackOrder);
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = sprite.WorldSize * 0.9f;
         box.Friction = 0.6f;
@@ -73,7 +76,7 @@ internal static class PropBuilder
     private static void Bursting(Transform parent, int world, string name, Sprite sprite, Vector2 foot, float scale)
     {
         var go = Standing(parent, name, sprite, foot, scale);
-        Look(go, sprite, GameLayers.SortDefault, 5);
+        Look(go, sprite, GameLayers.SortDefault, OnTrackOrder);
         var area = go.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = sprite.WorldSize * 0.8f;

@@ -18,7 +18,8 @@ internal static class TrackArt
     private const float PixelsPerUnit = 100f;
     private const float OutlineDepth = 0.05f;
 
-    private static readonly Lazy<Sprite>[] columns = PerWorld.Table(BuildColumn);
+    private static readonly Lazy<Sprite>[] columns = PerWorld.Table(w => BuildColumn(w, slick: false));
+    private static readonly Lazy<Sprite>[] slickColumns = PerWorld.Table(w => BuildColumn(w, slick: true));
     private static readonly Lazy<Sprite[]>[] splashes = [.. Enum.GetValues<LiquidKind>().Select(k => new Lazy<Sprite[]>(() => BuildSplash(k)))];
     private static readonly Lazy<Sprite[]>[] puffs = PerWorld.Table(BuildPuffs);
 
@@ -27,15 +28,26 @@ internal static class TrackArt
     /// is the top-left corner; the terrain stretches and shears it along each piece of the surface.</summary>
     public static Sprite GroundColumn(int world) => columns[world - 1].Value;
 
+    /// <summary>The ground column of slick ground (a momentum hill's climb, which grips less than its slope
+    /// needs): the same body under a glazed top face, cooler and darker, with bright sheen lines, so a
+    /// player sees where the wheels will spin.</summary>
+    public static Sprite SlickColumn(int world) => slickColumns[world - 1].Value;
+
+    /// <summary>The cool tint a slick top face takes, and how much of it.</summary>
+    private static readonly Color Glaze = Color.FromHex("#9FE8FF");
+    private const float GlazeShare = 0.45f, GlazeShade = 0.12f;
+
     /// <summary>The frames of a splash, its pivot at the surface it rises from.</summary>
     public static Sprite[] Splash(LiquidKind liquid) => splashes[(int)liquid].Value;
 
     /// <summary>Frames of a puff of the world's dust, growing and fading.</summary>
     public static Sprite[] Puff(int world) => puffs[world - 1].Value;
 
-    private static Sprite BuildColumn(int world)
+    private static Sprite BuildColumn(int world, bool slick)
     {
         var style = WorldArt.Style(world);
+        var top = slick ? ArtKit.Darker(Color.Lerp(style.GroundTop, Glaze, GlazeShare), GlazeShade) : style.GroundTop;
+        var rim = slick ? ArtKit.Lighter(style.EdgeColor, 0.7f) : style.EdgeColor;
         float perMetre = ColumnHeightPixels / ColumnDepth;
         var p = new Picture(ColumnWidthPixels, ColumnHeightPixels);
         float outline = MathF.Max(1f, OutlineDepth * perMetre);
@@ -47,10 +59,17 @@ internal static class TrackArt
         p.Rect(x0, face, w, h + 4f - face, ArtKit.Vertical(face, h, style.GroundBody, ArtKit.Darker(style.GroundBody, 0.45f)));
         // A darker seam under the top face gives the two-tone look its lower face.
         p.Rect(x0, face, w, 0.12f * perMetre, ArtKit.Darker(style.GroundBody, 0.18f));
-        p.Rect(x0, edge, w, face - edge, ArtKit.Vertical(edge, face, style.GroundTop, ArtKit.Darker(style.GroundTop, 0.12f)));
-        p.Rect(x0, outline, w, edge - outline, style.EdgeColor);
+        p.Rect(x0, edge, w, face - edge, ArtKit.Vertical(edge, face, top, ArtKit.Darker(top, 0.12f)));
+        if (slick)
+        {
+            // Two sheen lines across the glaze, as light catches a wet or icy face.
+            float band = face - edge;
+            p.Rect(x0, edge + 0.22f * band, w, 0.12f * band, Color.White.WithAlpha(0.75f));
+            p.Rect(x0, edge + 0.5f * band, w, 0.06f * band, Color.White.WithAlpha(0.5f));
+        }
+        p.Rect(x0, outline, w, edge - outline, rim);
         p.Rect(x0, 0, w, outline, ArtKit.Ink);
-        return new Sprite($"Track/{world}/ground", p, PixelsPerUnit, new Vector2(0f, 1f));
+        return new Sprite(slick ? $"Track/{world}/slick_ground" : $"Track/{world}/ground", p, PixelsPerUnit, new Vector2(0f, 1f));
     }
 
     private static Palette LiquidPalette(LiquidKind liquid) => liquid switch

@@ -5,7 +5,7 @@ namespace Ridgeway.Game.Content;
 
 /// <summary>
 /// Small labels over the on-screen driving buttons naming what drives on the device in use: the keys
-/// ("→ / D") once a key was pressed, the pad's control ("right trigger") once a pad was used last, and
+/// ("→ / D") once a key was pressed, the pad's control ("RT") once a pad was used last, and
 /// nothing while only the mouse or a finger has been used. A canvas of its own that scales with the
 /// screen's height as the buttons do, drawn beneath the play canvas so the pause panels cover it. The
 /// texts are written only when the device or the keys change, so a driving frame allocates nothing.
@@ -80,7 +80,7 @@ public sealed class DrivingKeyLabels : Behaviour
             labels[i].Value = device switch
             {
                 InputDevice.Keyboard => DrivingKeys.ShortNames(action),
-                InputDevice.Gamepad => DrivingKeys.For(action).PadName,
+                InputDevice.Gamepad => DrivingKeys.For(action).PadLabel,
                 _ => "",
             };
         }

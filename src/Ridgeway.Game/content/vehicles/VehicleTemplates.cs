@@ -21,6 +21,10 @@ public static class VehicleTemplates
 
     private const int BodyOrder = 10, WheelOrder = 11, DustOrder = 9, SmokeOrder = 8;
 
+    /// <summary>The order of the vehicle's rearmost part (its smoke trail) on the default sorting layer:
+    /// what stands on the ground draws below it, so no prop covers a vehicle.</summary>
+    internal const int RearmostOrder = SmokeOrder;
+
     /// <summary>The player's vehicle "Vehicles/Vehicle" + id.</summary>
     public static Template Create(int vehicleID) =>
         new(ReferencesScript.VEHICLE + vehicleID, () => BuildPlayer(vehicleID));

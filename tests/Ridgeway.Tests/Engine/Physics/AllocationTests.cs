@@ -4,6 +4,7 @@ using static Ridgeway.Tests.Engine.Physics.PhysicsFixtures;
 
 namespace Ridgeway.Tests.Engine.Physics;
 
+[Collection(ProcessWide.Name)]
 public sealed class AllocationTests
 {
     private sealed class MessageCounter : Behaviour

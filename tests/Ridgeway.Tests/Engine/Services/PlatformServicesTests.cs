@@ -2,6 +2,7 @@ using Ridgeway.Engine;
 
 namespace Ridgeway.Tests.Engine.Services;
 
+[Collection(ProcessWide.Name)]
 public sealed class PlatformServicesTests
 {
     [Theory]
