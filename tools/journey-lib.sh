@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The shared part of the journey scripts (tools/*-journey.sh), which source it: the run under a
-# virtual display, the game's start with the built-in driver, clicks by the menu's 1920x1080 layout
-# scaled to the window, keys, screenshots and the checks that the game is still there.
+# virtual display, the game's start with the built-in driver, clicks by the scenes' 1920x1080 layout
+# placed in the window as the game places it, keys, screenshots and the checks that the game is still there.
 #
 # A script calls journey_init NAME DEFAULT_OUT "$@" first: it builds the Release game (unless
 # JOURNEY_NO_BUILD=1), runs the script again under xvfb-run at the size asked for, and sets out, size,
@@ -52,13 +52,34 @@ journey_launch() {
     xdotool windowfocus --sync "$window" 2>/dev/null || true
 }
 
-# Positions are given in the menu's 1920x1080 layout and scaled to the window.
-at() { echo "$(($1 * width / 1920)) $(($2 * height / 1080))"; }
+# How the scene that the next clicks go to fits its 1920x1080 layout into the window, as its canvas does:
+#   linear  each axis scaled on its own (exact only in a 16:9 window; the default, for scripts that
+#           give no anchors)
+#   expand  the main menu: the whole layout fits, at the smaller of the two ratios, with room to spare
+#           on one axis
+#   match   the other scenes: a scale halfway (geometrically) between the width's and the height's ratio
+fit=linear
+canvas_fit() { fit=$1; }
 
+# A point of the 1920x1080 layout (x from the left, y from the top) as a window pixel. ANCHOR says
+# which edges the element keeps to when the window has more or less room than the layout: c (the
+# centre, the default), t, b, l, r, or two of them (tl, tr, bl, br).
+at() {
+    awk -v x="$1" -v y="$2" -v anchor="${3:-c}" -v w="$width" -v h="$height" -v fit="$fit" 'BEGIN {
+        sw = w / 1920; sh = h / 1080
+        if (fit == "linear") { printf "%d %d\n", x * sw, y * sh; exit }
+        s = fit == "expand" ? (sw < sh ? sw : sh) : sqrt(sw * sh)
+        ax = index(anchor, "l") ? 0 : index(anchor, "r") ? 1 : 0.5
+        ay = index(anchor, "t") ? 0 : index(anchor, "b") ? 1 : 0.5
+        printf "%d %d\n", (x + ax * (w / s - 1920)) * s, (y + ay * (h / s - 1080)) * s
+    }'
+}
+
+# click X Y [WAIT] [ANCHOR]: a press at a layout point, then WAIT seconds (0.6).
 click() {
     # Press and release in separate frames: the game reads the button once a frame.
     local x y
-    read -r x y < <(at "$1" "$2")
+    read -r x y < <(at "$1" "$2" "${4:-c}")
     xdotool mousemove --window "$window" "$x" "$y"
     sleep 0.1
     xdotool mousedown 1

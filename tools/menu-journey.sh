@@ -7,7 +7,9 @@
 # working folder, here OUT/capture); the game's output goes to OUT/.
 #
 # Usage: tools/menu-journey.sh [OUT] [WIDTHxHEIGHT]     (default: artifacts/menu-journey 1280x720)
-# Its helpers are in tools/journey-lib.sh.
+# Its helpers are in tools/journey-lib.sh. Positions are those of the 1920x1080 layout, placed as each
+# scene's canvas places them (the menu keeps its whole layout, with room to spare on one axis, and
+# its header and the controls anchored at an edge follow that edge), so any window size works.
 # Needs: xvfb-run, xdotool, a Release build (made here unless JOURNEY_NO_BUILD=1). Most of the time
 # is the run: the driver plays until the fuel runs out, which on world 1 takes it two to three minutes with a new player's vehicle.
 # The house ads are switched off (--no-ads): their cards would cover the menu at the start and the exit.
@@ -21,8 +23,10 @@ journey_launch
 sleep 10 # the splash scene runs its course until START takes a press
 alive
 shot splash
+canvas_fit match
 click 960 700 4            # START: the first load of the menu
 alive
+canvas_fit expand
 shot name-entry
 click 960 510 0.3          # the name field
 xdotool type --delay 120 "Ann Driver"
@@ -36,8 +40,9 @@ click 600 770              # ADVENTURE
 shot adventure-page
 click 220 485 0.9          # world 1
 shot vehicle-panel
-click 1650 970 0.5         # START
+click 1650 970 0.5 br      # START
 step "run started"
+canvas_fit match
 sleep 10
 alive
 shot run
@@ -48,6 +53,7 @@ sleep 1.5
 shot result
 click 1460 920 0.5         # NEXT
 sleep 6                    # the loading scene, then the menu
+canvas_fit expand
 alive
 shot adventure-page-again
 distance=$(grep -o '"distance":[0-9]*' <<<"$result" | cut -d: -f2)
@@ -65,31 +71,31 @@ click 220 485 0.9          # world 1 again
 key Right 1                # the next card: vehicle 2, locked
 shot vehicle-panel-locked
 key Escape                 # back to the adventure page
-click 85 229               # the page's home button
+click 85 229 0.6 tl        # the page's home button
 shot home
-click 1832 75 0.8          # the menu button
+click 1832 75 0.8 tr       # the menu button
 shot menu-panel
-click 880 380              # graphics "Lower": one level down (a first start on a software renderer is at Medium)
+click 880 380 0.6 tr       # graphics "Lower": one level down (a first start on a software renderer is at Medium)
 shot settings-lower
-click 880 380              # "Lower" again: Low at the latest, without the art's drop shadows
+click 880 380 0.6 tr       # "Lower" again: Low at the latest, without the art's drop shadows
 shot settings-low
-click 1240 380             # "Higher" twice: back to High
-click 1240 380
-click 1600 375 0.8         # HOW TO PLAY
+click 1240 380 0.6 tr      # "Higher" twice: back to High
+click 1240 380 0.6 tr
+click 1600 375 0.8 tr      # HOW TO PLAY
 shot how-to-play
 key Escape 0.8             # back to the menu panel
-click 1600 490 0.8         # INFORMATION
+click 1600 490 0.8 tr      # INFORMATION
 shot information
 key Escape 0.8
-click 1600 605 0.8         # LICENCES
+click 1600 605 0.8 tr      # LICENCES
 shot licences
 key Escape 0.8
-click 1600 720 0.8         # EXIT
+click 1600 720 0.8 tr      # EXIT
 shot exit
 click 1150 680 0.8         # NO: the menu panel comes back
 shot menu-panel-again
 key Escape                 # closes the menu panel
-click 88 75 0.8            # the profile button
+click 88 75 0.8 tl         # the profile button
 shot profile
 click 410 690 0.8          # RANKS
 shot ranks

@@ -9,11 +9,13 @@ namespace Ridgeway.Desktop.Rendering;
 /// Draws a frame's draw list into the window, in list order: the background, then each sprite (a
 /// picture as an affine quad, or a plain rectangle), shaded rectangle or text label, clipped to its rectangle when it
 /// has one. Blending is premultiplied throughout; back faces are drawn, so flips need no special case.
+/// Untextured draws (plain rectangles, shaded rectangles) go through <see cref="FlatShader"/>.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
     private readonly SpriteTextures sprites = new();
     private readonly TextRenderer text = new();
+    private readonly FlatShader flat = new();
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private RectangleF clip;
 
@@ -26,7 +28,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Draw(DrawList list)
     {
-        Raylib.ClearBackground(Opaque(list.Background));
+        ColorClear.Clear(Opaque(list.Background));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         sprites.BeginFrame();
@@ -35,6 +37,7 @@ internal sealed class DrawListRenderer : IDisposable
         {
             ref readonly var c = ref commands[i];
             SetClip(c.Clip);
+            flat.Use(c.Kind == DrawCommandKind.Gradient || c.Kind == DrawCommandKind.Sprite && c.Sprite is null);
             switch (c.Kind)
             {
                 case DrawCommandKind.Text: text.Draw(in c); break;
@@ -43,6 +46,7 @@ internal sealed class DrawListRenderer : IDisposable
             }
         }
         SetClip(default);
+        flat.Use(false);
         Raylib.EndBlendMode();
     }
 
@@ -144,5 +148,6 @@ internal sealed class DrawListRenderer : IDisposable
     {
         text.Dispose();
         sprites.Dispose();
+        flat.Dispose();
     }
 }

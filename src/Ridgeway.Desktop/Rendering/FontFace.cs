@@ -14,7 +14,8 @@ namespace Ridgeway.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
-    /// <summary>Latin-1 and the typographic marks the game's texts use.</summary>
+    /// <summary>Latin-1 and the typographic marks and arrows the game's texts use (a character added later
+    /// builds the atlases again, a visible hitch when the first label with it shows).</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
     /// <summary>Where a character's glyph is: which file's atlases, which glyph in them, and its advance in ems.</summary>
@@ -190,7 +191,7 @@ internal sealed unsafe class FontFace : IDisposable
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        foreach (char c in "€…–—’“”") list.Add(c);
+        foreach (char c in "€…–—’“”←↑→↓") list.Add(c);
         return list.ToArray();
     }
 

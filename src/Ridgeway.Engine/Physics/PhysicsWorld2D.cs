@@ -54,6 +54,7 @@ public sealed class PhysicsWorld2D
     private (World, ContactTracker, PhysicsQueries) NewSimulation(AVector2 gravity)
     {
         var simulation = new World(gravity);
+        ContactPool.Fill(simulation.ContactManager, ContactsAtStart);
         // Triggers are ordinary fixtures whose contacts the solver skips. The library's own sensors
         // allocate on every overlap test; this way a trigger costs what any contact costs.
         simulation.ContactManager.PreSolve = DisableTriggerResponse;
@@ -74,6 +75,10 @@ public sealed class PhysicsWorld2D
         groundBody = null;
         (world, contacts, queries) = NewSimulation(world.Gravity);
     }
+
+    /// <summary>Contact records the simulation holds ready from the start: a race's four vehicles have
+    /// about 50 pairs of shapes close at once, an adventure's one about 45.</summary>
+    private const int ContactsAtStart = 128;
 
     public Vector2 Gravity
     {
@@ -129,11 +134,14 @@ public sealed class PhysicsWorld2D
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !runtime.Layers.Collide(layerA, layerB);
 
     /// <summary>
-    /// Bytes the simulation library allocated inside its steps. It pools its contact records but
-    /// makes a new one whenever more contacts exist at once than ever before; counting that apart
-    /// tells the bridge's own allocations (none in steady state) from the library's.
+    /// Bytes the simulation library allocated inside its steps: a contact record when more contacts exist
+    /// at once than its pool holds, and the shape copies of its continuous collision tests of fast bodies;
+    /// counting that apart tells the bridge's own allocations (none in steady state) from the library's.
     /// </summary>
     internal long SimulationAllocatedBytes { get; private set; }
+
+    /// <summary>Contact records in use: one per pair of shapes whose bounding boxes meet.</summary>
+    internal int ContactCount => world.ContactManager.ContactCount;
 
     /// <summary>A static body at the world origin for joints without a connected body.</summary>
     internal Body GroundBody

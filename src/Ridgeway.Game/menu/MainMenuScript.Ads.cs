@@ -3,8 +3,9 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The hub's part of advertising: the message shown when no rewarded video can be had, and the two
-/// cross-promotion buttons the ads manager is handed as the pages change.
+/// The hub's part of advertising: the message shown when no rewarded video can be had, and the home
+/// page's cross-promotion button, which the ads manager is handed whenever the home page shows (the
+/// adventure page hands over its own).
 /// </summary>
 public sealed partial class MainMenuScript
 {

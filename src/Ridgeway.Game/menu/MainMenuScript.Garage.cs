@@ -16,10 +16,7 @@ public sealed partial class MainMenuScript
         current_Element = element;
         if (!element.unlock_Wheels) return;
         current_Element.unlock_Chest = false;
-        CallPopUpPanel(true, true, true, false, UNLOCK_WHEELS_QUESTION);
-        var yes = button_Confirm_Yes.GetComponent<Button>()!;
-        yes.OnClick.RemoveAllListeners();
-        yes.OnClick.AddListener(ShowUnlockWheelsVideo);
+        Ask(UNLOCK_WHEELS_QUESTION, ShowUnlockWheelsVideo);
     }
 
     private static void ShowUnlockWheelsVideo() => AdvertisementManager.instance?.ShowUnlockWheelsRewardedVideo();

@@ -7,8 +7,10 @@ namespace Ridgeway.Game;
 /// The script of the "Main_Menu" scene: the hub that opens the page a run asked for, drives the
 /// countdowns, opens the vehicle panel and launches runs through the loading scene, and serves the
 /// shared confirmation pop-up, the panel-opening shake and the coin display to every menu script.
-/// Each page is a component of its own that the scene wires to the hub (<see cref="IMenuHub"/>); the
-/// panels of the home page are further parts of this class, one file each.
+/// Each page, and each group of the home page's panels, is a component of its own that owns its
+/// widgets and handlers; the scene wires it to the hub, which it reaches only through
+/// <see cref="IMenuHub"/>. The hub's other files pass the pages' names through, handle Escape, and
+/// serve the garage's and the advertising's share of the pending unlock.
 /// </summary>
 public sealed partial class MainMenuScript : Behaviour, IMenuHub
 {

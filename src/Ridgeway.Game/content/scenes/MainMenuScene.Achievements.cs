@@ -31,9 +31,9 @@ public static partial class MainMenuScene
     private static GameObject BuildAchievementsPanel(RectTransform canvas, MainMenuScript menu)
     {
         var panel = Modal(canvas, AchievementsPanelName);
-        var box = Panel(panel, "Box", PanelKind.Blue, 1640f, 940f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1640f, height: 940f);
         Label(box, "Title", "ACHIEVEMENTS", 64f, Paper, bold: true).WithPosition(0f, 390f).WithSize(1000f, 100f);
-        IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         // The list's well: a darker sheet behind the rows, so the scroll edges read clearly.
         box.CreateChild("Well").WithPosition(0f, -45f).WithSize(AchievementRowWidth + 40f, 740f).WithImage(Night.WithAlpha(0.55f))
@@ -82,7 +82,8 @@ public static partial class MainMenuScene
         Label(progress, "Percent", "", 34f, Paper, out elements.text_Progress, bold: true)
             .WithPosition(0f, 30f).WithSize(AchievementBarWidth, 44f);
 
-        var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, 300f, 104f, 44f, () => { }).WithPosition(560f, 4f);
+        var claim = TextButton(row, "ClaimButton", "CLAIM", ButtonKind.Main, width: 300f, height: 104f, fontSize: 44f, () => { })
+            .WithPosition(560f, 4f);
         elements.claim_Button = claim.GetComponent<Button>()!;
 
         var done = row.CreateChild("Completed").WithPosition(515f, 4f).WithSize(380f, 100f);

@@ -17,7 +17,7 @@ public static partial class MainMenuScene
         adventure.hub = menu;
         menu.page_Adventure = adventure;
 
-        var tasks = Panel(page, "Tasks", PanelKind.Dark, 520f, 100f).WithAnchor(1f, 1f).WithPosition(-30f, -29f);
+        var tasks = Panel(page, "Tasks", PanelKind.Dark, width: 520f, height: 100f).WithAnchor(1f, 1f).WithPosition(-30f, -29f);
         Label(tasks, "Caption", "NEW TASKS", 36f, Muted, TextAlign.Left, bold: true).WithPosition(-110f, 0f).WithSize(260f, 80f);
         Label(tasks, "Timer", "", 46f, Accent, out adventure.text_Task_Timer, bold: true).WithPosition(120f, 0f).WithSize(240f, 80f);
 
@@ -52,7 +52,7 @@ public static partial class MainMenuScene
         Picture(card, "BestVehicle", null, out adventure.image_Adventure_High_Score[i]).WithPosition(120f, -124f).WithSize(84f, 52f);
 
         // A little larger than the picture (its shadow aside), so the picture's corners do not show around it.
-        var badge = Panel(card, "PriceBadge", PanelKind.Dark, 326f, 190f).WithPosition(4f, 68f);
+        var badge = Panel(card, "PriceBadge", PanelKind.Dark, width: 326f, height: 190f).WithPosition(4f, 68f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         Picture(badge, "Lock", UiArt.Icon("lock")).WithPosition(0f, 30f).WithSize(80f, 80f);
         Picture(badge, "Coin", UiArt.Coin).WithPosition(-80f, -46f).WithSize(48f, 48f);
@@ -73,7 +73,8 @@ public static partial class MainMenuScene
         Picture(badge, "Vehicle", null).WithPosition(80f, 0f).WithSize(74f, 48f);
         // Over its own card, centred under the badge: above it the bubble would leave the screen beside world 1
         // and cover the home button, and wider than the card it would lie over the next one.
-        var bubble = Panel(badge, "Bubble", PanelKind.Dark, CardWidth - 20f, 150f).WithPosition(125f - 14f - CardWidth / 2f, -120f);
+        var bubble = Panel(badge, "Bubble", PanelKind.Dark, CardWidth - 20f, height: 150f)
+            .WithPosition(125f - 14f - CardWidth / 2f, -120f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         Label(bubble, "Text", "", 32f, Paper).WithPosition(0f, 0f).WithSize(CardWidth - 44f, 130f);
         bubble.GameObject.SetActive(false);

@@ -74,10 +74,11 @@ public static partial class MainMenuScene
         var slots = menu.page_Chest_Slots;
         var panel = Modal(canvas, "OpenChestPanel");
         slots.panel_Unlock_Chest = panel.GameObject;
-        var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 620f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1400f, height: 620f);
         Label(box, "Title", "OPEN CHEST", 64f, Paper, bold: true).WithPosition(0f, 230f).WithSize(900f, 100f);
         Label(box, "Message", "", 46f, Paper, out slots.text_Description).WithPosition(0f, 70f).WithSize(1260f, 170f);
-        IconButton(box, "CloseButton", "close", 100f, slots.CloseOpenChestPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, slots.CloseOpenChestPanel)
+            .WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         var watch = OfferButton(box, "WatchButton", ButtonKind.Secondary, 0.2f, 0.4f, slots.ConfirmWatchingVideo);
         Picture(watch, "Icon", UiArt.Icon("play")).WithPosition(-90f, 0f).WithSize(64f, 64f);

@@ -14,7 +14,7 @@ public static partial class MainMenuScene
     private static GameObject BuildControlsPanel(RectTransform canvas, MainMenuScript menu)
     {
         var panel = Modal(canvas, "ControlsPanel");
-        var box = Panel(panel, "Box", PanelKind.Blue, 1500f, 860f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1500f, height: 860f);
         var page = panel.GameObject.AddComponent<ControlsPage>();
         Label(box, "Title", "CONTROLS", 64f, Paper, bold: true).WithPosition(0f, 350f).WithSize(1000f, 100f);
         Label(box, "KeysCaption", "KEYS", 34f, Muted)
@@ -33,8 +33,8 @@ public static partial class MainMenuScene
             for (int slot = 0; slot < DrivingKeys.KeysPerAction; slot++)
             {
                 int s = slot;
-                var key = TextButton(row, "Key" + (slot + 1), "", ButtonKind.Secondary, 300f, 80f, 38f, () => page.ChooseKey(action, s))
-                    .WithPosition(slot == 0 ? FirstKeyColumn : SecondKeyColumn, 0f);
+                var key = TextButton(row, "Key" + (slot + 1), "", ButtonKind.Secondary, width: 300f, height: 80f, fontSize: 38f,
+                    () => page.ChooseKey(action, s)).WithPosition(slot == 0 ? FirstKeyColumn : SecondKeyColumn, 0f);
                 page.key_Labels[i * DrivingKeys.KeysPerAction + slot] = key.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
             }
             Label(row, "Pad", actions[i].PadName, 36f, Muted).WithPosition(PadColumn, 0f).WithSize(360f, 80f);
@@ -42,9 +42,9 @@ public static partial class MainMenuScene
         page.key_Labels[0].GameObject.Transform.Parent!.GameObject.GetComponent<Button>()!.FirstFocus = true;
 
         Label(box, "Message", "", 38f, Accent, out page.text_Message).WithPosition(0f, -285f).WithSize(1300f, 60f);
-        TextButton(box, "ResetButton", "Reset to defaults", ButtonKind.Main, 520f, 100f, 44f, page.ResetToDefaults)
-            .WithPosition(0f, -370f);
-        IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        TextButton(box, "ResetButton", "Reset to defaults", ButtonKind.Main, width: 520f, height: 100f, fontSize: 44f,
+            page.ResetToDefaults).WithPosition(0f, -370f);
+        IconButton(box, "CloseButton", "close", size: 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -32,13 +32,14 @@ public static partial class MainMenuScene
 
     private static void BuildLockedPage(RectTransform panel, UpgradeCheckScript page)
     {
-        var locked = Panel(panel, "LockedPage", PanelKind.Dark, 1500f, 250f).WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
+        var locked = Panel(panel, "LockedPage", PanelKind.Dark, width: 1500f, height: 250f)
+            .WithAnchor(0.5f, 1f).WithPosition(0f, -150f);
         page.panel_Vehicle_Locked = locked.GameObject;
         Picture(locked, "RankIcon", null, out page.sprite_Rank).WithPosition(-620f, 0f).WithSize(180f, 180f);
         Label(locked, "Reason", "", 50f, Paper, out page.text_Locked_Vehicle, bold: true)
             .WithPosition(-130f, 0f).WithSize(760f, 200f);
 
-        var buy = TextButton(locked, "BuyButton", "BUY", ButtonKind.Main, 380f, 200f, 54f, () => { })
+        var buy = TextButton(locked, "BuyButton", "BUY", ButtonKind.Main, width: 380f, height: 200f, fontSize: 54f, () => { })
             .WithPosition(520f, 0f);
         var buyLabel = buy.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
         buyLabel.Stretch(10f, 100f, 10f, 10f);
@@ -49,7 +50,7 @@ public static partial class MainMenuScene
     /// <summary>A dark pill with the coin and a price, so the price reads in white or red on any button.</summary>
     private static Text PricePill(RectTransform parent, string name, float x, float y)
     {
-        var pill = Panel(parent, name + "Pill", PanelKind.Dark, 320f, 76f).WithPosition(x, y);
+        var pill = Panel(parent, name + "Pill", PanelKind.Dark, width: 320f, height: 76f).WithPosition(x, y);
         pill.GetComponent<Image>()!.RaycastTarget = false;
         Picture(pill, "Coin", UiArt.Coin).WithPosition(-115f, 0f).WithSize(56f, 56f);
         Label(pill, name, "", 46f, Paper, out var text, bold: true).WithPosition(30f, 0f).WithSize(230f, 70f);
@@ -79,14 +80,15 @@ public static partial class MainMenuScene
             Picture(price.GameObject.GetComponent<RectTransform>()!, "Coin", UiArt.Coin)
                 .WithPosition(-125f, 0f).WithSize(48f, 48f);
             page.parts_Upgrade_Price[i] = price;
-            var button = TextButton(row, "UpgradeButton", "UPGRADE", ButtonKind.Main, 320f, 84f, 40f, () => { })
-                .WithPosition(0f, -80f);
+            var button = TextButton(row, "UpgradeButton", "UPGRADE", ButtonKind.Main, width: 320f, height: 84f, fontSize: 40f,
+                () => { }).WithPosition(0f, -80f);
             page.buttons_Upgrade_Part[i] = button.GameObject.GetComponent<Button>()!;
         }
 
-        TextButton(upgrades, "WheelsButton", "WHEELS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
+        TextButton(upgrades, "WheelsButton", "WHEELS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, fontSize: 54f,
             () => { MenuSound.Click(); WheelSelection.instance?.ActivateWheelSelectPanel(); }).WithAnchor(0f, 0f).WithPosition(60f, 40f);
-        var parts = TextButton(upgrades, "PartsButton", "PARTS", ButtonKind.Secondary, BottomButtonWidth, BottomButtonHeight, 54f,
+        var parts = TextButton(upgrades, "PartsButton", "PARTS", ButtonKind.Secondary,
+            BottomButtonWidth, BottomButtonHeight, fontSize: 54f,
             () => InventoryManager.instance?.ActivateInventoryPanel()).WithAnchor(0f, 0f).WithPosition(90f + BottomButtonWidth, 40f);
         Picture(parts, "Marker", GarageArt.NoticeDot, out var marker).WithPosition(0f, 0f).WithSize(64f, 64f);
         marker.GameObject.GetComponent<RectTransform>()!.WithAnchor(1f, 1f).WithPosition(16f, 16f);
@@ -97,7 +99,7 @@ public static partial class MainMenuScene
     private static void BuildUpgradeConfirmation(RectTransform panel, UpgradeCheckScript page)
     {
         var modal = Modal(panel, "UpgradeConfirm").With(out CanvasGroup _);
-        var box = Panel(modal, "Box", PanelKind.Blue, 1100f, 700f);
+        var box = Panel(modal, "Box", PanelKind.Blue, width: 1100f, height: 700f);
         Picture(box, "Icon", null, out page.sprite_Upgrade).WithPosition(-390f, 215f).WithSize(170f, 170f);
         Label(box, "Description", "", 46f, Paper, out page.text_Upgrade_Description, bold: true)
             .WithPosition(90f, 215f).WithSize(760f, 160f);
@@ -110,9 +112,10 @@ public static partial class MainMenuScene
         Picture(box, "Coin", UiArt.Coin).WithPosition(-128f, -115f).WithSize(64f, 64f);
         Label(box, "Price", "", 56f, Paper, out page.text_Upgrade_Price, TextAlign.Left, bold: true)
             .WithPosition(40f, -115f).WithSize(260f, 70f);
-        TextButton(box, "CancelButton", "CANCEL", ButtonKind.Neutral, 380f, 130f, 52f, page.OnCancelClicked)
-            .WithPosition(-210f, -250f);
-        page.button_Confirm_Upgrade = TextButton(box, "ConfirmButton", "UPGRADE", ButtonKind.Main, 380f, 130f, 52f, () => { })
+        TextButton(box, "CancelButton", "CANCEL", ButtonKind.Neutral, width: 380f, height: 130f, fontSize: 52f,
+            page.OnCancelClicked).WithPosition(-210f, -250f);
+        page.button_Confirm_Upgrade = TextButton(box, "ConfirmButton", "UPGRADE", ButtonKind.Main,
+            width: 380f, height: 130f, fontSize: 52f, () => { })
             .WithPosition(210f, -250f).GameObject.GetComponent<Button>()!;
         page.panel_Confirm_Upgrade = modal.GameObject;
         modal.GameObject.SetActive(false);
@@ -121,11 +124,13 @@ public static partial class MainMenuScene
     private static void BuildPurchaseConfirmation(RectTransform panel, UpgradeCheckScript page)
     {
         var modal = Modal(panel, "PurchaseConfirm");
-        var box = Panel(modal, "Box", PanelKind.Blue, 1060f, 520f);
+        var box = Panel(modal, "Box", PanelKind.Blue, width: 1060f, height: 520f);
         Label(box, "Message", "", 52f, Paper, out page.text_Purchase_Description, bold: true)
             .WithPosition(0f, 70f).WithSize(940f, 300f);
-        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 340f, 130f, 56f, page.OnCancelClicked).WithPosition(-200f, -165f);
-        page.button_Confirm_Purchase = TextButton(box, "YesButton", "YES", ButtonKind.Main, 340f, 130f, 56f, () => { })
+        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, width: 340f, height: 130f, fontSize: 56f, page.OnCancelClicked)
+            .WithPosition(-200f, -165f);
+        page.button_Confirm_Purchase = TextButton(box, "YesButton", "YES", ButtonKind.Main,
+            width: 340f, height: 130f, fontSize: 56f, () => { })
             .WithPosition(200f, -165f).GameObject.GetComponent<Button>()!;
         page.panel_Confirm_Purchase = modal.GameObject;
         modal.GameObject.SetActive(false);
@@ -142,12 +147,12 @@ public static partial class MainMenuScene
         wheels.wheels_Panel = panel.GameObject;
         wheels.scrollSnap = menu.scrollSnap;
         wheels.vehicle_Holder = menu.scrollSnap.content_Holder.Transform;
-        IconButton(panel, "CloseButton", "close", 110f, () => { MenuSound.Click(); wheels.ApplyChanges(); })
+        IconButton(panel, "CloseButton", "close", size: 110f, () => { MenuSound.Click(); wheels.ApplyChanges(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         Title(panel, "WHEELS");
 
         var showcase = panel.CreateChild("Showcase").WithPosition(0f, 180f).WithSize(SlotWidth, SlotHeight);
-        Panel(showcase, "Stage", PanelKind.Dark, 1100f, SlotHeight).GetComponent<Image>()!.RaycastTarget = false;
+        Panel(showcase, "Stage", PanelKind.Dark, width: 1100f, SlotHeight).GetComponent<Image>()!.RaycastTarget = false;
         wheels.vehicle_Customization_Parent = showcase.Transform;
 
         var slots = WheelGrid(panel, "Slots");
@@ -204,14 +209,16 @@ public static partial class MainMenuScene
         var inventory = menu.GameObject.AddComponent<InventoryManager>();
         var panel = canvas.CreateChild("InventoryPanel").Stretch().WithImage(Night);
         inventory.panel_Inventory = panel.GameObject;
-        IconButton(panel, "CloseButton", "close", 110f, inventory.CloseInventoryPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
+        IconButton(panel, "CloseButton", "close", size: 110f, inventory.CloseInventoryPanel)
+            .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         Title(panel, "PARTS");
 
         var marks = new GameObject[4];
         Action[] tabs = [inventory.OnEngineClicked, inventory.OnSuspensionClicked, inventory.OnTiresClicked, inventory.OnWeightClicked];
         for (int i = 0; i < 4; i++)
         {
-            var tab = TextButton(panel, ShelfNames[i] + "Tab", VehicleUpgrades.Name((Upgrade)i), ButtonKind.Secondary, 400f, 120f, 40f, tabs[i])
+            var tab = TextButton(panel, ShelfNames[i] + "Tab", VehicleUpgrades.Name((Upgrade)i), ButtonKind.Secondary,
+                width: 400f, height: 120f, fontSize: 40f, tabs[i])
                 .WithPosition((i - 1.5f) * 425f, 300f);
             tab.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.Stretch(100f, 8f, 10f, 8f);
             Picture(tab, "Icon", IconArt.PartIcon(i)).WithPosition(-145f, 0f).WithSize(84f, 84f);
@@ -273,7 +280,7 @@ public static partial class MainMenuScene
     private static void BuildPartQuestion(RectTransform panel, InventoryManager inventory)
     {
         var modal = Modal(panel, "PartQuestion");
-        var box = Panel(modal, "Box", PanelKind.Blue, 1100f, 640f);
+        var box = Panel(modal, "Box", PanelKind.Blue, width: 1100f, height: 640f);
         Label(box, "Message", "", 52f, Paper, out inventory.text_Description, bold: true)
             .WithPosition(0f, 95f).WithSize(980f, 280f);
         inventory.button_Use = QuestionButton(box, "UseButton", "USE", ButtonKind.Main, -200f, -60f);
@@ -286,5 +293,6 @@ public static partial class MainMenuScene
     }
 
     private static Button QuestionButton(RectTransform box, string name, string label, ButtonKind kind, float x, float y) =>
-        TextButton(box, name, label, kind, 360f, 130f, 56f, () => { }).WithPosition(x, y).GameObject.GetComponent<Button>()!;
+        TextButton(box, name, label, kind, width: 360f, height: 130f, fontSize: 56f, () => { })
+            .WithPosition(x, y).GameObject.GetComponent<Button>()!;
 }

@@ -25,8 +25,8 @@ public static partial class MainMenuScene
         {
             var act = actions[i];
             var kind = i == 0 ? ButtonKind.Main : ButtonKind.Secondary;
-            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, width, 96f, 32f, () => { MenuSound.Click(); act(); })
-                .WithPosition((i - 2) * (width + gap), -310f);
+            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, width, height: 96f, fontSize: 32f,
+                () => { MenuSound.Click(); act(); }).WithPosition((i - 2) * (width + gap), -310f);
         }
     }
 }

@@ -37,17 +37,18 @@ public static partial class MainMenuScene
         var panel = canvas.CreateChild("MenuPanel").Stretch().WithImage(Color.Clear).With(out Button outside);
         outside.OnClick.AddListener(panels.OnMenuButtonClicked);
         panels.panel_Menu = panel.GameObject;
-        var box = Panel(panel, "Box", PanelKind.Dark, 1120f, 660f).WithAnchor(1f, 1f).WithPosition(-30f, -HeaderHeight - 10f);
+        var box = Panel(panel, "Box", PanelKind.Dark, width: 1120f, height: 660f)
+            .WithAnchor(1f, 1f).WithPosition(-30f, -HeaderHeight - 10f);
         box.Transform.LocalScale = new System.Numerics.Vector3(0f, 1f, 1f);
         box.With(out Button _); // presses on the box stay in it
 
         Label(box, "Title", "SETTINGS", 56f, Paper, bold: true).WithPosition(-270f, 260f).WithSize(480f, 80f);
         Label(box, "GraphicsCaption", "GRAPHICS", 34f, Muted).WithPosition(-270f, 180f).WithSize(480f, 50f);
-        IconButton(box, "LowerButton", "next", 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
+        IconButton(box, "LowerButton", "next", size: 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_LOWER))
             .WithPosition(-450f, 110f).Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
         Label(box, "Quality", "", 46f, Accent, out panels.text_Graphics_Settings, bold: true)
             .WithPosition(-270f, 110f).WithSize(260f, 80f);
-        IconButton(box, "HigherButton", "next", 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
+        IconButton(box, "HigherButton", "next", size: 96f, () => panels.OnGraphicsButtonClicked(ReferencesScript.BUTTON_HIGHER))
             .WithPosition(-90f, 110f);
         Label(box, "RestartHint", "Edge smoothing needs a restart", 28f, Muted, out var restart)
             .WithPosition(-270f, 48f).WithSize(500f, 38f);
@@ -56,9 +57,9 @@ public static partial class MainMenuScene
         panels.text_Graphics_Restart.SetActive(false);
 
         // The sound manager puts the on or off picture on the tagged image: the icon, so the button keeps its face.
-        var sound = IconButton(box, "SoundButton", "sound_on", 110f, panels.ToggleSound).WithPosition(-360f, -30f);
+        var sound = IconButton(box, "SoundButton", "sound_on", size: 110f, panels.ToggleSound).WithPosition(-360f, -30f);
         sound.Transform.Find("Icon")!.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
-        var music = IconButton(box, "MusicButton", "music_on", 110f, panels.ToggleMusic).WithPosition(-180f, -30f);
+        var music = IconButton(box, "MusicButton", "music_on", size: 110f, panels.ToggleMusic).WithPosition(-180f, -30f);
         music.Transform.Find("Icon")!.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
 
         var marks = CheckMarks();
@@ -77,8 +78,8 @@ public static partial class MainMenuScene
         for (int i = 0; i < labels.Length; i++)
         {
             var kind = i == labels.Length - 1 ? ButtonKind.Main : ButtonKind.Secondary;
-            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, 480f, 84f, 38f, actions[i])
-                .WithPosition(270f, 240f - i * 96f);
+            TextButton(box, labels[i].Replace(' ', '_') + "_Button", labels[i], kind, width: 480f, height: 84f, fontSize: 38f,
+                actions[i]).WithPosition(270f, 240f - i * 96f);
         }
         panel.GameObject.SetActive(false);
     }
@@ -107,10 +108,10 @@ public static partial class MainMenuScene
     private static GameObject InfoPanel(RectTransform canvas, string name, string title, string body, MainMenuScript menu)
     {
         var panel = Modal(canvas, name);
-        var box = Panel(panel, "Box", PanelKind.Blue, 1400f, 820f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1400f, height: 820f);
         Label(box, "Title", title, 64f, Paper, bold: true).WithPosition(0f, 330f).WithSize(1000f, 100f);
         Label(box, "Body", body, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1240f, 600f);
-        IconButton(box, "CloseButton", "close", 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, menu.SwitchToMenuPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -119,11 +120,13 @@ public static partial class MainMenuScene
     {
         var panels = menu.page_Menu_Panels;
         var panel = Modal(canvas, "ExitPanel");
-        var box = Panel(panel, "Box", PanelKind.Blue, 1000f, 480f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1000f, height: 480f);
         Label(box, "Message", "Leave the hills for now?", 54f, Paper, bold: true).WithPosition(0f, 80f).WithSize(900f, 200f);
-        TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, panels.OnYesButtonClicked).WithPosition(-190f, -140f);
+        TextButton(box, "YesButton", "YES", ButtonKind.Main, width: 320f, height: 120f, fontSize: 56f, panels.OnYesButtonClicked)
+            .WithPosition(-190f, -140f);
         // Leaving takes a deliberate move: the keys start on NO.
-        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, panels.OnNoButtonClicked).WithPosition(190f, -140f)
+        TextButton(box, "NoButton", "NO", ButtonKind.Neutral, width: 320f, height: 120f, fontSize: 56f, panels.OnNoButtonClicked)
+            .WithPosition(190f, -140f)
             .GetComponent<Button>()!.FirstFocus = true;
         panels.panel_Exit = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -30,7 +30,7 @@ public static partial class MainMenuScene
         var view = Panel(panel, "Profile", PanelKind.Blue, ProfileWidth, ProfileHeight);
         var profile = view.GameObject.AddComponent<ProfileManager>();
         Label(view, "Title", "PROFILE", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
-        IconButton(view, "CloseButton", "close", 100f, names.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(view, "CloseButton", "close", size: 100f, names.CloseProfilePanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         ProfileName(view, names, profile);
 
         var rank = ProfileColumn(view, "Rank", "RANK", -(ProfileColumnWidth + 30f));
@@ -39,8 +39,8 @@ public static partial class MainMenuScene
             .WithPosition(0f, -14f).WithSize(ProfileColumnWidth - 40f, 56f);
         profile.current_Experience = ProfileRow(rank, "Experience", "Experience", -76f);
         // The ranks page is built after the profile, so it draws over it.
-        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, 300f, 80f, 40f, () => names.panel_Ranks.OpenRanks())
-            .WithPosition(0f, -160f);
+        TextButton(rank, "RanksButton", "RANKS", ButtonKind.Main, width: 300f, height: 80f, fontSize: 40f,
+            () => names.panel_Ranks.OpenRanks()).WithPosition(0f, -160f);
 
         var career = ProfileColumn(view, "Career", "CAREER", 0f);
         profile.career_Coins = ProfileRow(career, "Coins", "Coins", 120f);
@@ -61,7 +61,7 @@ public static partial class MainMenuScene
         ProfileFavourite(view, "FavouriteWorld", "FAVOURITE WORLD", 410f, "Drive in a world to see it here",
             out profile.text_Adventure_Name, out profile.icon_Adventure, out profile.none_Adventure);
 
-        var entry = Panel(panel, "NameEntry", PanelKind.Blue, 1000f, 500f);
+        var entry = Panel(panel, "NameEntry", PanelKind.Blue, width: 1000f, height: 500f);
         Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, bold: true).WithPosition(0f, 170f).WithSize(900f, 90f);
         entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
         field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
@@ -69,7 +69,9 @@ public static partial class MainMenuScene
         field.OnValueChanged.AddListener(names.ChangeName);
         field.OnEndEdit.AddListener(names.SubmitName);
         names.input_Field = field;
-        TextButton(entry, "OkButton", "OK", ButtonKind.Main, 320f, 120f, 56f, names.OnSubmitNameButtonClicked).WithPosition(0f, -150f);
+        TextButton(entry, "OkButton", "OK", ButtonKind.Main,
+            width: 320f, height: 120f, fontSize: 56f, names.OnSubmitNameButtonClicked)
+            .WithPosition(0f, -150f);
         entry.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
     }
@@ -118,7 +120,7 @@ public static partial class MainMenuScene
     private static void ProfileFavourite(RectTransform view, string name, string heading, float x, string noneYet, out Text text,
         out Image icon, out GameObject? none)
     {
-        var box = Panel(view, name, PanelKind.Dark, 800f, 220f).WithPosition(x, -330f);
+        var box = Panel(view, name, PanelKind.Dark, width: 800f, height: 220f).WithPosition(x, -330f);
         Label(box, "Heading", heading, 32f, Muted, bold: true).WithPosition(0f, 72f).WithSize(740f, 50f);
         Picture(box, "Icon", null, out icon).WithPosition(-250f, -24f).WithSize(240f, 140f);
         Label(box, "Name", "", 40f, Paper, out text, TextAlign.Left, bold: true).WithPosition(130f, -24f).WithSize(470f, 120f);
@@ -136,7 +138,7 @@ public static partial class MainMenuScene
         ranks.locked_Color = RankSlotAhead;
         ranks.unlocked_Color = RankSlotReached;
         Label(box, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
-        IconButton(box, "CloseButton", "close", 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
         int groups = BadgeArt.RankNames.Count / RanksPanelScript.RANKS_PER_GROUP;
         ranks.ranks = new GameObject[groups];

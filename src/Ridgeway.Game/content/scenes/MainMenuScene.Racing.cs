@@ -53,7 +53,8 @@ public static partial class MainMenuScene
     /// <summary>The task pill: chest icon, caption, count or countdown; the whole pill is the task's button.</summary>
     private static void TenRacesTask(RectTransform page, RacingPage racing)
     {
-        var task = Panel(page, "TenRacesTask", PanelKind.Dark, 760f, 110f).WithAnchor(1f, 1f).WithPosition(-30f, -22f)
+        var task = Panel(page, "TenRacesTask", PanelKind.Dark, width: 760f, height: 110f)
+            .WithAnchor(1f, 1f).WithPosition(-30f, -22f)
             .With(out Button button);
         racing.button_Claim_Win_Reward = button;
         racing.icon_Reward = Picture(task, "Chest", PickupArt.Chest((int)ChestType.chest_Rare))
@@ -64,7 +65,7 @@ public static partial class MainMenuScene
             .WithPosition(270f, 0f).WithSize(190f, 90f);
         Label(task, "Timer", "", 44f, Accent, out racing.text_Race_Task_Timer, bold: true)
             .WithPosition(270f, 0f).WithSize(200f, 90f);
-        var bubble = Panel(task, "Bubble", PanelKind.Blue, 620f, 110f).WithPosition(0f, -126f);
+        var bubble = Panel(task, "Bubble", PanelKind.Blue, width: 620f, height: 110f).WithPosition(0f, -126f);
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         Label(bubble, "Text", "", 36f, Paper).WithPosition(0f, 0f).WithSize(580f, 96f);
         bubble.GameObject.SetActive(false);
@@ -99,7 +100,8 @@ public static partial class MainMenuScene
         Picture(box, "Picture", null, out racing.sprite_Current_Race_Icon).WithPosition(-155f, 0f).WithSize(270f, 190f);
         Label(box, "Name", "", 34f, Paper, out racing.text_Current_Race_Name, bold: true)
             .WithPosition(110f, 24f).WithSize(320f, 84f);
-        racing.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main, 280f, 84f, 46f, () => { })
+        racing.button_Start_Race = TextButton(box, "StartButton", "START", ButtonKind.Main,
+            width: 280f, height: 84f, fontSize: 46f, () => { })
             .WithPosition(120f, -72f).GetComponent<Button>()!;
     }
 
@@ -136,26 +138,29 @@ public static partial class MainMenuScene
     private static void BuildRacingPanels(RectTransform canvas, RacingPage racing)
     {
         var info = Modal(canvas, "RankInfoPanel");
-        var infoBox = Panel(info, "Box", PanelKind.Blue, 1200f, 640f);
+        var infoBox = Panel(info, "Box", PanelKind.Blue, width: 1200f, height: 640f);
         Label(infoBox, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 240f).WithSize(800f, 100f);
         Label(infoBox, "Body", RankInfoText, 42f, Paper, TextAlign.Left).WithPosition(0f, -40f).WithSize(1060f, 420f);
-        IconButton(infoBox, "CloseButton", "close", 100f, racing.DeactivateRankInfoPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(infoBox, "CloseButton", "close", size: 100f, racing.DeactivateRankInfoPanel)
+            .WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         racing.panel_Rank_Info = info.GameObject;
         info.GameObject.SetActive(false);
 
         var select = Modal(canvas, "RaceSelectPanel");
-        var box = Panel(select, "Box", PanelKind.Blue, 1200f, 880f);
+        var box = Panel(select, "Box", PanelKind.Blue, width: 1200f, height: 880f);
         Label(box, "Title", "", 60f, Paper, out racing.text_Selected_Race_Name, bold: true)
             .WithPosition(0f, 360f).WithSize(900f, 90f);
         Label(box, "Hint", "Pick a track to race it alone, or race the whole cup", 34f, Paper)
             .WithPosition(0f, 290f).WithSize(1000f, 50f);
-        IconButton(box, "CloseButton", "close", 100f, racing.CloseRaceSelectPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, racing.CloseRaceSelectPanel)
+            .WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var holder = box.CreateChild("Tracks").WithPosition(0f, 10f).WithSize(ElementWidth, 4 * ElementHeight + 3 * ElementGap)
             .With(out StackLayout stack);
         stack.spacing = ElementGap;
         racing.race_Elements_Holder = holder.GameObject;
         racing.template_Race_Element = new Template("RaceElement", RaceElement);
-        racing.button_Time_Trial = TextButton(box, "WholeCupButton", "RACE THE WHOLE CUP", ButtonKind.Main, 640f, 116f, 48f, () => { })
+        racing.button_Time_Trial = TextButton(box, "WholeCupButton", "RACE THE WHOLE CUP", ButtonKind.Main,
+            width: 640f, height: 116f, fontSize: 48f, () => { })
             .WithPosition(0f, -340f).GetComponent<Button>()!;
         racing.panel_Race_Select = select.GameObject;
         select.GameObject.SetActive(false);

@@ -23,11 +23,11 @@ public static partial class MainMenuScene
         rewards.reminder_Daily_Reward = canvas.Transform.Find("Header/DailyRewardButton/ReadyMarker")!.GameObject;
         rewards.reminder_Timed_Reward = canvas.Transform.Find("Header/TimedRewardButton/ReadyMarker")!.GameObject;
 
-        var box = Panel(panel, "Box", PanelKind.Blue, 1560f, 900f);
+        var box = Panel(panel, "Box", PanelKind.Blue, width: 1560f, height: 900f);
         rewards.panel_Timed_Rewards = box.GameObject;
         Label(box, "Title", "", 64f, Paper, out rewards.text_Description, bold: true)
             .WithPosition(0f, 380f).WithSize(1000f, 100f);
-        IconButton(box, "CloseButton", "close", 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
+        IconButton(box, "CloseButton", "close", size: 100f, menu.CloseRewardPanel).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
         var daily = BuildDailyView(box, rewards);
         var timed = BuildTimedView(box, rewards);
 
@@ -55,7 +55,7 @@ public static partial class MainMenuScene
         for (int r = 0; r < 5; r++) marks[r + 1] = PickupArt.Chest(r);
         rewards.chest_Mark = marks;
 
-        var wait = Panel(view, "NextReward", PanelKind.Dark, 700f, 110f).WithPosition(0f, -330f);
+        var wait = Panel(view, "NextReward", PanelKind.Dark, width: 700f, height: 110f).WithPosition(0f, -330f);
         Label(wait, "Caption", "NEXT REWARD", 38f, Muted, TextAlign.Left, bold: true).WithPosition(-150f, 0f).WithSize(340f, 80f);
         Label(wait, "Timer", "", 52f, Accent, out rewards.text_Daily_Timer, bold: true)
             .WithPosition(170f, 0f).WithSize(300f, 90f);
@@ -104,11 +104,12 @@ public static partial class MainMenuScene
         Picture(view, "Chest", RewardChestArt.ClosedChest((int)ChestType.chest_Uncommon))
             .WithPosition(0f, 90f).WithSize(400f, 384f);
         Label(view, "Caption", "A free chest every 4 hours", 40f, Paper).WithPosition(0f, -150f).WithSize(1000f, 60f);
-        var wait = Panel(view, "NextChest", PanelKind.Dark, 700f, 110f).WithPosition(0f, -240f);
+        var wait = Panel(view, "NextChest", PanelKind.Dark, width: 700f, height: 110f).WithPosition(0f, -240f);
         Label(wait, "Caption", "NEXT CHEST", 38f, Muted, TextAlign.Left, bold: true).WithPosition(-150f, 0f).WithSize(340f, 80f);
         Label(wait, "Timer", ReferencesScript.LABEL_READY, 52f, Accent, out rewards.text_Timed_Timer, bold: true)
             .WithPosition(170f, 0f).WithSize(300f, 90f);
-        rewards.button_Activate_Chest_Panel = TextButton(view, "OpenChestButton", "OPEN CHEST", ButtonKind.Main, 480f, 120f, 52f,
+        rewards.button_Activate_Chest_Panel = TextButton(view, "OpenChestButton", "OPEN CHEST", ButtonKind.Main,
+            width: 480f, height: 120f, fontSize: 52f,
             rewards.ClaimTimedReward).WithPosition(0f, -365f).GameObject;
         rewards.button_Activate_Chest_Panel.SetActive(false);
         view.GameObject.SetActive(false);
@@ -121,7 +122,7 @@ public static partial class MainMenuScene
         var claim = panel.CreateChild("ClaimPanel").Stretch().WithImage(Shade);
         rewards.panel_Claim_Reward = claim.GameObject;
         var animation = claim.GameObject.AddComponent<ClaimRewardAnimation>();
-        var box = Panel(claim, "Box", PanelKind.Blue, 1200f, 920f);
+        var box = Panel(claim, "Box", PanelKind.Blue, width: 1200f, height: 920f);
         Label(box, "ChestType", "", 64f, Accent, out rewards.text_Chest_Type, bold: true)
             .WithPosition(0f, 395f).WithSize(1000f, 90f);
 
@@ -149,7 +150,7 @@ public static partial class MainMenuScene
         animation.coins = rewards.text_Coins;
         animation.gold = rewards.text_Gold;
 
-        var part = Panel(contents, "Part", PanelKind.Dark, 860f, 130f);
+        var part = Panel(contents, "Part", PanelKind.Dark, width: 860f, height: 130f);
         Label(part, "Caption", "BONUS PART", 26f, Muted, bold: true).WithPosition(-270f, 42f).WithSize(260f, 36f);
         Picture(part, "Vehicle", null, out rewards.icon_Vehicle).WithPosition(-270f, -16f).WithSize(170f, 90f);
         Picture(part, "PartIcon", null, out rewards.icon_Part).WithPosition(-40f, 0f).WithSize(110f, 110f);
@@ -158,8 +159,8 @@ public static partial class MainMenuScene
         Label(part, "Tier", "", 40f, Accent, out rewards.text_Part_Tier, TextAlign.Left, bold: true)
             .WithPosition(210f, -32f).WithSize(380f, 56f);
 
-        TextButton(box, "CollectButton", "COLLECT", ButtonKind.Main, 440f, 120f, 56f, rewards.CloseClaimRewardPanel)
-            .WithPosition(0f, -385f);
+        TextButton(box, "CollectButton", "COLLECT", ButtonKind.Main, width: 440f, height: 120f, fontSize: 56f,
+            rewards.CloseClaimRewardPanel).WithPosition(0f, -385f);
         claim.GameObject.SetActive(false);
         return animation;
     }
@@ -167,7 +168,7 @@ public static partial class MainMenuScene
     /// <summary>An amount of the claim panel: the currency's icon and the number beside it.</summary>
     private static Text Amount(RectTransform parent, string name, Sprite icon, float x)
     {
-        var row = Panel(parent, name, PanelKind.Dark, 400f, 110f).WithPosition(x, 0f);
+        var row = Panel(parent, name, PanelKind.Dark, width: 400f, height: 110f).WithPosition(x, 0f);
         Picture(row, "Icon", icon).WithPosition(-140f, 0f).WithSize(84f, 84f);
         Label(row, "Amount", "0", 60f, Paper, out var text, TextAlign.Left, bold: true).WithPosition(40f, 0f).WithSize(280f, 96f);
         return text;

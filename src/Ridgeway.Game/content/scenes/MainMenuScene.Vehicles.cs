@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         panel.CreateChild("Floor").WithAnchors(Vector2.Zero, Vector2.UnitX).WithPivot(0.5f, 0f).WithSize(0f, 300f)
             .WithImage(Ink.WithAlpha(0.6f));
 
-        IconButton(panel, "BackButton", "close", 110f, () => { MenuSound.Click(); menu.CloseVehiclePanel(); })
+        IconButton(panel, "BackButton", "close", size: 110f, () => { MenuSound.Click(); menu.CloseVehiclePanel(); })
             .WithAnchor(0f, 1f).WithPosition(30f, -24f);
         panel.CreateChild("Title").WithAnchor(0.5f, 1f).WithPosition(0f, -30f).WithSize(1200f, 100f)
             .WithText("CHOOSE YOUR VEHICLE", 64f, Paper, out var title);
@@ -43,12 +43,14 @@ public static partial class MainMenuScene
         menu.scrollSnap = snap;
         panel.GameObject.AddComponent<CarouselKeys>().scrollSnap = snap;
 
-        IconButton(panel, "PreviousButton", "next", 130f, () => snap.StepPage(-1)).WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
+        IconButton(panel, "PreviousButton", "next", size: 130f, () => snap.StepPage(-1))
+            .WithAnchor(0f, 0.5f).WithPivot(0.5f, 0.5f)
             .WithPosition(105f, CarouselY).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        IconButton(panel, "NextButton", "next", 130f, () => snap.StepPage(1)).WithAnchor(1f, 0.5f).WithPosition(-40f, CarouselY);
+        IconButton(panel, "NextButton", "next", size: 130f, () => snap.StepPage(1))
+            .WithAnchor(1f, 0.5f).WithPosition(-40f, CarouselY);
 
-        menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, 420f, 140f, 72f, () => { })
-            .WithAnchor(1f, 0f).WithPosition(-60f, 40f).GameObject;
+        menu.button_Start = TextButton(panel, "StartButton", "START", ButtonKind.Main, width: 420f, height: 140f, fontSize: 72f,
+            () => { }).WithAnchor(1f, 0f).WithPosition(-60f, 40f).GameObject;
         menu.button_Start.GetComponent<Button>()!.FirstFocus = true;
         BuildVehiclePage(panel, menu, vehicleName);
         panel.GameObject.SetActive(false);

@@ -54,12 +54,13 @@ public static partial class MainMenuScene
     {
         var home = canvas.CreateChild("Home").Stretch();
         SceneStyle.ProductName(home, y: 170f, size: 150f);
-        var adventure = TextButton(home, "AdventureButton", "ADVENTURE", ButtonKind.Main, 640f, 200f, 70f,
+        var adventure = TextButton(home, "AdventureButton", "ADVENTURE", ButtonKind.Main, width: 640f, height: 200f,
+            fontSize: 70f,
             menu.OnAdventureButtonClicked).WithPosition(-360f, -230f);
         HudKit.Caption(adventure, "Hint", "Drive as far as you can", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
             .WithSize(640f, 56f);
         adventure.GetComponent<Button>()!.FirstFocus = true;
-        var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, 640f, 200f, 70f,
+        var racing = TextButton(home, "RacingButton", "RACING", ButtonKind.Secondary, width: 640f, height: 200f, fontSize: 70f,
             menu.OnRacingButtonClicked).WithPosition(360f, -230f);
         HudKit.Caption(racing, "Hint", "Win cups against rivals", 38f, Paper).WithAnchor(0.5f, 0f).WithPosition(0f, -64f)
             .WithSize(640f, 56f);
@@ -71,20 +72,21 @@ public static partial class MainMenuScene
             .WithSize(0f, HeaderHeight).WithImage(Ink.WithAlpha(0.82f));
         menu.header_Button_Holder = header.GameObject;
 
-        IconButton(header, "ProfileButton", "profile", 116f, menu.OnProfileButtonClicked).WithAnchor(0f, 0.5f).WithPosition(30f, 0f);
+        IconButton(header, "ProfileButton", "profile", size: 116f, menu.OnProfileButtonClicked)
+            .WithAnchor(0f, 0.5f).WithPosition(30f, 0f);
         RewardButton(header, "DailyRewardButton", "star", 176f, menu.OnDailyRewardButtonClicked);
         RewardButton(header, "TimedRewardButton", "clock", 322f, menu.OnTimedRewardButtonClicked);
 
         menu.text_Total_Money = Total(header, "Coins", UiArt.Coin, -620f);
         menu.text_Total_Gold = Total(header, "Gold", UiArt.Gem, -240f);
-        IconButton(header, "MenuButton", "settings", 116f, menu.OnMenuButtonClicked, ButtonKind.Main)
+        IconButton(header, "MenuButton", "settings", size: 116f, menu.OnMenuButtonClicked, ButtonKind.Main)
             .WithAnchor(1f, 0.5f).WithPosition(-30f, 0f);
     }
 
     /// <summary>A reward button with its ready marker (hidden until the rewards say a reward is ready).</summary>
     private static void RewardButton(RectTransform header, string name, string icon, float x, Action onClick)
     {
-        var button = IconButton(header, name, icon, 116f, onClick).WithAnchor(0f, 0.5f).WithPosition(x, 0f);
+        var button = IconButton(header, name, icon, size: 116f, onClick).WithAnchor(0f, 0.5f).WithPosition(x, 0f);
         var marker = button.CreateChild("ReadyMarker").WithAnchor(1f, 1f).WithPosition(10f, 10f).WithSize(48f, 48f)
             .WithImage(Color.White, ReadyMarker.Value);
         marker.GetComponent<Image>()!.RaycastTarget = false;
@@ -94,7 +96,7 @@ public static partial class MainMenuScene
     /// <summary>A balance in the header: a dark pill with the currency's icon and the number.</summary>
     private static Text Total(RectTransform header, string name, Sprite icon, float x)
     {
-        var box = Panel(header, name, PanelKind.Dark, 340f, 96f).WithAnchor(1f, 0.5f).WithPosition(x, 0f);
+        var box = Panel(header, name, PanelKind.Dark, width: 340f, height: 96f).WithAnchor(1f, 0.5f).WithPosition(x, 0f);
         Picture(box, "Icon", icon).WithPosition(-120f, 0f).WithSize(80f, 80f);
         Label(box, "Total", "0", 50f, Paper, out var text, TextAlign.Right, bold: true).WithPosition(40f, 0f).WithSize(230f, 80f);
         return text;
@@ -104,7 +106,7 @@ public static partial class MainMenuScene
     private static RectTransform Page(RectTransform canvas, string name, string title, MainMenuScript menu)
     {
         var page = canvas.CreateChild(name).Stretch(0f, 0f, 0f, HeaderHeight).WithImage(Night.WithAlpha(0.97f));
-        IconButton(page, "HomeButton", "home", 110f, menu.SwitchToMainPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
+        IconButton(page, "HomeButton", "home", size: 110f, menu.SwitchToMainPanel).WithAnchor(0f, 1f).WithPosition(30f, -24f);
         page.CreateChild("Title").WithAnchor(0f, 1f).WithPosition(170f, -24f).WithSize(900f, 110f)
             .WithText(title, 72f, Paper, out var text, TextAlign.Left);
         text.Bold = true;
@@ -115,13 +117,14 @@ public static partial class MainMenuScene
     private static void BuildPopUp(RectTransform canvas, MainMenuScript menu)
     {
         var popup = Modal(canvas, "PopUp");
-        var box = Panel(popup, "Box", PanelKind.Blue, 1060f, 520f);
+        var box = Panel(popup, "Box", PanelKind.Blue, width: 1060f, height: 520f);
         Label(box, "Message", "", 50f, Paper, out menu.text_Confirmation).WithPosition(0f, 70f).WithSize(940f, 300f);
-        menu.button_Confirm_Yes = TextButton(box, "YesButton", "YES", ButtonKind.Main, 320f, 120f, 56f, () => { })
-            .WithPosition(-190f, -170f).GameObject;
-        menu.button_Confirm_No = TextButton(box, "NoButton", "NO", ButtonKind.Neutral, 320f, 120f, 56f, menu.ClosePopUpPanel)
-            .WithPosition(190f, -170f).GameObject;
-        menu.button_Confirm_Back = TextButton(box, "BackButton", "OK", ButtonKind.Secondary, 320f, 120f, 56f, menu.ClosePopUpPanel)
+        menu.button_Confirm_Yes = TextButton(box, "YesButton", "YES", ButtonKind.Main, width: 320f, height: 120f, fontSize: 56f,
+            () => { }).WithPosition(-190f, -170f).GameObject;
+        menu.button_Confirm_No = TextButton(box, "NoButton", "NO", ButtonKind.Neutral, width: 320f, height: 120f, fontSize: 56f,
+            menu.ClosePopUpPanel).WithPosition(190f, -170f).GameObject;
+        menu.button_Confirm_Back = TextButton(box, "BackButton", "OK", ButtonKind.Secondary,
+            width: 320f, height: 120f, fontSize: 56f, menu.ClosePopUpPanel)
             .WithPosition(0f, -170f).GameObject;
         menu.panel_Confirmation = popup.GameObject;
         popup.GameObject.SetActive(false);

@@ -64,10 +64,34 @@ public sealed class AllocationTests
 
         Assert.True(counter.Enters - entersBefore >= 3, $"the car should pass coins while measured ({counter.Enters - entersBefore})");
         Assert.True(counter.Exits >= 3);
-        // The bridge and the frame allocate nothing; the simulation library may add a contact record
-        // when the car meets a new most-contacts-at-once (a few hundred bytes over the whole drive).
-        Assert.Equal(0, allocated - bySimulation);
-        Assert.InRange(bySimulation, 0, 2048);
+        // Neither the bridge nor the simulation library allocates: its contact records come from a pool.
+        Assert.Equal(0, bySimulation);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Contacts_beyond_the_most_a_world_had_before_take_records_it_was_made_with()
+    {
+        var host = NewHost();
+        FlatGround(0f, 60f);
+        // Twelve stacks of three boxes dropped side by side: as they fall and land, more pairs of
+        // shapes come close at once with every few steps.
+        for (int stack = 0; stack < 12; stack++)
+        for (int level = 0; level < 3; level++)
+            Box(new Vector2(-40f + 5f * stack, 1f + 1.2f * level + 0.1f * stack), Vector2.One);
+        // The first steps build the solver's own storage, once per world.
+        host.Step(10);
+        var physics = host.Runtime.Physics;
+        int contactsBefore = physics.ContactCount, most = contactsBefore;
+        long simulationBefore = physics.SimulationAllocatedBytes;
+        for (int step = 0; step < 120; step++)
+        {
+            host.Step(1);
+            most = Math.Max(most, physics.ContactCount);
+        }
+        Assert.True(most >= contactsBefore + 10, $"more pairs should come close as the stacks land ({contactsBefore}, then {most})");
+        // Without the records made with the world, each new most-at-once made one (264 bytes).
+        Assert.True(physics.SimulationAllocatedBytes == simulationBefore, $"{physics.SimulationAllocatedBytes - simulationBefore} B, contacts {contactsBefore} then {most}");
     }
 
     [Fact]
