@@ -68,7 +68,7 @@ public sealed class AdventurePage : Behaviour
         int coins = record.current_Player.total_Coins;
         for (int i = 0; i < ReferencesScript.number_Of_Adventures; i++)
         {
-            var adv = FindAdventure(Record, i + 1);
+            var adv = FindAdventure(record, i + 1);
             if (adv is null) continue;
             text_Adventure_Name[i].Value = ReferencesScript.world_Names[i];
 
@@ -155,7 +155,7 @@ public sealed class AdventurePage : Behaviour
     {
         MenuSound.Click();
         var record = Record;
-        var adv = FindAdventure(Record, adventureID);
+        var adv = FindAdventure(record, adventureID);
         if (adv is null) return;
         if (adv.adventure_Locked)
         {
@@ -165,11 +165,12 @@ public sealed class AdventurePage : Behaviour
                 adventure_ID = adv.adventure_ID,
                 adventure_Cost = adv.adventure_Unlock_Price,
             });
-            hub.Ask("Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?", hub.ConfirmPurchase);
+            hub.Ask("Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?",
+                hub.ConfirmPurchase);
             return;
         }
         record.selected_Adventure = adventureID;
-        var task = FindTask(Record, adventureID);
+        var task = FindTask(record, adventureID);
         int vehicleID;
         if (task is not null && !record.activate_Vehicle_Page) vehicleID = task.vehicle_ID;
         else
