@@ -13,10 +13,10 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {
-    public const float SEGMENT_LENGTH = 1000f;
-    public const float PICKUP_HEIGHT = 100f;
+    public const float SegmentLength = 1000f;
+    public const float PickupHeight = 100f;
     /// <summary>Room in the coin pool for this many coins of each kind: more than two segments lay (20 groups of at most 7 fives each).</summary>
-    private const int COINS_RESERVED = 300;
+    private const int CoinsReserved = 300;
 
     public static TerrainManager? instance { get => GameContext.Current.TerrainManager; set => GameContext.Current.TerrainManager = value; }
 
@@ -63,7 +63,7 @@ public sealed class TerrainManager : Behaviour
         ReserveCoins(coin_5);
         ReserveCoins(coin_10);
         var first = Resources.Load(ReferencesScript.ADVENTURE_TERRAIN + DataStorage.current.selected_Adventure + "/" + terrain_Number);
-        terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SEGMENT_LENGTH, 0f);
+        terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SegmentLength, 0f);
         terrain_Number++;
         LayCoins();
         LayFuel();
@@ -94,7 +94,7 @@ public sealed class TerrainManager : Behaviour
     {
         var next = terrains_Array[terrain_Number - 1];
         var oldest = OldestSegment();
-        float x = (terrain_Number - 1) * SEGMENT_LENGTH;
+        float x = (terrain_Number - 1) * SegmentLength;
         if (next is not null && oldest is not null && rebuild_Segment is not null && terrain_Holder is not null)
         {
             // The segment left behind becomes the next one: its ground's objects are used again.
@@ -149,7 +149,7 @@ public sealed class TerrainManager : Behaviour
     private GameObject PlaceSegment(GameObject segment, int number)
     {
         rebuild_Segment!(segment, number);
-        float x = Math.Max(0, number - 1) * SEGMENT_LENGTH;
+        float x = Math.Max(0, number - 1) * SegmentLength;
         segment.Transform.Position = new Vector3(terrain_Holder!.Transform.TransformPoint(new Vector2(x, 0f)), 0f);
         return segment;
     }
@@ -210,21 +210,21 @@ public sealed class TerrainManager : Behaviour
 
     private void ReserveCoins(Template? template)
     {
-        if (template is not null) Coins.Reserve(template, COINS_RESERVED);
+        if (template is not null) Coins.Reserve(template, CoinsReserved);
     }
 
     private void LayCoin(Template? template, float x)
     {
         if (template is null || scene_Items is null) return;
         var holder = scene_Items.Transform;
-        Coins.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PICKUP_HEIGHT)), 0f));
+        Coins.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PickupHeight)), 0f));
     }
 
     private void LayFuel()
     {
         while (fuel_Position < terrain_Number * 1000 - 1000)
         {
-            Place(fuel, scene_Items, fuel_Position, PICKUP_HEIGHT);
+            Place(fuel, scene_Items, fuel_Position, PickupHeight);
             if (fuel_Number % fuel_Stack == 0) fuel_Offset += fuel_Position_Difference;
             fuel_Position += fuel_Offset;
             fuel_Number++;
@@ -232,11 +232,11 @@ public sealed class TerrainManager : Behaviour
     }
 
     /// <summary>Places the task chest at the task's distance.</summary>
-    public void GenerateChest(TaskClass curr) => Place(chest, scene_Items, curr.task_Requirement, PICKUP_HEIGHT);
+    public void GenerateChest(TaskClass curr) => Place(chest, scene_Items, curr.task_Requirement, PickupHeight);
 
     /// <summary>Places the milestone marker at the given distance, the distance written on its board.</summary>
     public void GenerateMilestone(int distance) =>
-        Place(milestone, scene_Items, distance, PICKUP_HEIGHT)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
+        Place(milestone, scene_Items, distance, PickupHeight)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
 
     /// <summary>Creates a template at (x, y) in the parent's local space, as a child of it.</summary>
     private static GameObject? Place(Template? template, GameObject? parent, float x, float y)
