@@ -28,7 +28,7 @@ public sealed class GameContext
     internal readonly SaveLoadScript.FileState SaveFile = new();
     public Random Random = new();
     public Func<DateTime> Clock = GameClock.SystemClock;
-    public int SdkInt = SimpleHideSplash.RUNTIME_PERMISSION_API_LEVEL;
+    public int SdkInt = SimpleHideSplash.RuntimePermissionApiLevel;
     internal readonly DrivingKeys.Layout Keys = new();
     internal readonly GhostSettings.Loaded Ghosts = new();
     internal Task ReplayWrites = Task.CompletedTask;

@@ -28,7 +28,7 @@ public sealed class GameContextTests
         Assert.Null(SaveLoadScript.saved_Game);
         Assert.Null(SaveLoadScript.pendingNotice);
         Assert.Same(GameClock.SystemClock, GameClock.Source);
-        Assert.Equal(SimpleHideSplash.RUNTIME_PERMISSION_API_LEVEL, SimpleHideSplash.sdk_Int);
+        Assert.Equal(SimpleHideSplash.RuntimePermissionApiLevel, SimpleHideSplash.sdk_Int);
         Assert.Equal(Key.Right, DrivingKeys.KeyOf(DrivingAction.Throttle, 0));
         Assert.Null(ReplayViewer.pending);
         Assert.Null(SoundManager.instance);

@@ -35,9 +35,9 @@ public static class KillSaveCommand
             {
                 rounds++;
                 var (loaded, lastSaved, childErrors) = KillChildAfter(folder, TimeSpan.FromMilliseconds(random.Next(20, 400)));
-                bool temporary = File.Exists(Path.Combine(folder, SaveLoadScript.FILE_NAME + SaveLoadScript.TEMPORARY_SUFFIX));
+                bool temporary = File.Exists(Path.Combine(folder, SaveLoadScript.FileName + SaveLoadScript.TemporarySuffix));
                 if (temporary) temporaryLeft++;
-                if (rounds > 1 && !File.Exists(Path.Combine(folder, SaveLoadScript.FILE_NAME + SaveLoadScript.BACKUP_SUFFIX))) backupMissing++;
+                if (rounds > 1 && !File.Exists(Path.Combine(folder, SaveLoadScript.FileName + SaveLoadScript.BackupSuffix))) backupMissing++;
                 var (coins, firstLoad, kept, errors) = LoadAsNextStart(folder);
                 if (coins == lastSaved + 1) writingKept++;
                 string? fault = firstLoad && rounds > 1 ? "a new record was started"
@@ -97,7 +97,7 @@ public static class KillSaveCommand
         var host = new HeadlessHost(new PlatformServices { DataFolder = folder });
         DataStorage.current = null!;
         SaveLoadScript.Load();
-        int kept = Directory.GetFileSystemEntries(folder, SaveLoadScript.FILE_NAME + SaveLoadScript.CORRUPT_SUFFIX + "*").Length;
+        int kept = Directory.GetFileSystemEntries(folder, SaveLoadScript.FileName + SaveLoadScript.CorruptSuffix + "*").Length;
         GC.KeepAlive(host);
         return (DataStorage.current.current_Player.total_Coins, DataStorage.current.is_First_Load, kept, log.Errors + log.Exceptions);
     }

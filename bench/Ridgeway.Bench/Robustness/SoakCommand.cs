@@ -62,7 +62,7 @@ public static class SoakCommand
 
                 // The run's scene is gone; the record of the next run is the one just saved.
                 var record = DataStorage.current;
-                foreach (var file in new[] { SaveLoadScript.SaveFilePath, SaveLoadScript.SaveFilePath + SaveLoadScript.BACKUP_SUFFIX })
+                foreach (var file in new[] { SaveLoadScript.SaveFilePath, SaveLoadScript.SaveFilePath + SaveLoadScript.BackupSuffix })
                 {
                     if (!File.Exists(file)) continue;
                     filesChecked++;

@@ -10,9 +10,9 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class AchievementPanelScript : Behaviour
 {
-    public const string IS_READY = "isReady";
+    public const string IsReady = "isReady";
     /// <summary>Seconds after the menu opens before the animation starts, and how long it runs.</summary>
-    public const float ANIMATION_DELAY = 2f, ANIMATION_SECONDS = 3f;
+    public const float AnimationDelay = 2f, AnimationSeconds = 3f;
 
     public static AchievementPanelScript? instance { get => GameContext.Current.AchievementPanelScript; set => GameContext.Current.AchievementPanelScript = value; }
 
@@ -46,7 +46,7 @@ public sealed class AchievementPanelScript : Behaviour
         if (number_Of_Ready_Achievements > 0)
         {
             EnableIndicator(true);
-            Invoke(nameof(StartAnimation), ANIMATION_DELAY);
+            Invoke(nameof(StartAnimation), AnimationDelay);
         }
         else EnableIndicator(false);
     }
@@ -112,11 +112,11 @@ public sealed class AchievementPanelScript : Behaviour
     {
         var sound = SoundManager.instance;
         sound?.PlaySound(sound.AchievementSound);
-        achievement_Animator?.SetBool(IS_READY, true);
-        Invoke(nameof(StopAnimation), ANIMATION_SECONDS);
+        achievement_Animator?.SetBool(IsReady, true);
+        Invoke(nameof(StopAnimation), AnimationSeconds);
     }
 
-    public void StopAnimation() => achievement_Animator?.SetBool(IS_READY, false);
+    public void StopAnimation() => achievement_Animator?.SetBool(IsReady, false);
 
     public Sprite? IconOf(AchievementTemplateType type) =>
         (int)type < family_Icons.Length ? family_Icons[(int)type] : null;

@@ -14,7 +14,7 @@ public sealed class ProfileManager : Behaviour
 
     /// <summary>Every tier of every achievement: the distance goals once overall, once per vehicle and
     /// once per world, and each of the other goal tables once.</summary>
-    public static readonly int TOTAL_TIERS = CountTiers();
+    public static readonly int TotalTiers = CountTiers();
 
     // ------------------------------------------------------------ player (set in the scene)
 
@@ -76,7 +76,7 @@ public sealed class ProfileManager : Behaviour
         text_Backflips.Value = player.best_Backflips.ToString();
         text_Airtimes.Value = player.best_Airtimes.ToString();
         text_Wheelies.Value = player.best_Wheelies.ToString();
-        text_Achievements.Value = player.achievements_Earned + "/" + TOTAL_TIERS;
+        text_Achievements.Value = player.achievements_Earned + "/" + TotalTiers;
     }
 
     private void UpdateCareerElements()

@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class RanksPanelScript : Behaviour
 {
-    public const int RANKS_PER_GROUP = 4;
+    public const int RanksPerGroup = 4;
 
     /// <summary>One object per group of four ranks; its image is the group's highlight.</summary>
     public GameObject[] ranks = [];
@@ -34,7 +34,7 @@ public sealed class RanksPanelScript : Behaviour
         for (int i = 0; i < vehicles.Length; i++)
             vehicles[i].GetComponent<Image>()!.Color = i < rank ? unlocked_Color : locked_Color;
         foreach (var group in ranks) group.GetComponent<Image>()!.Enabled = false;
-        ranks[(rank - 1) / RANKS_PER_GROUP].GetComponent<Image>()!.Enabled = true;
+        ranks[(rank - 1) / RanksPerGroup].GetComponent<Image>()!.Enabled = true;
         ShowRewards(record);
     }
 

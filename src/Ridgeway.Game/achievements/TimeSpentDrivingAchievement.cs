@@ -5,11 +5,11 @@ namespace Ridgeway.Game;
 /// <summary>The time family: time spent driving adventures and races. Reports are seconds; the goals are minutes.</summary>
 public abstract class TimeSpentDrivingTemplate : AchievementTemplate
 {
-    public const int SECONDS_PER_MINUTE = 60;
+    public const int SecondsPerMinute = 60;
 
     protected override AchievementTemplateType PanelType => AchievementTemplateType.Timed;
 
-    protected override int GoalUnit => SECONDS_PER_MINUTE;
+    protected override int GoalUnit => SecondsPerMinute;
 
     public abstract TimeSpentAchievementType GetAchievementType();
 }

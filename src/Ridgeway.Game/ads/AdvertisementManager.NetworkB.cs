@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 public sealed partial class AdvertisementManager
 {
     /// <summary>Network B's placements.</summary>
-    public const string NETWORK_B_INTERSTITIAL = "DefaultInterstitial", NETWORK_B_REWARDED_VIDEO = "DefaultRewardedVideo";
+    public const string NetworkBInterstitial = "DefaultInterstitial", NetworkBRewardedVideo = "DefaultRewardedVideo";
 
     // ------------------------------------------------------------ set in the scene
 
@@ -21,7 +21,7 @@ public sealed partial class AdvertisementManager
 
     private void SetUpNetworkBInterstitial_1()
     {
-        networkB_Interstitial_1 = Application.AdNetworkB.CreateInterstitial(NETWORK_B_INTERSTITIAL);
+        networkB_Interstitial_1 = Application.AdNetworkB.CreateInterstitial(NetworkBInterstitial);
         networkB_Interstitial_1.Closed += InterstitialAdClosedEvent;
     }
 
@@ -38,7 +38,7 @@ public sealed partial class AdvertisementManager
     /// <summary>Registers the rewarded video's handlers (once, at set-up); the network keeps a video ready from then on.</summary>
     public void RequestNetworkBReward_1()
     {
-        networkB_RewardedVideo_1 = Application.AdNetworkB.CreateRewardedVideo(NETWORK_B_REWARDED_VIDEO);
+        networkB_RewardedVideo_1 = Application.AdNetworkB.CreateRewardedVideo(NetworkBRewardedVideo);
         networkB_RewardedVideo_1.Rewarded += RewardedVideoAdRewardedEvent;
         networkB_RewardedVideo_1.Closed += RewardedVideoAdClosedEvent;
         networkB_RewardedVideo_1.Load();

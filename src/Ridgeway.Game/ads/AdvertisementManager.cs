@@ -17,11 +17,11 @@ public sealed partial class AdvertisementManager : Behaviour
     public static AdvertisementManager? instance { get => GameContext.Current.AdvertisementManager; set => GameContext.Current.AdvertisementManager = value; }
 
     /// <summary>Cup and adventure interstitials come on every this-many-th occasion.</summary>
-    public const int AD_EVERY = 2;
+    public const int AdEvery = 2;
 
-    public const float FADE_OUT_COVER_SECONDS = 1.55f;
-    public const float FADE_OUT_TEXT_SECONDS = 1f;
-    public const float FADE_OUT_DELAY = 0.3f;
+    public const float FadeOutCoverSeconds = 1.55f;
+    public const float FadeOutTextSeconds = 1f;
+    public const float FadeOutDelay = 0.3f;
 
     // ------------------------------------------------------------ set in the scene
 
@@ -124,8 +124,8 @@ public sealed partial class AdvertisementManager : Behaviour
     /// </summary>
     private static bool CountOccasion(ref int counter)
     {
-        if (counter < AD_EVERY) counter++;
-        if (counter < AD_EVERY) return false;
+        if (counter < AdEvery) counter++;
+        if (counter < AdEvery) return false;
         counter = 0;
         return true;
     }
@@ -191,17 +191,17 @@ public sealed partial class AdvertisementManager : Behaviour
 
     public void FadeOut()
     {
-        imageFade.CrossFadeAlpha(0f, FADE_OUT_COVER_SECONDS, true);
-        textLoading.CrossFadeAlpha(0f, FADE_OUT_TEXT_SECONDS, true);
+        imageFade.CrossFadeAlpha(0f, FadeOutCoverSeconds, true);
+        textLoading.CrossFadeAlpha(0f, FadeOutTextSeconds, true);
     }
 
     /// <summary>Starts the delayed fade-out, whatever <paramref name="delay"/> says.</summary>
     public void FadeOut(bool delay) => StartCoroutine(FadeOutDelayed());
 
-    /// <summary>The cover goes <see cref="FADE_OUT_DELAY"/> s of real time after an ad closed, so a paused game cannot keep it.</summary>
+    /// <summary>The cover goes <see cref="FadeOutDelay"/> s of real time after an ad closed, so a paused game cannot keep it.</summary>
     private IEnumerator FadeOutDelayed()
     {
-        yield return new WaitForSecondsRealtime(FADE_OUT_DELAY);
+        yield return new WaitForSecondsRealtime(FadeOutDelay);
         FadeOut();
     }
 }

@@ -11,10 +11,10 @@ namespace Ridgeway.Game;
 public sealed class RateMe : Behaviour
 {
     /// <summary>The stores' public addresses: Google Play's encrypted one, Amazon's unencrypted one.</summary>
-    public const string GOOGLE_PLAY_ADDRESS = "https://play.google.com", AMAZON_ADDRESS = "http://www.amazon.com";
+    public const string GooglePlayAddress = "https://play.google.com", AmazonAddress = "http://www.amazon.com";
 
-    public const string GOOGLE_PLAY_APP = "/store/apps/details?id=", GOOGLE_PLAY_DEVELOPER = "/store/apps/developer?id=";
-    public const string AMAZON_APP = "/gp/mas/dl/android?p=", AMAZON_ALL_APPS = "&showAll=1";
+    public const string GooglePlayApp = "/store/apps/details?id=", GooglePlayDeveloper = "/store/apps/developer?id=";
+    public const string AmazonApp = "/gp/mas/dl/android?p=", AmazonAllApps = "&showAll=1";
 
     /// <summary>The component of the loaded scene.</summary>
     public static RateMe? instance { get => GameContext.Current.RateMe; set => GameContext.Current.RateMe = value; }
@@ -46,8 +46,8 @@ public sealed class RateMe : Behaviour
     /// <summary>The game's page in the store; empty for the App Store, which has no page for this build.</summary>
     public string AppPageLink => Store switch
     {
-        SelectStore.Google_Play => GOOGLE_PLAY_ADDRESS + GOOGLE_PLAY_APP + bundleIdentifier,
-        SelectStore.Amazon_Store => AMAZON_ADDRESS + AMAZON_APP + bundleIdentifier,
+        SelectStore.Google_Play => GooglePlayAddress + GooglePlayApp + bundleIdentifier,
+        SelectStore.Amazon_Store => AmazonAddress + AmazonApp + bundleIdentifier,
         _ => "",
     };
 
@@ -63,10 +63,10 @@ public sealed class RateMe : Behaviour
         switch (Store)
         {
             case SelectStore.Google_Play:
-                Application.OpenUrl(GOOGLE_PLAY_ADDRESS + GOOGLE_PLAY_DEVELOPER + channelName);
+                Application.OpenUrl(GooglePlayAddress + GooglePlayDeveloper + channelName);
                 break;
             case SelectStore.Amazon_Store:
-                Application.OpenUrl(AMAZON_ADDRESS + AMAZON_APP + bundleIdentifier + AMAZON_ALL_APPS);
+                Application.OpenUrl(AmazonAddress + AmazonApp + bundleIdentifier + AmazonAllApps);
                 break;
         }
     }

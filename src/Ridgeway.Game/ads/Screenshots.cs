@@ -10,7 +10,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class Screenshots : Behaviour
 {
-    public const string FOLDER = "screenshots";
+    public const string FolderName = "screenshots";
 
     /// <summary>The number to try first for the next picture.</summary>
     public int counter = 1;
@@ -18,9 +18,9 @@ public sealed class Screenshots : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Q) || EventSystem.FocusedInputField is not null) return;
-        string folder = Path.Combine(Application.PersistentDataPath, FOLDER);
+        string folder = Path.Combine(Application.PersistentDataPath, FolderName);
         while (File.Exists(Path.Combine(folder, FileName(counter)))) counter++;
-        Application.CaptureScreenshot(Path.Combine(FOLDER, FileName(counter)));
+        Application.CaptureScreenshot(Path.Combine(FolderName, FileName(counter)));
         counter++;
     }
 

@@ -8,13 +8,13 @@ namespace Ridgeway.Game;
 // record is saved.
 public partial class GameManager
 {
-    public const string MESSAGE_OUT_OF_FUEL = "Out of fuel";
-    public const string MESSAGE_WORLD_END = "World's end reached!";
+    public const string MessageOutOfFuel = "Out of fuel";
+    public const string MessageWorldEnd = "World's end reached!";
     /// <summary>Flips and back flips are shown as counts times their pay of 5.</summary>
-    public const string TRICK_TIMES = " x5";
-    public const float PANEL_DELAY = 1f;
-    public const float SLIDE_SECONDS = 0.5f;
-    public const float DISTANCE_PAUSE = 1f;
+    public const string TrickTimes = " x5";
+    public const float PanelDelay = 1f;
+    public const float SlideSeconds = 0.5f;
+    public const float DistancePause = 1f;
 
     // The result panel, set in the scene.
     public Image? sprite_Adventure;
@@ -41,7 +41,7 @@ public partial class GameManager
         var profile = record.current_Player;
         SetShown(panel_Pause, false);
         Sound?.PlaySound(atWorldEnd ? Sound.MilestoneCompleted : Sound.OutOfFuel);
-        ShowPerformanceMessage(atWorldEnd ? MESSAGE_WORLD_END : MESSAGE_OUT_OF_FUEL);
+        ShowPerformanceMessage(atWorldEnd ? MessageWorldEnd : MessageOutOfFuel);
         References.game_State = Game_State.GameOver;
         DisableUserControls();
 
@@ -69,7 +69,7 @@ public partial class GameManager
         AchievementControll.instance?.UpdateTimeSpentDrivingAchievement((int)MathF.Ceiling(time_Spent), TimeSpentAchievementType.Adventure_Time);
         AchievementControll.instance?.UpdateWinAchievements(tasks_Completed, WinAchievementType.Challenges_Won);
 
-        Invoke(nameof(ActivatePanel), PANEL_DELAY);
+        Invoke(nameof(ActivatePanel), PanelDelay);
         VehicleGameOver();
         KeepReplay(distance_Passed);
     }
@@ -92,14 +92,14 @@ public partial class GameManager
         if (WorldPicture(world) is { } picture && sprite_Adventure is not null) sprite_Adventure.Sprite = picture;
         SetText(text_Adventure_Name, current_Adventure.adventure_Name);
         SetText(text_Coins, Whole(coins_Collected));
-        SetText(text_Flips, Whole(flips) + TRICK_TIMES);
-        SetText(text_Backflips, Whole(backflips) + TRICK_TIMES);
+        SetText(text_Flips, Whole(flips) + TrickTimes);
+        SetText(text_Backflips, Whole(backflips) + TrickTimes);
         SetText(text_Airtime, Whole(air_Coins));
         SetText(text_Wheelie, Whole(wheelie_Coins));
         SetText(text_Total_Coins, Whole(coins_Collected + TrickCoins));
         Sound?.PlaySound(Sound.SwooshSound);
         Slide(coins_Holder, position_Coins);
-        yield return new WaitForSeconds(SLIDE_SECONDS);
+        yield return new WaitForSeconds(SlideSeconds);
 
         SetText(text_Personal_Best, MetreLabels.Of(BestOfWorld()));
         SetText(text_Vehicle_Label, VehicleName(record) + ":");
@@ -107,7 +107,7 @@ public partial class GameManager
         SetText(text_Distance, MetreLabels.Of(distance_Passed));
         Sound?.PlaySound(Sound.SwooshSound);
         Slide(distance_Holder, position_Distance);
-        yield return new WaitForSeconds(DISTANCE_PAUSE);
+        yield return new WaitForSeconds(DistancePause);
 
         SetShown(button_Holder, true);
         SaveLoadScript.SaveAtFrameEnd();
@@ -115,7 +115,7 @@ public partial class GameManager
 
     private static void Slide(Transform? holder, Transform? to)
     {
-        if (holder is not null && to is not null) Tween.Move(holder, to.Position, SLIDE_SECONDS);
+        if (holder is not null && to is not null) Tween.Move(holder, to.Position, SlideSeconds);
     }
 
     /// <summary>The picture of the world's icon resource, or null when none is registered.</summary>

@@ -18,23 +18,23 @@ public partial class GameManager : RunManager
 {
     public static GameManager? instance { get => GameContext.Current.GameManager; set => GameContext.Current.GameManager = value; }
 
-    public const float FULL_TANK = 30f;
-    public const float NEXT_PICKUP_DELAY = 2f;
-    public const int MILESTONE_STEP = 250;
-    public const int MILESTONE_BONUS_PER_WORLD = 50;
-    public const int TASK_STEP = 500;
-    public const double TASK_WAIT_HOURS = 12;
+    public const float FullTank = 30f;
+    public const float NextPickupDelay = 2f;
+    public const int MilestoneStep = 250;
+    public const int MilestoneBonusPerWorld = 50;
+    public const int TaskStep = 500;
+    public const double TaskWaitHours = 12;
 
-    public const string MESSAGE_START = "Drive as far as you can";
-    public const string MESSAGE_HIGHSCORE = "New highscore set!";
-    public const string MESSAGE_MILESTONE = "Milestone reached: +";
-    public const string MESSAGE_TASK = "Task completed!";
+    public const string MessageStart = "Drive as far as you can";
+    public const string MessageHighscore = "New highscore set!";
+    public const string MessageMilestone = "Milestone reached: +";
+    public const string MessageTask = "Task completed!";
 
     // The windows, in metres, in which each distance label shows (both ends excluded).
-    public const int LABEL_MIN = 20;
-    public const int CHEST_LABEL_MAX = 500, FUEL_LABEL_MAX = 80, MILESTONE_LABEL_MAX = 200;
+    public const int LabelMin = 20;
+    public const int ChestLabelMax = 500, FuelLabelMax = 80, MilestoneLabelMax = 200;
 
-    public GameManager() : base(FULL_TANK) { }
+    public GameManager() : base(FullTank) { }
 
     // ------------------------------------------------------------------ set in the scene
 
@@ -97,7 +97,7 @@ public partial class GameManager : RunManager
         current_Highscore = FindOrAddHighscore(current_Adventure, record.selected_Vehicle);
         SetText(text_Best_Distance, MetreLabels.Of(current_Highscore.highscore));
 
-        Invoke(nameof(GenerateMilestone), LOOKUP_DELAY);
+        Invoke(nameof(GenerateMilestone), LookupDelay);
         PrepareDelayedCalls(nameof(GenerateTask), nameof(HideRewardMessage), nameof(HidePerformanceMessage));
         if (Sound is { } sound)
         {
@@ -105,8 +105,8 @@ public partial class GameManager : RunManager
             int track = record.selected_Adventure - 1;
             if (track < sound.GameBg.Length) sound.PlayMusic(sound.GameBg[track]);
         }
-        ShowPerformanceMessage(MESSAGE_START);
-        Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
+        ShowPerformanceMessage(MessageStart);
+        Invoke(nameof(GetNextFuel), LookupDelay);
     }
 
     private static AdventureClass? FindWorld(DataStorage record)
@@ -169,7 +169,7 @@ public partial class GameManager : RunManager
     {
         if (!HasTaskForVehicle) return;
         task_Distance = current_Task!.task_Requirement - distance_Passed;
-        ShowWithin(text_Chest_Distance, task_Distance, CHEST_LABEL_MAX);
+        ShowWithin(text_Chest_Distance, task_Distance, ChestLabelMax);
     }
 
     private void CheckHighscore()
@@ -178,7 +178,7 @@ public partial class GameManager : RunManager
         if (current_Highscore.is_Set)
         {
             Sound?.PlaySound(Sound.HighscoreSet);
-            ShowRewardMessage(MESSAGE_HIGHSCORE);
+            ShowRewardMessage(MessageHighscore);
             current_Highscore.is_Set = false;
         }
         current_Highscore.highscore = distance_Passed;
@@ -194,7 +194,7 @@ public partial class GameManager : RunManager
         {
             // The next look 1 s after the can went missing, then once a second until one is found.
             float now = Time.Elapsed;
-            if (float.IsPositiveInfinity(fuelLookupAt)) fuelLookupAt = now + LOOKUP_DELAY;
+            if (float.IsPositiveInfinity(fuelLookupAt)) fuelLookupAt = now + LookupDelay;
             else if (now >= fuelLookupAt)
             {
                 fuelLookupAt = float.PositiveInfinity;
@@ -205,13 +205,13 @@ public partial class GameManager : RunManager
         }
         fuelLookupAt = float.PositiveInfinity;
         fuel_Distance = (int)MathF.Round(next_Fuel_GO.Transform.Position.X - distance_Passed, MidpointRounding.ToEven);
-        ShowWithin(text_Fuel_Distance, fuel_Distance, FUEL_LABEL_MAX);
+        ShowWithin(text_Fuel_Distance, fuel_Distance, FuelLabelMax);
     }
 
     private void CheckMilestone()
     {
         milestone_Distance = current_Adventure.milestone - distance_Passed;
-        ShowWithin(text_Milestone_Distance, milestone_Distance, MILESTONE_LABEL_MAX);
+        ShowWithin(text_Milestone_Distance, milestone_Distance, MilestoneLabelMax);
     }
 
     private void BurnFuel(float dt)
@@ -270,14 +270,14 @@ public partial class GameManager : RunManager
     public virtual void ClaimMilestonePrize()
     {
         if (RunIsOver) return;
-        int prize = current_Adventure.milestone + MILESTONE_BONUS_PER_WORLD * current_Adventure.adventure_ID;
-        current_Adventure.milestone += MILESTONE_STEP;
+        int prize = current_Adventure.milestone + MilestoneBonusPerWorld * current_Adventure.adventure_ID;
+        current_Adventure.milestone += MilestoneStep;
         coins_Collected += prize;
         total_Coins = RecordSums.Add(total_Coins, prize);
         ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
-        ShowMessage(text_Rewards_Info, MESSAGE_MILESTONE, prize, nameof(HideRewardMessage));
-        Invoke(nameof(GenerateMilestone), NEXT_PICKUP_DELAY);
+        ShowMessage(text_Rewards_Info, MessageMilestone, prize, nameof(HideRewardMessage));
+        Invoke(nameof(GenerateMilestone), NextPickupDelay);
     }
 
     /// <summary>A task chest raises the task's tier and moves the next chest 500 m on; its contents are paid in the menu.</summary>
@@ -290,14 +290,14 @@ public partial class GameManager : RunManager
         {
             task.is_Completed = true;
             tasks_Completed++;
-            DataStorage.current.timer_Adventure_Task = GameClock.Now.AddHours(TASK_WAIT_HOURS);
+            DataStorage.current.timer_Adventure_Task = GameClock.Now.AddHours(TaskWaitHours);
             SetShown(text_Chest_Level?.Transform.Parent?.GameObject, true);
         }
-        ShowRewardMessage(MESSAGE_TASK);
+        ShowRewardMessage(MessageTask);
         task.task_Level++;
         SetText(text_Chest_Level, ReferencesScript.LABEL_TIER + Whole(task.task_Level));
-        task.task_Requirement = task.task_Level * TASK_STEP + TASK_STEP;
-        Invoke(nameof(GenerateTask), NEXT_PICKUP_DELAY);
+        task.task_Requirement = task.task_Level * TaskStep + TaskStep;
+        Invoke(nameof(GenerateTask), NextPickupDelay);
     }
 
     public virtual void FlipsPerformed(int val)
@@ -355,7 +355,7 @@ public partial class GameManager : RunManager
     private static void ShowWithin(Text? label, int metres, int max)
     {
         if (label is null) return;
-        bool inside = metres > LABEL_MIN && metres < max;
+        bool inside = metres > LabelMin && metres < max;
         SetShown(label.GameObject, inside);
         if (inside) label.Value = MetreLabels.Of(metres);
     }

@@ -13,12 +13,12 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {
-    public const float SEGMENT_LENGTH = 1000f;
-    public const float PICKUP_HEIGHT = 100f;
+    public const float SegmentLength = 1000f;
+    public const float PickupHeight = 100f;
     /// <summary>Room in the coin pool for this many coins of each kind: more than two segments lay (20 groups of at most 7 fives each).</summary>
-    private const int COINS_RESERVED = 300;
+    private const int CoinsReserved = 300;
     /// <summary>Chests and milestones of each kind built with the level (see <see cref="PrepareMarker"/>).</summary>
-    private const int MARKERS_PREPARED = 2;
+    private const int MarkersPrepared = 2;
 
     public static TerrainManager? instance { get => GameContext.Current.TerrainManager; set => GameContext.Current.TerrainManager = value; }
 
@@ -61,11 +61,11 @@ public sealed class TerrainManager : Behaviour
     protected override void Start()
     {
         int shapesBefore = Physics2D.ShapeCount;
-        ReservePool(coin_1, COINS_RESERVED);
-        ReservePool(coin_5, COINS_RESERVED);
-        ReservePool(coin_10, COINS_RESERVED);
+        ReservePool(coin_1, CoinsReserved);
+        ReservePool(coin_5, CoinsReserved);
+        ReservePool(coin_10, CoinsReserved);
         var first = Resources.Load(ReferencesScript.ADVENTURE_TERRAIN + DataStorage.current.selected_Adventure + "/" + terrain_Number);
-        terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SEGMENT_LENGTH, 0f);
+        terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SegmentLength, 0f);
         terrain_Number++;
         LayCoins();
         LayFuel();
@@ -99,7 +99,7 @@ public sealed class TerrainManager : Behaviour
     {
         var next = terrains_Array[terrain_Number - 1];
         var oldest = OldestSegment();
-        float x = (terrain_Number - 1) * SEGMENT_LENGTH;
+        float x = (terrain_Number - 1) * SegmentLength;
         if (next is not null && oldest is not null && rebuild_Segment is not null && terrain_Holder is not null)
         {
             // The segment left behind becomes the next one: its ground's objects are used again.
@@ -154,7 +154,7 @@ public sealed class TerrainManager : Behaviour
     private GameObject PlaceSegment(GameObject segment, int number)
     {
         rebuild_Segment!(segment, number);
-        float x = Math.Max(0, number - 1) * SEGMENT_LENGTH;
+        float x = Math.Max(0, number - 1) * SegmentLength;
         segment.Transform.Position = new Vector3(terrain_Holder!.Transform.TransformPoint(new Vector2(x, 0f)), 0f);
         return segment;
     }
@@ -217,7 +217,7 @@ public sealed class TerrainManager : Behaviour
     /// is placed 2 s after the last was taken, while that one may still show its pick-up, so two of each take turns.</summary>
     private void PrepareMarker(Template? template)
     {
-        if (template is not null && scene_Items is not null) Pickups.Prepare(template, scene_Items.Transform, MARKERS_PREPARED);
+        if (template is not null && scene_Items is not null) Pickups.Prepare(template, scene_Items.Transform, MarkersPrepared);
     }
 
     private void ReservePool(Template? template, int capacity)
@@ -249,7 +249,7 @@ public sealed class TerrainManager : Behaviour
     {
         if (template is null || scene_Items is null) return null;
         var holder = scene_Items.Transform;
-        return Pickups.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PICKUP_HEIGHT)), 0f));
+        return Pickups.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PickupHeight)), 0f));
     }
 
     /// <summary>Creates a template at (x, y) in the parent's local space, as a child of it.</summary>

@@ -12,11 +12,11 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class ControlsFile
 {
-    public const string FILE_NAME = "controls.json";
+    public const string FileName = "controls.json";
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, FILE_NAME);
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>Makes the stored layout the live one, or the defaults.</summary>
     public static void Load()
@@ -28,11 +28,11 @@ public static class ControlsFile
         {
             var stored = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllBytes(path));
             if (stored is not null && Parse(stored) is { } layout && DrivingKeys.TryUse(layout)) return;
-            Log.Info($"{FILE_NAME} does not name two different keys for every action; the default keys are used.");
+            Log.Info($"{FileName} does not name two different keys for every action; the default keys are used.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Info($"{FILE_NAME} could not be read ({e.GetType().Name}: {e.Message}); the default keys are used.");
+            Log.Info($"{FileName} could not be read ({e.GetType().Name}: {e.Message}); the default keys are used.");
         }
     }
 
@@ -48,7 +48,7 @@ public static class ControlsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FILE_NAME} could not be written: {e.Message}");
+            Log.Error($"{FileName} could not be written: {e.Message}");
         }
     }
 

@@ -10,13 +10,13 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed partial class InventoryManager
 {
-    public const float SLIDE_SECONDS = 1f;
+    public const float SlideSeconds = 1f;
     /// <summary>How long the leaving panel travels left before it is put back on the right.</summary>
-    public const float LEAVE_SECONDS = 0.2f;
-    public const float RETURN_SECONDS = 0.1f;
+    public const float LeaveSeconds = 0.2f;
+    public const float ReturnSeconds = 0.1f;
     /// <summary>How long the tabs stay shut after a slide starts.</summary>
-    public const float CLICK_GUARD_SECONDS = 0.5f;
-    public const float FADE_SECONDS = 0.2f;
+    public const float ClickGuardSeconds = 0.5f;
+    public const float FadeSeconds = 0.2f;
 
     /// <summary>One sliding panel per category, index = <see cref="Upgrade"/>.</summary>
     public GameObject[] panel_Moving = [];
@@ -43,28 +43,28 @@ public sealed partial class InventoryManager
     {
         var panel = panel_Moving[panelIndex];
         Tween.KillAll(panel);
-        Tween.MoveLocal(panel.Transform, position_Center.LocalPosition, SLIDE_SECONDS);
+        Tween.MoveLocal(panel.Transform, position_Center.LocalPosition, SlideSeconds);
         FadeIn(panel);
         if (panel_Active >= 0 && panel_Active != panelIndex)
         {
             var leaving = panel_Moving[panel_Active];
             Tween.KillAll(leaving);
-            Tween.MoveLocal(leaving.Transform, position_Left.LocalPosition, SLIDE_SECONDS);
+            Tween.MoveLocal(leaving.Transform, position_Left.LocalPosition, SlideSeconds);
             FadeOut(leaving);
             StartCoroutine(MoveToTheRight(leaving));
         }
         panel_Active = panelIndex;
         ShowTabMark();
-        Invoke(nameof(SetCanClick), CLICK_GUARD_SECONDS);
+        Invoke(nameof(SetCanClick), ClickGuardSeconds);
     }
 
     private IEnumerator MoveToTheRight(GameObject panel)
     {
-        yield return new WaitForSeconds(LEAVE_SECONDS);
+        yield return new WaitForSeconds(LeaveSeconds);
         // Unless the panel was called back meanwhile, its slide to the left ends here.
         if (panel_Active >= 0 && panel == panel_Moving[panel_Active]) yield break;
         Tween.KillAll(panel);
-        Tween.MoveLocal(panel.Transform, position_Right.LocalPosition, RETURN_SECONDS);
+        Tween.MoveLocal(panel.Transform, position_Right.LocalPosition, ReturnSeconds);
     }
 
     /// <summary>Every category panel faded out and put on the right, and the tabs open: the screen as it opens.</summary>
@@ -75,7 +75,7 @@ public sealed partial class InventoryManager
             var panel = panel_Moving[i];
             FadeOut(panel);
             Tween.KillAll(panel);
-            Tween.MoveLocal(panel.Transform, position_Right.LocalPosition, RETURN_SECONDS);
+            Tween.MoveLocal(panel.Transform, position_Right.LocalPosition, ReturnSeconds);
         }
         StopAllCoroutines();
         CancelInvoke(nameof(SetCanClick));
@@ -101,7 +101,7 @@ public sealed partial class InventoryManager
         all_Texts.Clear();
         panel.GetComponentsInChildren(all_Images, includeInactive: true);
         panel.GetComponentsInChildren(all_Texts, includeInactive: true);
-        for (int i = 0; i < all_Images.Count; i++) all_Images[i].CrossFadeAlpha(alpha, FADE_SECONDS, ignoreTimeScale: true);
-        for (int i = 0; i < all_Texts.Count; i++) all_Texts[i].CrossFadeAlpha(alpha, FADE_SECONDS, ignoreTimeScale: true);
+        for (int i = 0; i < all_Images.Count; i++) all_Images[i].CrossFadeAlpha(alpha, FadeSeconds, ignoreTimeScale: true);
+        for (int i = 0; i < all_Texts.Count; i++) all_Texts[i].CrossFadeAlpha(alpha, FadeSeconds, ignoreTimeScale: true);
     }
 }

@@ -12,8 +12,8 @@ public sealed partial class InventoryManager : Behaviour
 {
     public static InventoryManager? instance { get => GameContext.Current.InventoryManager; set => GameContext.Current.InventoryManager = value; }
 
-    public const string USE_OR_SELL = "You can either use this part or sell it";
-    public const string GREATER_UPGRADE = "You have greater upgrade already";
+    public const string UseOrSell = "You can either use this part or sell it";
+    public const string GreaterUpgrade = "You have greater upgrade already";
 
     // ------------------------------------------------------------ scene references (set in the scene)
 
@@ -141,7 +141,7 @@ public sealed partial class InventoryManager : Behaviour
 
     private void OnPartClicked(Upgrade part, int tier)
     {
-        ActivateConfirmationPanel(true, part, tier, false, false, USE_OR_SELL);
+        ActivateConfirmationPanel(true, part, tier, false, false, UseOrSell);
         EnableButtons(true, true, true, false, false);
     }
 
@@ -173,7 +173,7 @@ public sealed partial class InventoryManager : Behaviour
             }
             string message = level < partID
                 ? "Upgrade " + VehicleUpgrades.Name(part) + " to level " + (partID - 1) + " first"
-                : GREATER_UPGRADE;
+                : GreaterUpgrade;
             ActivateConfirmationPanel(true, part, partID, false, false, message);
             EnableButtons(false, false, true, false, false);
         }
@@ -192,7 +192,7 @@ public sealed partial class InventoryManager : Behaviour
             Rebind(button_Yes, () => ConfirmSell(part, partID, price));
             Rebind(button_No, () =>
             {
-                ActivateConfirmationPanel(true, part, partID, false, false, USE_OR_SELL);
+                ActivateConfirmationPanel(true, part, partID, false, false, UseOrSell);
                 EnableButtons(true, true, true, false, false);
             });
         }

@@ -15,7 +15,7 @@ public sealed class UpgradeCheckScript : Behaviour
     public static UpgradeCheckScript? instance { get => GameContext.Current.UpgradeCheckScript; set => GameContext.Current.UpgradeCheckScript = value; }
 
     /// <summary>Pause after the counting, before the level is paid and applied, seconds.</summary>
-    public const float APPLY_DELAY = 0.1f;
+    public const float ApplyDelay = 0.1f;
 
     // ------------------------------------------------------------ scene references (set in the scene)
 
@@ -154,7 +154,7 @@ public sealed class UpgradeCheckScript : Behaviour
             int cost = VehicleUpgrades.Cost(vehicle, category);
             var button = buttons_Upgrade_Part[i];
             var price = parts_Upgrade_Price[i];
-            if (level >= VehicleUpgrades.MAX_LEVEL)
+            if (level >= VehicleUpgrades.MaxLevel)
             {
                 button.Interactable = false;
                 button.OnClick.RemoveAllListeners();
@@ -164,7 +164,7 @@ public sealed class UpgradeCheckScript : Behaviour
                 continue;
             }
             price.GameObject.SetActive(true);
-            parts_Upgrade_Level[i].Value = level.ToString(CultureInfo.InvariantCulture) + "/" + VehicleUpgrades.MAX_LEVEL;
+            parts_Upgrade_Level[i].Value = level.ToString(CultureInfo.InvariantCulture) + "/" + VehicleUpgrades.MaxLevel;
             price.Value = cost.ToString(CultureInfo.InvariantCulture);
             button.Interactable = true;
             bool affordable = coins >= cost;
@@ -287,7 +287,7 @@ public sealed class UpgradeCheckScript : Behaviour
                 yield return null;
             }
         }
-        yield return new WaitForSeconds(APPLY_DELAY);
+        yield return new WaitForSeconds(ApplyDelay);
 
         int cost = VehicleUpgrades.Cost(vehicle, category);
         Record.current_Player.total_Coins -= cost;
@@ -320,8 +320,8 @@ public sealed class UpgradeCheckScript : Behaviour
     {
         AchievementPanelScript.instance?.CheckCurrentAchievementsUpdate();
         if (current_Vehicle is not { } v) return;
-        if (v.upgrade_Engine == VehicleUpgrades.MAX_LEVEL && v.upgrade_Suspension == VehicleUpgrades.MAX_LEVEL &&
-            v.upgrade_Tires == VehicleUpgrades.MAX_LEVEL && v.upgrade_Weight == VehicleUpgrades.MAX_LEVEL)
+        if (v.upgrade_Engine == VehicleUpgrades.MaxLevel && v.upgrade_Suspension == VehicleUpgrades.MaxLevel &&
+            v.upgrade_Tires == VehicleUpgrades.MaxLevel && v.upgrade_Weight == VehicleUpgrades.MaxLevel)
             AchievementControll.instance?.UpdateUpgradesAchievement(1, UpgradesAchievementType.Vehicle_Upgrade);
     }
 

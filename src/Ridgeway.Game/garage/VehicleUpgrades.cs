@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 public static class VehicleUpgrades
 {
     /// <summary>The highest level of a category.</summary>
-    public const int MAX_LEVEL = 20;
+    public const int MaxLevel = 20;
 
     /// <summary>The four categories, in row order.</summary>
     public static readonly Upgrade[] Categories = [Upgrade.Engine, Upgrade.Suspension, Upgrade.Tires, Upgrade.Weight];

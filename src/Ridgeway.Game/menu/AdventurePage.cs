@@ -10,10 +10,10 @@ namespace Ridgeway.Game;
 public sealed class AdventurePage : Behaviour
 {
     /// <summary>Child indices of a task badge.</summary>
-    public const int TASK_TEXT_CHILD = 1, TASK_ICON_CHILD = 2, TASK_BUBBLE_CHILD = 3;
+    public const int TaskTextChild = 1, TaskIconChild = 2, TaskBubbleChild = 3;
 
     /// <summary>How long a task's information bubble stays, seconds.</summary>
-    public const float TASK_BUBBLE_SECONDS = 3f;
+    public const float TaskBubbleSeconds = 3f;
 
     public IMenuHub hub = null!;
 
@@ -68,7 +68,7 @@ public sealed class AdventurePage : Behaviour
         int coins = record.current_Player.total_Coins;
         for (int i = 0; i < ReferencesScript.number_Of_Adventures; i++)
         {
-            var adv = FindAdventure(Record, i + 1);
+            var adv = FindAdventure(record, i + 1);
             if (adv is null) continue;
             text_Adventure_Name[i].Value = ReferencesScript.world_Names[i];
 
@@ -110,8 +110,8 @@ public sealed class AdventurePage : Behaviour
         }
         badge.SetActive(true);
         var t = badge.Transform;
-        t.GetChild(TASK_TEXT_CHILD).GameObject.GetComponent<Text>()!.Value = task.task_Requirement + "m";
-        t.GetChild(TASK_ICON_CHILD).GameObject.GetComponent<Image>()!.Sprite = MenuIcons.Vehicle(task.vehicle_ID);
+        t.GetChild(TaskTextChild).GameObject.GetComponent<Text>()!.Value = task.task_Requirement + "m";
+        t.GetChild(TaskIconChild).GameObject.GetComponent<Image>()!.Sprite = MenuIcons.Vehicle(task.vehicle_ID);
         string description = "Reach " + task.task_Requirement + "m with " +
                              ReferencesScript.vehicle_Names[task.vehicle_ID - 1] + " to claim";
         int index = i;
@@ -142,11 +142,11 @@ public sealed class AdventurePage : Behaviour
     /// <summary>Shows a task's bubble with its description for a few seconds.</summary>
     public System.Collections.IEnumerator ActivateTaskPanel(string desc, int taskID)
     {
-        var bubble = task_Adventure[taskID].Transform.GetChild(TASK_BUBBLE_CHILD).GameObject;
+        var bubble = task_Adventure[taskID].Transform.GetChild(TaskBubbleChild).GameObject;
         bubble.SetActive(true);
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         hub.ScaleShakeScreen(bubble);
-        yield return new WaitForSeconds(TASK_BUBBLE_SECONDS);
+        yield return new WaitForSeconds(TaskBubbleSeconds);
         bubble.SetActive(false);
     }
 
@@ -155,7 +155,7 @@ public sealed class AdventurePage : Behaviour
     {
         MenuSound.Click();
         var record = Record;
-        var adv = FindAdventure(Record, adventureID);
+        var adv = FindAdventure(record, adventureID);
         if (adv is null) return;
         if (adv.adventure_Locked)
         {
@@ -165,11 +165,12 @@ public sealed class AdventurePage : Behaviour
                 adventure_ID = adv.adventure_ID,
                 adventure_Cost = adv.adventure_Unlock_Price,
             });
-            hub.Ask("Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?", hub.ConfirmPurchase);
+            hub.Ask("Do you want to unlock " + adv.adventure_Name + " for " + adv.adventure_Unlock_Price + "?",
+                hub.ConfirmPurchase);
             return;
         }
         record.selected_Adventure = adventureID;
-        var task = FindTask(Record, adventureID);
+        var task = FindTask(record, adventureID);
         int vehicleID;
         if (task is not null && !record.activate_Vehicle_Page) vehicleID = task.vehicle_ID;
         else

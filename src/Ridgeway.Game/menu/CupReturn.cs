@@ -11,7 +11,7 @@ public static class CupReturn
     public static int RankCount => ReferencesScript.medal_Names.Length;
 
     /// <summary>Computer racers in a cup, after the player.</summary>
-    public const int COMPUTER_RACERS = 3;
+    public const int ComputerRacers = 3;
 
     /// <summary>
     /// The closing of a cup, once the experience is in: a chest for a won ranked cup, the next ranked
@@ -113,7 +113,7 @@ public static class CupReturn
         var fresh = new CurrentCupClass(cup.tracks_Number);
         fresh.current_Racers.Add(new RacerClass(player.player_Name, 0, player.current_Rank, 1, record.selected_Vehicle));
         var (min, max) = RacerRankRange(player.current_Rank);
-        for (int id = 2; id <= COMPUTER_RACERS + 1; id++)
+        for (int id = 2; id <= ComputerRacers + 1; id++)
         {
             int rank = GameRandom.Range(min, max);
             int vehicle = GameRandom.Range(1, Math.Max(1, VehiclesUpToRank(record, rank)));

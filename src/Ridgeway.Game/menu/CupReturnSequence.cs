@@ -15,13 +15,13 @@ namespace Ridgeway.Game;
 public sealed class CupReturnSequence : Behaviour
 {
     /// <summary>Ticks that carry a cup's experience (or what is left after a rank-up) into the bar.</summary>
-    public const int EXPERIENCE_TICKS = 10;
-    public const float EXPERIENCE_TICK_SECONDS = 0.1f;
-    public const float RANK_POP_SECONDS = 1f;
+    public const int ExperienceTicks = 10;
+    public const float ExperienceTickSeconds = 0.1f;
+    public const float RankPopSeconds = 1f;
 
     private static readonly Vector3 RankPopScale = new(1.5f, 1.5f, 1f);
-    private static readonly WaitForSeconds TickWait = new(EXPERIENCE_TICK_SECONDS);
-    private static readonly WaitForSeconds PopWait = new(RANK_POP_SECONDS);
+    private static readonly WaitForSeconds TickWait = new(ExperienceTickSeconds);
+    private static readonly WaitForSeconds PopWait = new(RankPopSeconds);
 
     public RacingPage page = null!;
 
@@ -72,7 +72,7 @@ public sealed class CupReturnSequence : Behaviour
         int rank = player.current_Rank;
         int earned = record.current_Cup.experience_Earned;
         int total = player.current_XP + earned;
-        int step = earned / EXPERIENCE_TICKS;
+        int step = earned / ExperienceTicks;
         if (rank >= CupReturn.RankCount)
         {
             SetExperience(record, total, total);
@@ -86,7 +86,7 @@ public sealed class CupReturnSequence : Behaviour
             SetExperience(record, total, total);
             yield break;
         }
-        int afterStep = (total - next) / EXPERIENCE_TICKS;
+        int afterStep = (total - next) / ExperienceTicks;
         foreach (var wait in FillTo(record, next, step, total)) yield return wait;
 
         PlayEffect(SoundManager.instance?.RankUp);

@@ -12,10 +12,10 @@ namespace Ridgeway.Game;
 public sealed class CustomScrollSnap : Behaviour
 {
     /// <summary>Seconds an easing runs; each step moves the strip by twice the elapsed time of the way left.</summary>
-    public const float LERP_SECONDS = 0.333f;
+    public const float LerpSeconds = 0.333f;
 
     // The swipe band, as fractions of the screen from its lower-left corner.
-    public const float BAND_BOTTOM = 0.2f, BAND_TOP = 0.5f, BAND_LEFT = 0.1f, BAND_RIGHT = 0.9f;
+    public const float BandBottom = 0.2f, BandTop = 0.5f, BandLeft = 0.1f, BandRight = 0.9f;
 
     /// <summary>The cards, index i for vehicle i + 1; child 1 of each is its lock overlay.</summary>
     public RectTransform[] vehicles = [];
@@ -65,7 +65,7 @@ public sealed class CustomScrollSnap : Behaviour
     private static bool InBand(Vector2 p)
     {
         float w = Screen.Width, h = Screen.Height;
-        return p.Y > BAND_BOTTOM * h && p.Y < BAND_TOP * h && p.X > BAND_LEFT * w && p.X < BAND_RIGHT * w;
+        return p.Y > BandBottom * h && p.Y < BandTop * h && p.X > BandLeft * w && p.X < BandRight * w;
     }
 
     protected override void FixedUpdate()
@@ -75,7 +75,7 @@ public sealed class CustomScrollSnap : Behaviour
         if (lockSwipe) return;
 
         lerpTimer += Time.FixedDeltaTime;
-        if (lerpTimer < LERP_SECONDS)
+        if (lerpTimer < LerpSeconds)
             screenPosition = lastScreenPosition = Lerp(lastScreenPosition, -lerpPage, 2f * lerpTimer);
 
         if (pressed)

@@ -9,13 +9,13 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed partial class MainMenuScript
 {
-    public const string NO_ADS_AVAILABLE = "There are no ads currently, please try again later!";
+    public const string NoAdsAvailable = "There are no ads currently, please try again later!";
 
     /// <summary>Cross-promotion button of the home page.</summary>
     public Button? crossAd_Home;
 
     /// <summary>No rewarded video from either network: the player is told, and the pending unlock stays as it was.</summary>
-    public void NoAdsMethod() => CallPopUpPanel(true, false, false, true, NO_ADS_AVAILABLE);
+    public void NoAdsMethod() => CallPopUpPanel(true, false, false, true, NoAdsAvailable);
 
     private void SetCrossPromoButton(Button? button) => AdvertisementManager.instance?.SetCrossPromoButton(button);
 }

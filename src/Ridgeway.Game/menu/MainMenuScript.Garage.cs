@@ -8,7 +8,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed partial class MainMenuScript
 {
-    public const string UNLOCK_WHEELS_QUESTION = "Do you want to watch video to unlock those wheels?";
+    public const string UnlockWheelsQuestion = "Do you want to watch video to unlock those wheels?";
 
     /// <summary>A locked wheel set tapped: it becomes the pending unlock and the pop-up offers the video.</summary>
     public void OnLockedWheelsClicked(UnlockElement element)
@@ -16,7 +16,7 @@ public sealed partial class MainMenuScript
         current_Element = element;
         if (!element.unlock_Wheels) return;
         current_Element.unlock_Chest = false;
-        Ask(UNLOCK_WHEELS_QUESTION, ShowUnlockWheelsVideo);
+        Ask(UnlockWheelsQuestion, ShowUnlockWheelsVideo);
     }
 
     private static void ShowUnlockWheelsVideo() => AdvertisementManager.instance?.ShowUnlockWheelsRewardedVideo();

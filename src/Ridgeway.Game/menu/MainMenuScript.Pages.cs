@@ -1,3 +1,4 @@
+using System.Collections;
 using Ridgeway.Engine;
 
 namespace Ridgeway.Game;
@@ -25,7 +26,7 @@ public sealed partial class MainMenuScript
     public void UpdateAdventurePage() => page_Adventure.UpdateAdventurePage();
     public void ChooseAdventure(int adventureID) => page_Adventure.ChooseAdventure(adventureID);
     public void CheckForTaskCompletion() => page_Adventure.CheckForTaskCompletion();
-    public System.Collections.IEnumerator ActivateTaskPanel(string desc, int taskID) => page_Adventure.ActivateTaskPanel(desc, taskID);
+    public IEnumerator ActivateTaskPanel(string desc, int taskID) => page_Adventure.ActivateTaskPanel(desc, taskID);
 
     // ------------------------------------------------------------ racing page
 
@@ -70,9 +71,9 @@ public sealed partial class MainMenuScript
     public void SelectUnrankedRace(int racingID, int trackID, bool cup) => page_Racing.SelectUnrankedRace(racingID, trackID, cup);
     public void ActivateRankInfoPanel() => page_Racing.ActivateRankInfoPanel();
     public void DeactivateRankInfoPanel() => page_Racing.DeactivateRankInfoPanel();
-    public System.Collections.IEnumerator ActivateLockedRaceInfoText(string desc, int panelID) =>
+    public IEnumerator ActivateLockedRaceInfoText(string desc, int panelID) =>
         page_Racing.ActivateLockedRaceInfoText(desc, panelID);
-    public System.Collections.IEnumerator ActivateWinGamesPanel(string desc) => page_Racing.ActivateWinGamesPanel(desc);
+    public IEnumerator ActivateWinGamesPanel(string desc) => page_Racing.ActivateWinGamesPanel(desc);
 
     // ------------------------------------------------------------ cup return
 
@@ -97,7 +98,7 @@ public sealed partial class MainMenuScript
 
     public void UpdateChestSlots() => page_Chest_Slots.UpdateChestSlots();
     public void UnlockChest(int chestID, SlotState state, ChestClass? chest) => page_Chest_Slots.UnlockChest(chestID, state, chest);
-    public System.Collections.IEnumerator ActivateEmptyChestSlotInfoText(string desc, int slotID) =>
+    public IEnumerator ActivateEmptyChestSlotInfoText(string desc, int slotID) =>
         page_Chest_Slots.ActivateEmptyChestSlotInfoText(desc, slotID);
     public void ActivateOpenChestPanel(bool open, string desc, bool watch, bool gold, int price) =>
         page_Chest_Slots.ActivateOpenChestPanel(open, desc, watch, gold, price);

@@ -18,7 +18,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
     public static MainMenuScript? instance { get => GameContext.Current.MainMenuScript; set => GameContext.Current.MainMenuScript = value; }
 
     /// <summary>Delay of the scheduled calls at scene start, seconds.</summary>
-    public const float SCENE_START_DELAY = 0.3f;
+    public const float SceneStartDelay = 0.3f;
 
     /// <summary>Prices the player can pay, and those above the coins or gold held.</summary>
     public static readonly Color PriceAffordable = Color.White;
@@ -79,7 +79,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
         }
         var record = Record;
         if (record.is_First_Load) EnterYourName();
-        if (record.array_Of_Adventures.Count > 0) Invoke(nameof(CheckForTaskCompletion), SCENE_START_DELAY);
+        if (record.array_Of_Adventures.Count > 0) Invoke(nameof(CheckForTaskCompletion), SceneStartDelay);
         if (record.activate_Adventure_Page && !panel_Reward.ActiveSelf && !record.activate_Vehicle_Page)
         {
             record.activate_Adventure_Page = false;
@@ -89,7 +89,7 @@ public sealed partial class MainMenuScript : Behaviour, IMenuHub
         {
             record.activate_Adventure_Page = false;
             adventure_Selected = true;
-            Invoke(nameof(EnableVehiclePanelAfterAdventureRestart), SCENE_START_DELAY);
+            Invoke(nameof(EnableVehiclePanelAfterAdventureRestart), SceneStartDelay);
         }
         if (record.activate_Racing_Page)
         {

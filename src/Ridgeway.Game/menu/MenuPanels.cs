@@ -11,10 +11,10 @@ namespace Ridgeway.Game;
 public sealed class MenuPanels : Behaviour
 {
     /// <summary>How long the menu panel's box takes to open, seconds.</summary>
-    public const float MENU_PANEL_SECONDS = 0.3f;
+    public const float MenuPanelSeconds = 0.3f;
 
     /// <summary>Which reminder switch <see cref="UpdateNotifications"/> flips.</summary>
-    public const int NOTIFICATION_REWARD = 1, NOTIFICATION_CHEST = 2;
+    public const int NotificationReward = 1, NotificationChest = 2;
 
     public IMenuHub hub = null!;
 
@@ -52,7 +52,7 @@ public sealed class MenuPanels : Behaviour
         {
             ShowCheckMarks();
             SoundManager.instance?.UpdateButtons();
-            Tween.Scale(box, Vector3.One, MENU_PANEL_SECONDS);
+            Tween.Scale(box, Vector3.One, MenuPanelSeconds);
         }
         else
         {
@@ -150,12 +150,12 @@ public sealed class MenuPanels : Behaviour
     public void UpdateNotifications(int notificationID)
     {
         var record = hub.Record;
-        if (notificationID == NOTIFICATION_REWARD)
+        if (notificationID == NotificationReward)
         {
             record.notifications_Reward = !record.notifications_Reward;
             ShowCheckMark(0, record.notifications_Reward);
         }
-        else if (notificationID == NOTIFICATION_CHEST)
+        else if (notificationID == NotificationChest)
         {
             record.notifications_Chest = !record.notifications_Chest;
             ShowCheckMark(1, record.notifications_Chest);

@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 public sealed class ProfileNameEntry : Behaviour
 {
     /// <summary>The longest player name, in characters.</summary>
-    public const int NAME_LIMIT = 20;
+    public const int NameLimit = 20;
 
     public IMenuHub hub = null!;
     /// <summary>The menu panel, which the profile button closes.</summary>

@@ -12,20 +12,20 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class RaceChestSlots : Behaviour
 {
-    public const int CHEST_SLOTS = 4;
+    public const int ChestSlots = 4;
 
     /// <summary>An early opening never costs less gold than this.</summary>
-    public const int MIN_CHEST_PRICE = 5;
+    public const int MinChestPrice = 5;
 
     /// <summary>Child indices of a slot button: the chest picture and the information bubble.</summary>
-    public const int SLOT_CHEST_CHILD = 2, SLOT_BUBBLE_CHILD = 4;
+    public const int SlotChestChild = 2, SlotBubbleChild = 4;
 
     /// <summary>How long an empty slot's bubble stays, seconds.</summary>
-    public const float SLOT_BUBBLE_SECONDS = 2f;
+    public const float SlotBubbleSeconds = 2f;
 
-    public const string LABEL_WIN_THIS_CUP = "WIN THIS CUP TO EARN REWARD";
-    public const string OPEN_WITH_VIDEO_OR_GOLD = "You can either watch short video or open it with gold";
-    public const string OPEN_WITH_GOLD = "You can open this chest with gold";
+    public const string LabelWinThisCup = "WIN THIS CUP TO EARN REWARD";
+    public const string OpenWithVideoOrGold = "You can either watch short video or open it with gold";
+    public const string OpenWithGold = "You can open this chest with gold";
 
     public IMenuHub hub = null!;
 
@@ -51,29 +51,29 @@ public sealed class RaceChestSlots : Behaviour
     // ------------------------------------------------------------ own state, one per slot
 
     /// <summary>Seconds left of a running unlock.</summary>
-    public float[] timer_Chest = new float[CHEST_SLOTS];
+    public float[] timer_Chest = new float[ChestSlots];
     /// <summary>The slot's unlock counts down.</summary>
-    public bool[] can_Set_Chest_Timer = new bool[CHEST_SLOTS];
+    public bool[] can_Set_Chest_Timer = new bool[ChestSlots];
     /// <summary>The chest's full gold price.</summary>
-    public int[] open_Chest_Price = new int[CHEST_SLOTS];
+    public int[] open_Chest_Price = new int[ChestSlots];
     /// <summary>The chest's whole unlock time, seconds.</summary>
-    public int[] open_Chest_Timer = new int[CHEST_SLOTS];
+    public int[] open_Chest_Timer = new int[ChestSlots];
 
     /// <summary>The price each slot's caption shows, so the label is rewritten only when it changes.</summary>
-    private readonly int[] shownChestPrice = new int[CHEST_SLOTS];
+    private readonly int[] shownChestPrice = new int[ChestSlots];
 
     /// <summary>The gold price of opening a chest early: its share of the unlock still to run, rounded half to even, never below the floor.</summary>
     public static int EarlyChestPrice(float secondsLeft, int unlockSeconds, int goldCost)
     {
-        if (unlockSeconds <= 0) return Math.Max(MIN_CHEST_PRICE, goldCost);
-        return Math.Max(MIN_CHEST_PRICE, (int)MathF.Round(secondsLeft / unlockSeconds * goldCost));
+        if (unlockSeconds <= 0) return Math.Max(MinChestPrice, goldCost);
+        return Math.Max(MinChestPrice, (int)MathF.Round(secondsLeft / unlockSeconds * goldCost));
     }
 
     /// <summary>Redraws the four slots from the chest records.</summary>
     public void UpdateChestSlots()
     {
         var now = GameClock.Now;
-        for (int k = 0; k < CHEST_SLOTS; k++) DrawChestSlot(k, RewardsManager.FindChest(RewardsManager.RaceSlots[k]), now);
+        for (int k = 0; k < ChestSlots; k++) DrawChestSlot(k, RewardsManager.FindChest(RewardsManager.RaceSlots[k]), now);
     }
 
     private void DrawChestSlot(int k, ChestClass? chest, DateTime now)
@@ -81,7 +81,7 @@ public sealed class RaceChestSlots : Behaviour
         var button = chest_Reward[k].GetComponent<Button>()!;
         button.OnClick.RemoveAllListeners();
         var label = text_Chest_Label[k];
-        var picture = chest_Reward[k].Transform.GetChild(SLOT_CHEST_CHILD).GameObject;
+        var picture = chest_Reward[k].Transform.GetChild(SlotChestChild).GameObject;
         int slot = k;
         if (chest is null)
         {
@@ -120,7 +120,7 @@ public sealed class RaceChestSlots : Behaviour
     /// <summary>The frame's countdown of each unlocking slot, with its falling price; a finished unlock shows "OPEN".</summary>
     public void AdvanceChestSlots(float deltaTime)
     {
-        for (int k = 0; k < CHEST_SLOTS; k++)
+        for (int k = 0; k < ChestSlots; k++)
         {
             if (!can_Set_Chest_Timer[k]) continue;
             if (MenuCountdown.Advance(ref timer_Chest[k], deltaTime, timer_Chest_Reward[k]))
@@ -178,7 +178,7 @@ public sealed class RaceChestSlots : Behaviour
                 hub.UpdateRacingPage();
                 break;
             case SlotState.Empty:
-                StartCoroutine(ActivateEmptyChestSlotInfoText(LABEL_WIN_THIS_CUP, chestID));
+                StartCoroutine(ActivateEmptyChestSlotInfoText(LabelWinThisCup, chestID));
                 break;
         }
     }
@@ -187,18 +187,18 @@ public sealed class RaceChestSlots : Behaviour
     private void OfferChest(ChestClass chest, int price)
     {
         hub.Offer(new UnlockElement { unlock_Chest = true, chest_ID = chest.chest_ID, chest_Cost = price });
-        if (chest.can_Watch_Ad) ActivateOpenChestPanel(true, OPEN_WITH_VIDEO_OR_GOLD, true, true, price);
-        else ActivateOpenChestPanel(true, OPEN_WITH_GOLD, false, true, price);
+        if (chest.can_Watch_Ad) ActivateOpenChestPanel(true, OpenWithVideoOrGold, true, true, price);
+        else ActivateOpenChestPanel(true, OpenWithGold, false, true, price);
     }
 
     /// <summary>Shows a slot's bubble with a message for a moment.</summary>
     public System.Collections.IEnumerator ActivateEmptyChestSlotInfoText(string desc, int slotID)
     {
-        var bubble = chest_Reward[slotID].Transform.GetChild(SLOT_BUBBLE_CHILD).GameObject;
+        var bubble = chest_Reward[slotID].Transform.GetChild(SlotBubbleChild).GameObject;
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         bubble.SetActive(true);
         hub.ScaleShakeScreen(bubble);
-        yield return new WaitForSeconds(SLOT_BUBBLE_SECONDS);
+        yield return new WaitForSeconds(SlotBubbleSeconds);
         bubble.SetActive(false);
     }
 

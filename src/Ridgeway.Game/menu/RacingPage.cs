@@ -13,16 +13,16 @@ namespace Ridgeway.Game;
 public sealed class RacingPage : Behaviour
 {
     /// <summary>How long a locked cup's bubble stays, seconds.</summary>
-    public const float LOCKED_CUP_BUBBLE_SECONDS = 2f;
+    public const float LockedCupBubbleSeconds = 2f;
 
     /// <summary>How long the ten-races task's bubble stays, seconds.</summary>
-    public const float TEN_RACES_BUBBLE_SECONDS = 3f;
+    public const float TenRacesBubbleSeconds = 3f;
 
     /// <summary>Races the ten-races task asks for.</summary>
-    public const int TEN_RACES = 10;
+    public const int TenRaces = 10;
 
     /// <summary>Child indices of a track element of the selection panel.</summary>
-    public const int ELEMENT_CAPTION_CHILD = 0, ELEMENT_VEHICLE_CHILD = 1, ELEMENT_TIME_CHILD = 3;
+    public const int ElementCaptionChild = 0, ElementVehicleChild = 1, ElementTimeChild = 3;
 
     public static readonly Color CupLockedTint = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color CupUnlockedTint = Color.White;
@@ -139,9 +139,9 @@ public sealed class RacingPage : Behaviour
         int count = record.current_Races_Completed;
         var now = GameClock.Now;
         button_Claim_Win_Reward.OnClick.RemoveAllListeners();
-        if (count >= TEN_RACES)
+        if (count >= TenRaces)
         {
-            text_Current_Race_Progress.Value = count + "/" + TEN_RACES;
+            text_Current_Race_Progress.Value = count + "/" + TenRaces;
             text_Task_Label.Value = ReferencesScript.LABEL_CLAIM_REWARD;
             icon_Reward.SetActive(true);
             text_Race_Task_Timer.GameObject.SetActive(false);
@@ -161,8 +161,8 @@ public sealed class RacingPage : Behaviour
         else
         {
             text_Current_Race_Progress.GameObject.SetActive(true);
-            text_Current_Race_Progress.Value = count + "/" + TEN_RACES;
-            text_Task_Label.Value = "Win " + (TEN_RACES - count) + " races";
+            text_Current_Race_Progress.Value = count + "/" + TenRaces;
+            text_Task_Label.Value = "Win " + (TenRaces - count) + " races";
             text_Race_Task_Timer.GameObject.SetActive(false);
             icon_Reward.SetActive(true);
             button_Claim_Win_Reward.OnClick.AddListener(() => StartCoroutine(ActivateWinGamesPanel("Win games to earn reward")));
@@ -191,7 +191,7 @@ public sealed class RacingPage : Behaviour
         bubble.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         bubble.SetActive(true);
         hub.ScaleShakeScreen(bubble);
-        yield return new WaitForSeconds(LOCKED_CUP_BUBBLE_SECONDS);
+        yield return new WaitForSeconds(LockedCupBubbleSeconds);
         bubble.SetActive(false);
     }
 
@@ -200,7 +200,7 @@ public sealed class RacingPage : Behaviour
         panel_Info_Win_Ten_Games.SetActive(true);
         panel_Info_Win_Ten_Games.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = desc;
         hub.ScaleShakeScreen(panel_Info_Win_Ten_Games);
-        yield return new WaitForSeconds(TEN_RACES_BUBBLE_SECONDS);
+        yield return new WaitForSeconds(TenRacesBubbleSeconds);
         panel_Info_Win_Ten_Games.SetActive(false);
     }
 
@@ -246,11 +246,11 @@ public sealed class RacingPage : Behaviour
         var button = element.GameObject.GetComponent<Button>()!;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() => SelectUnrankedRace(race.racing_ID, track, false));
-        element.GetChild(ELEMENT_CAPTION_CHILD).GameObject.GetComponent<Text>()!.Value = "Race " + track;
+        element.GetChild(ElementCaptionChild).GameObject.GetComponent<Text>()!.Value = "Race " + track;
 
         var (best, vehicleID) = TrackRecord(race, track);
-        var vehicle = element.GetChild(ELEMENT_VEHICLE_CHILD).GameObject;
-        var time = element.GetChild(ELEMENT_TIME_CHILD).GameObject.GetComponent<Text>()!;
+        var vehicle = element.GetChild(ElementVehicleChild).GameObject;
+        var time = element.GetChild(ElementTimeChild).GameObject.GetComponent<Text>()!;
         vehicle.SetActive(best > 0f);
         if (best > 0f)
         {

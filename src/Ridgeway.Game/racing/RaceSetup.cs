@@ -8,8 +8,8 @@ namespace Ridgeway.Game;
 public static class RaceSetup
 {
     /// <summary>The name the player races under while the profile has none.</summary>
-    public const string UNNAMED_PLAYER = "You";
-    public const string RACER_NAME = "Player ";
+    public const string UnnamedPlayer = "You";
+    public const string RacerName = "Player ";
 
     public static void Select(DataStorage record, int? cup, int? track, int? vehicle)
     {
@@ -32,12 +32,12 @@ public static class RaceSetup
     {
         var cup = new CurrentCupClass(tracks);
         var profile = record.current_Player;
-        string name = profile.player_Name.Length > 0 ? profile.player_Name : UNNAMED_PLAYER;
+        string name = profile.player_Name.Length > 0 ? profile.player_Name : UnnamedPlayer;
         cup.current_Racers.Add(new RacerClass(name, 0, profile.current_Rank, 1, record.selected_Vehicle));
         for (int id = 2; id <= 4; id++)
         {
             int rank = RacerRank(profile.current_Rank);
-            cup.current_Racers.Add(new RacerClass(RACER_NAME + (id - 1), 0, rank, id, GameRandom.Range(1, VehiclesUpTo(record, rank))));
+            cup.current_Racers.Add(new RacerClass(RacerName + (id - 1), 0, rank, id, GameRandom.Range(1, VehiclesUpTo(record, rank))));
         }
         return cup;
     }

@@ -7,7 +7,7 @@ namespace Ridgeway.Game;
 public partial class RacingGameManager
 {
     /// <summary>The tag of the arch over the finish line.</summary>
-    public const string FINISH_TAG = "Finish";
+    public const string FinishTag = "Finish";
 
     /// <summary>
     /// Racer <paramref name="playerID"/> crossed the line and takes the next place: 3, 2, 1 or 0 points

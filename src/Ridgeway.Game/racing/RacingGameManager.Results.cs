@@ -8,13 +8,13 @@ namespace Ridgeway.Game;
 // pressed, and the step to the next track or back to the menu.
 public partial class RacingGameManager
 {
-    public const string TRIGGER_FINISH = "Finish";
-    public const string TRIGGER_STANDINGS = "Standings";
-    public const float OK_BUTTON_DELAY = 0.5f;
+    public const string TriggerFinish = "Finish";
+    public const string TriggerStandings = "Standings";
+    public const float OkButtonDelay = 0.5f;
     /// <summary>Unfinished racers are taken to drive the rest of the track at this speed, metres per second.</summary>
-    public const float SETTLING_SPEED = 10f;
-    public const float ROW_SLIDE_SECONDS = 0.35f;
-    public const string VEHICLE_BEST_SUFFIX = " best:";
+    public const float SettlingSpeed = 10f;
+    public const float RowSlideSeconds = 0.35f;
+    public const string VehicleBestSuffix = " best:";
 
     public static readonly Color BestTimeColor = Color.FromHex("#8CF06A");
 
@@ -41,7 +41,7 @@ public partial class RacingGameManager
         var profile = record.current_Player;
         SetShown(panel_Header, false);
         SetShown(panel_Start, true);
-        Trigger(TRIGGER_FINISH);
+        Trigger(TriggerFinish);
         if (panel_Start_Background is not null) panel_Start_Background.Enabled = true;
 
         if (record.selected_Subrace == current_Race.tracks_Number)
@@ -69,11 +69,11 @@ public partial class RacingGameManager
 
         bool crossed = PlayerRacer() is { finished_Race: true };
         SetText(text_Race_Time, crossed ? RaceTimes.Recorded(current_Cup.player_Lap_Time) : ReferencesScript.NO_RECORD);
-        SetText(text_Vehicle_Name, VehicleName(record.selected_Vehicle) + VEHICLE_BEST_SUFFIX);
+        SetText(text_Vehicle_Name, VehicleName(record.selected_Vehicle) + VehicleBestSuffix);
         SortStandings();
         ShowBestTimes(record, crossed);
 
-        yield return new WaitForSeconds(OK_BUTTON_DELAY);
+        yield return new WaitForSeconds(OkButtonDelay);
         SetShown(button_OK, true);
     }
 
@@ -132,7 +132,7 @@ public partial class RacingGameManager
     /// <summary>OK: every racer still on the track is settled, the final standings show, then next and exit.</summary>
     public void OnOKButton()
     {
-        Trigger(TRIGGER_STANDINGS);
+        Trigger(TriggerStandings);
         FinishRaceForRestOfThePlayers();
         SortStandings();
         SetShown(button_Start, false);
@@ -183,7 +183,7 @@ public partial class RacingGameManager
                 if (x[j] < x[k]) behind++;
             }
             racer.racer_Points += behind;
-            racer.racer_Timer = (race_Distance - x[k]) / SETTLING_SPEED + current_Time;
+            racer.racer_Timer = (race_Distance - x[k]) / SettlingSpeed + current_Time;
         }
         // Settled racers count as finished: one rolling over the line afterwards is not placed again.
         foreach (var racer in racers) racer.finished_Race = true;
@@ -209,7 +209,7 @@ public partial class RacingGameManager
             {
                 // Rows and anchors share a parent, so the slide holds while the table itself moves.
                 Tween.KillAll(row.GameObject);
-                Tween.MoveLocal(row, anchor.LocalPosition, ROW_SLIDE_SECONDS);
+                Tween.MoveLocal(row, anchor.LocalPosition, RowSlideSeconds);
             }
             SetText(Of(text_Player_Name, i), Whole(p + 1) + ". " + entry.Name);
             SetText(Of(text_Player_Pts, i), Whole(entry.Points));

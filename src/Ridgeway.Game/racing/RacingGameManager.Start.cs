@@ -7,11 +7,11 @@ namespace Ridgeway.Game;
 // the countdown that sets everyone off.
 public partial class RacingGameManager
 {
-    public const float START_BUTTON_DELAY = 0.5f;
-    public const float COUNT_SECONDS = 1f;
-    public const string GO = "GO!";
+    public const float StartButtonDelay = 0.5f;
+    public const float CountSeconds = 1f;
+    public const string Go = "GO!";
     /// <summary>The tag of the computer racers, set off together with the player.</summary>
-    public const string AI_TAG = TerrainTags.AI;
+    public const string AITag = TerrainTags.AI;
     private static readonly string[] Counts = ["3", "2", "1"];
 
     /// <summary>The pre-race panel: the cup's name and track, the standings with their points and no times, then the start button.</summary>
@@ -26,7 +26,7 @@ public partial class RacingGameManager
             + "/" + Whole(current_Race.tracks_Number));
         foreach (var racer in current_Cup.current_Racers) racer.racer_Timer = 0f;
         SortStandings();
-        yield return new WaitForSeconds(START_BUTTON_DELAY);
+        yield return new WaitForSeconds(StartButtonDelay);
         SetShown(button_Start, true);
         SetShown(button_Next, false);
         SetShown(button_Exit, false);
@@ -56,12 +56,12 @@ public partial class RacingGameManager
         foreach (var count in Counts)
         {
             SetText(text_Info, count);
-            yield return new WaitForSeconds(COUNT_SECONDS);
+            yield return new WaitForSeconds(CountSeconds);
         }
         References.game_State = Game_State.Playing;
         StartEngine();
-        foreach (var racer in GameObject.FindGameObjectsWithTag(AI_TAG)) RacerControls.StartDriving(racer);
-        DisableText(GO);
-        yield return new WaitForSeconds(COUNT_SECONDS);
+        foreach (var racer in GameObject.FindGameObjectsWithTag(AITag)) RacerControls.StartDriving(racer);
+        DisableText(Go);
+        yield return new WaitForSeconds(CountSeconds);
     }
 }

@@ -15,11 +15,11 @@ public partial class RacingGameManager : RunManager
 {
     public static RacingGameManager? instance { get => GameContext.Current.RacingGameManager; set => GameContext.Current.RacingGameManager = value; }
 
-    public const float FULL_TANK = 40f;
+    public const float FullTank = 40f;
     /// <summary>The fuel hint shows while the next can is this near, both ends included.</summary>
-    public const int FUEL_HINT_MIN = 21, FUEL_HINT_MAX = 79;
+    public const int FuelHintMin = 21, FuelHintMax = 79;
 
-    public RacingGameManager() : base(FULL_TANK) { }
+    public RacingGameManager() : base(FullTank) { }
 
     // ------------------------------------------------------------------ set in the scene
 
@@ -88,7 +88,7 @@ public partial class RacingGameManager : RunManager
         current_Cup.current_Cup_Max_Points = current_Race.tracks_Number * 3;
         foreach (var racer in current_Cup.current_Racers) racer.finished_Race = false;
 
-        var finish = GameObject.FindWithTag(FINISH_TAG);
+        var finish = GameObject.FindWithTag(FinishTag);
         if (finish is null) Log.Error("The race track has no object tagged \"Finish\": the finish is taken at x = 0.");
         race_Distance = finish is null ? 0 : (int)finish.Transform.Position.X;
         SetText(text_Current_Distance, MetreLabels.Of(Math.Max(0, race_Distance)));
@@ -156,12 +156,12 @@ public partial class RacingGameManager : RunManager
         if (next_Fuel_GO is not null && next_Fuel_GO && next_Fuel_GO.Transform.Position.X <= from) GetNextFuel();
         if (next_Fuel_GO is null || !next_Fuel_GO)
         {
-            if (!IsInvoking(nameof(GetNextFuel))) Invoke(nameof(GetNextFuel), LOOKUP_DELAY);
+            if (!IsInvoking(nameof(GetNextFuel))) Invoke(nameof(GetNextFuel), LookupDelay);
             SetShown(text_Fuel_Distance?.GameObject, false);
             return;
         }
         fuel_Distance = (int)MathF.Round(next_Fuel_GO.Transform.Position.X - from);
-        bool near = fuel_Distance >= FUEL_HINT_MIN && fuel_Distance <= FUEL_HINT_MAX;
+        bool near = fuel_Distance >= FuelHintMin && fuel_Distance <= FuelHintMax;
         SetShown(text_Fuel_Distance?.GameObject, near);
         if (near) SetText(text_Fuel_Distance, MetreLabels.Of(fuel_Distance));
     }

@@ -12,11 +12,11 @@ namespace Ridgeway.Game;
 public sealed class RacingTerrainManager : Behaviour
 {
     /// <summary>Pickups stop this far before the finish line.</summary>
-    public const float FINISH_CLEARANCE = 25f;
+    public const float FinishClearance = 25f;
     /// <summary>Coins of one stack stand this far apart.</summary>
-    public const float COIN_SPACING = 1.5f;
+    public const float CoinSpacing = 1.5f;
     /// <summary>The height pickups are created at.</summary>
-    public const float DROP_HEIGHT = 100f;
+    public const float DropHeight = 100f;
 
     public GameObject? consumables;
     public Template? fuel, coin_1, coin_5, coin_10;
@@ -33,7 +33,7 @@ public sealed class RacingTerrainManager : Behaviour
         GenerateFuel();
     }
 
-    private float Limit => (finish_Line is not null ? finish_Line.Position.X : 0f) - FINISH_CLEARANCE;
+    private float Limit => (finish_Line is not null ? finish_Line.Position.X : 0f) - FinishClearance;
 
     /// <summary>One stack of value <see cref="coin_Stack"/> every <see cref="coin_Stack_Offset"/> metres.</summary>
     public void GenerateCoins()
@@ -85,11 +85,11 @@ public sealed class RacingTerrainManager : Behaviour
         }
     }
 
-    private void Drop(Template? coin, int position, int index) => Create(coin, position + COIN_SPACING * index);
+    private void Drop(Template? coin, int position, int index) => Create(coin, position + CoinSpacing * index);
 
     private void Create(Template? template, float x)
     {
         if (template is null) return;
-        Instantiate(template, new Vector3(x, DROP_HEIGHT, 0f), 0f, consumables?.Transform);
+        Instantiate(template, new Vector3(x, DropHeight, 0f), 0f, consumables?.Transform);
     }
 }

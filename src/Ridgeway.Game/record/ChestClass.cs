@@ -27,7 +27,7 @@ public sealed class ChestClass
     public PartType part_Type;
 
     /// <summary>The highest part tier, which is also the highest upgrade level.</summary>
-    public const int MAX_TIER = 20;
+    public const int MaxTier = 20;
 
     /// <summary>A blank chest for the save reader.</summary>
     internal ChestClass() { }

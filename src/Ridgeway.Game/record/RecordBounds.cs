@@ -106,7 +106,7 @@ public static class RecordBounds
             Level(ref vehicle.upgrade_Suspension);
             Level(ref vehicle.upgrade_Tires);
             Level(ref vehicle.upgrade_Weight);
-            vehicle.total_Upgrades = Math.Clamp(vehicle.total_Upgrades, 0, 4 * ChestClass.MAX_TIER);
+            vehicle.total_Upgrades = Math.Clamp(vehicle.total_Upgrades, 0, 4 * ChestClass.MaxTier);
             ZeroOrMore(ref vehicle.cost_Engine);
             ZeroOrMore(ref vehicle.cost_Suspension);
             ZeroOrMore(ref vehicle.cost_Tires);
@@ -114,7 +114,7 @@ public static class RecordBounds
             var parts = vehicle.parts;
             parts.vehicle_ID = id;
             foreach (var list in (List<int>[])[parts.array_Engine_Parts, parts.array_Suspension_Parts, parts.array_Tires_Parts, parts.array_Weight_Parts])
-                for (int p = 0; p < list.Count; p++) list[p] = Math.Clamp(list[p], 1, ChestClass.MAX_TIER);
+                for (int p = 0; p < list.Count; p++) list[p] = Math.Clamp(list[p], 1, ChestClass.MaxTier);
         }
     }
 
@@ -180,7 +180,7 @@ public static class RecordBounds
         ref var part = ref chest.part_Type;
         part.vehicle_ID = Math.Clamp(part.vehicle_ID, 1, ReferencesScript.number_Of_Vehicles);
         if (!Enum.IsDefined(part.category)) part.category = PartCategory.Engine;
-        part.part_Tier = Math.Clamp(part.part_Tier, 1, ChestClass.MAX_TIER);
+        part.part_Tier = Math.Clamp(part.part_Tier, 1, ChestClass.MaxTier);
     }
 
     /// <summary>A list of the game's table (identifier n at place n) holds no more entries than the table.</summary>
@@ -189,7 +189,7 @@ public static class RecordBounds
         if (list.Count > tableLength) list.RemoveRange(tableLength, list.Count - tableLength);
     }
 
-    private static void Level(ref int level) => level = Math.Clamp(level, 0, ChestClass.MAX_TIER);
+    private static void Level(ref int level) => level = Math.Clamp(level, 0, ChestClass.MaxTier);
 
     private static void ZeroOrMore(ref int value) => value = Math.Max(0, value);
 }

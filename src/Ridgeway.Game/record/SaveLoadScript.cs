@@ -15,16 +15,16 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class SaveLoadScript
 {
-    public const string FILE_NAME = "saved_game.gd";
-    public const string BACKUP_SUFFIX = ".bak";
-    public const string TEMPORARY_SUFFIX = ".tmp";
-    public const string CORRUPT_SUFFIX = ".corrupt-";
+    public const string FileName = "saved_game.gd";
+    public const string BackupSuffix = ".bak";
+    public const string TemporarySuffix = ".tmp";
+    public const string CorruptSuffix = ".corrupt-";
     /// <summary>A file of a newer build, copied aside before a save drops the members this build does not know.</summary>
-    public const string NEWER_SUFFIX = ".newer-";
+    public const string NewerSuffix = ".newer-";
 
     /// <summary>A save file larger than this is not a record of this game (a late-game record is some 25 KB);
     /// the limit also bounds what decoding a hostile file can cost.</summary>
-    public const long MAX_FILE_BYTES = 1024 * 1024;
+    public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>What saving and loading keep between calls; the game's context holds it.</summary>
     internal sealed class FileState
@@ -63,7 +63,7 @@ public static class SaveLoadScript
     private static readonly Action QueuedSave = SaveIfQueued;
 
     /// <summary>The save file: the data folder and the file name joined as text.</summary>
-    public static string SaveFilePath => Application.PersistentDataPath + "/" + FILE_NAME;
+    public static string SaveFilePath => Application.PersistentDataPath + "/" + FileName;
 
     /// <summary>
     /// Saves the live record once at the end of the frame now running, however many changes of the frame
@@ -109,7 +109,7 @@ public static class SaveLoadScript
                 throw new IOException("the damaged save file in its place could not be kept aside");
             State.DamagedUnkept = false;
             if (State.NewerFile is { } newer) KeepNewerFile(newer);
-            temporary = path + TEMPORARY_SUFFIX;
+            temporary = path + TemporarySuffix;
             // A temporary file left by a save that was cut short, or a link planted at its name, goes first.
             File.Delete(temporary);
             using (var file = DataFiles.CreateNew(temporary))
@@ -144,10 +144,10 @@ public static class SaveLoadScript
     /// </summary>
     private static void KeepAsBackup(string path)
     {
-        string staged = path + BACKUP_SUFFIX + TEMPORARY_SUFFIX;
+        string staged = path + BackupSuffix + TemporarySuffix;
         File.Delete(staged);
         DataFiles.AddName(path, staged);
-        File.Move(staged, path + BACKUP_SUFFIX, overwrite: true);
+        File.Move(staged, path + BackupSuffix, overwrite: true);
     }
 
     /// <summary>
@@ -180,7 +180,7 @@ public static class SaveLoadScript
     /// stored or the file cannot be read (the load at start deals with such a file).
     /// </summary>
     public static int? ReadGraphicSettings(string dataFolder) =>
-        TryRead(Path.Combine(dataFolder, FILE_NAME), out var record, out _, out _) && record!.current_Graphic_Settings >= 0
+        TryRead(Path.Combine(dataFolder, FileName), out var record, out _, out _) && record!.current_Graphic_Settings >= 0
             ? record.current_Graphic_Settings
             : null;
 
@@ -188,7 +188,7 @@ public static class SaveLoadScript
     private static DataStorage? LoadOrRecover()
     {
         string path = SaveFilePath;
-        string backup = path + BACKUP_SUFFIX;
+        string backup = path + BackupSuffix;
         string? problem;
         int unknown;
         if (Directory.Exists(path)) problem = "it is a folder";
@@ -255,7 +255,7 @@ public static class SaveLoadScript
         {
             if (!File.Exists(path)) { problem = "no file"; return false; }
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > MAX_FILE_BYTES) { problem = $"it is larger than {MAX_FILE_BYTES} bytes"; return false; }
+            if (file.Length > MaxFileBytes) { problem = $"it is larger than {MaxFileBytes} bytes"; return false; }
             var bytes = new byte[file.Length];
             file.ReadExactly(bytes);
             using var memory = new MemoryStream(bytes, writable: false);
@@ -277,7 +277,7 @@ public static class SaveLoadScript
     /// </summary>
     private static string? KeepAside(string path, bool move)
     {
-        string target = FreeName(path + CORRUPT_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
+        string target = FreeName(path + CorruptSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
         try
         {
             if (move && Directory.Exists(path)) Directory.Move(path, target);
@@ -301,7 +301,7 @@ public static class SaveLoadScript
     /// <summary>Copies a newer build's file aside once, so the members this build drops stay on the disk.</summary>
     private static void KeepNewerFile(string path)
     {
-        string target = FreeName(SaveFilePath + NEWER_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
+        string target = FreeName(SaveFilePath + NewerSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss"));
         File.Copy(path, target);
         State.NewerFile = null;
         Log.Info($"The save file {path} was written by a newer build; it was copied to {target} before this build saved over it.");

@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class GhostSettings
 {
-    public const string FILE_NAME = "ghosts.txt";
+    public const string FileName = "ghosts.txt";
     private const string On = "on", Off = "off";
 
     /// <summary>The setting as last read or written, and the file it belongs to; the game's context holds it.</summary>
@@ -21,7 +21,7 @@ public static class GhostSettings
 
     private static Loaded State => GameContext.Current.Ghosts;
 
-    private static string FilePath => Path.Combine(Application.PersistentDataPath, FILE_NAME);
+    private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     public static bool Enabled
     {

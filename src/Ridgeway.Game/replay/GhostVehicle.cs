@@ -15,7 +15,7 @@ public sealed class GhostVehicle : Behaviour
     public static readonly Color Tint = new(0.5f, 0.86f, 1f, 0.5f);
     /// <summary>In front of every vehicle, see-through: a ghost driving into a racer or the player still shows.</summary>
     public const int BodyOrder = 12;
-    public const string MARKER_PREFIX = "GHOST ";
+    public const string MarkerPrefix = "GHOST ";
     /// <summary>The marker's distance while it is the tag over the ghost.</summary>
     private const int UnderGhost = int.MaxValue;
     /// <summary>The tag's gap under the ghost's wheels, metres: below it, clear of the racers' names over their vehicles.</summary>
@@ -93,11 +93,11 @@ public sealed class GhostVehicle : Behaviour
         var span = markerChars.AsSpan();
         if (metres == UnderGhost)
         {
-            text_Marker.SetChars(MARKER_PREFIX.AsSpan().TrimEnd());
+            text_Marker.SetChars(MarkerPrefix.AsSpan().TrimEnd());
             return;
         }
-        MARKER_PREFIX.AsSpan().CopyTo(span);
-        int n = MARKER_PREFIX.Length;
+        MarkerPrefix.AsSpan().CopyTo(span);
+        int n = MarkerPrefix.Length;
         if (metres >= 0) span[n++] = '+';
         metres.TryFormat(span[n..], out int written, provider: CultureInfo.InvariantCulture);
         n += written;

@@ -9,9 +9,9 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class ReplayListPanel : Behaviour
 {
-    public const string TITLE_ADVENTURE = "BEST RUNS", TITLE_RACE = "BEST RACES";
-    public const string NONE_YET = "No run is kept yet: your best run of each world and vehicle, and of each cup track, appears here.";
-    public const string GHOSTS_ON = "GHOSTS: ON", GHOSTS_OFF = "GHOSTS: OFF";
+    public const string TitleAdventure = "BEST RUNS", TitleRace = "BEST RACES";
+    public const string NoneYet = "No run is kept yet: your best run of each world and vehicle, and of each cup track, appears here.";
+    public const string GhostsOn = "GHOSTS: ON", GhostsOff = "GHOSTS: OFF";
 
     /// <summary>Set in the scene.</summary>
     public Text? text_Title, text_Empty, text_Ghosts;
@@ -24,7 +24,7 @@ public sealed class ReplayListPanel : Behaviour
     {
         Click();
         GameObject.SetActive(true);
-        if (text_Title is not null) text_Title.Value = kind == ReplayKind.Adventure ? TITLE_ADVENTURE : TITLE_RACE;
+        if (text_Title is not null) text_Title.Value = kind == ReplayKind.Adventure ? TitleAdventure : TitleRace;
         shown.Clear();
         foreach (var path in ReplayStore.KeptFiles(kind))
         {
@@ -64,7 +64,7 @@ public sealed class ReplayListPanel : Behaviour
 
     private void ShowGhostSetting()
     {
-        if (text_Ghosts is not null) text_Ghosts.Value = GhostSettings.Enabled ? GHOSTS_ON : GHOSTS_OFF;
+        if (text_Ghosts is not null) text_Ghosts.Value = GhostSettings.Enabled ? GhostsOn : GhostsOff;
     }
 
     private static void Click() => SoundManager.instance?.PlaySound(SoundManager.instance.ClickSound);

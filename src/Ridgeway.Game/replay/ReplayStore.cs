@@ -12,20 +12,20 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class ReplayStore
 {
-    public const string FOLDER = "replays";
-    public const string EXTENSION = ".replay";
-    public const string BAD_SUFFIX = ".bad-";
+    public const string FolderName = "replays";
+    public const string Extension = ".replay";
+    public const string BadSuffix = ".bad-";
 
     private static readonly object gate = new();
     private static Task writing { get => GameContext.Current.ReplayWrites; set => GameContext.Current.ReplayWrites = value; }
 
-    public static string Folder => Path.Combine(Application.PersistentDataPath, FOLDER);
+    public static string Folder => Path.Combine(Application.PersistentDataPath, FolderName);
 
     public static string AdventurePath(int world, int vehicle) =>
-        Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"adventure-{world}-vehicle-{vehicle}{EXTENSION}"));
+        Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"adventure-{world}-vehicle-{vehicle}{Extension}"));
 
     public static string RacePath(int cup, int track) =>
-        Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"cup-{cup}-track-{track}{EXTENSION}"));
+        Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"cup-{cup}-track-{track}{Extension}"));
 
     public static string PathOf(ReplayHeader h) => h.Kind == ReplayKind.Adventure ? AdventurePath(h.World, h.Vehicle) : RacePath(h.Cup, h.Track);
 
@@ -110,8 +110,8 @@ public static class ReplayStore
 
     private static Replay? Refuse(string path, string why)
     {
-        string aside = path + BAD_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 2; File.Exists(aside); n++) aside = path + BAD_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
+        string aside = path + BadSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 2; File.Exists(aside); n++) aside = path + BadSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
         try
         {
             if (File.Exists(path)) File.Move(path, aside);
@@ -131,7 +131,7 @@ public static class ReplayStore
         try
         {
             if (!Directory.Exists(Folder)) return [];
-            return new DirectoryInfo(Folder).GetFiles(prefix + "*" + EXTENSION)
+            return new DirectoryInfo(Folder).GetFiles(prefix + "*" + Extension)
                 .OrderByDescending(f => f.LastWriteTimeUtc).Select(f => f.FullName).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

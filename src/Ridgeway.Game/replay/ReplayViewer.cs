@@ -105,7 +105,7 @@ public sealed class ReplayViewer : Behaviour
     {
         // The scene's own vehicles stay out of the picture and out of the physics.
         SimpleControlVehicle.instance?.GameObject.SetActive(false);
-        foreach (var racer in GameObject.FindGameObjectsWithTag(RacingGameManager.AI_TAG)) racer.SetActive(false);
+        foreach (var racer in GameObject.FindGameObjectsWithTag(RacingGameManager.AITag)) racer.SetActive(false);
         Look = new ReplayVehicleLook(Replay, "ReplayVehicle", Color.White, 10);
         if (Camera.Main?.GetComponent<CameraControl>() is { } follow)
         {
@@ -228,11 +228,11 @@ public sealed class ReplayViewer : Behaviour
         if (paused != shownPaused && button_Pause_Label is not null)
         {
             shownPaused = paused;
-            button_Pause_Label.Value = Paused ? PLAY : PAUSE;
+            button_Pause_Label.Value = Paused ? Play : Pause;
         }
     }
 
-    public const string PLAY = "PLAY", PAUSE = "PAUSE";
+    public const string Play = "PLAY", Pause = "PAUSE";
     private static readonly string[] SpeedLabels = ["0.25x", "0.5x", "1x", "2x", "4x"];
 
     /// <summary>"mm:ss.mmm / mm:ss.mmm", written into the label's own buffer.</summary>

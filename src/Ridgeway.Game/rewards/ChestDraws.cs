@@ -50,7 +50,7 @@ public static class ChestDraws
             PartCategory.Tires => vehicle.upgrade_Tires,
             _ => vehicle.upgrade_Weight,
         };
-        const int top = ChestClass.MAX_TIER;
+        const int top = ChestClass.MaxTier;
         int tier = level >= top ? top : GameRandom.Range(level + 1, top);
         chest.part_Type = new PartType { vehicle_ID = vehicle.vehicle_ID, category = category, part_Tier = tier };
         chest.part_Ready = true;

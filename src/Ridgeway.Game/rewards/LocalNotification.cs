@@ -13,9 +13,9 @@ public sealed class LocalNotification : Behaviour
     public static LocalNotification? instance { get => GameContext.Current.LocalNotification; set => GameContext.Current.LocalNotification = value; }
 
     /// <summary>The repeating reminder's identifier, apart from the record's one-shot ones (1 to 3 in a new record).</summary>
-    public const int REPEATING_NOTIFICATION_ID = 0;
+    public const int RepeatingNotificationId = 0;
 
-    public static readonly TimeSpan REPEAT_INTERVAL = TimeSpan.FromDays(3);
+    public static readonly TimeSpan RepeatInterval = TimeSpan.FromDays(3);
 
     /// <summary>Title of the repeating reminder (set in the scene).</summary>
     public string gameName = "";
@@ -39,7 +39,7 @@ public sealed class LocalNotification : Behaviour
 
     /// <summary>The reminder that comes every three days, first three days from now; it replaces the one left by the last call.</summary>
     public void SetNotificationWithRepeat() =>
-        Application.Reminders.Schedule(REPEATING_NOTIFICATION_ID, gameName, descriptionText, REPEAT_INTERVAL, REPEAT_INTERVAL);
+        Application.Reminders.Schedule(RepeatingNotificationId, gameName, descriptionText, RepeatInterval, RepeatInterval);
 
     /// <summary>Removes the pending reminder with this identifier (a desktop has no app badge to clear).</summary>
     public void CancelNotifications(int ID) => Application.Reminders.Cancel(ID);

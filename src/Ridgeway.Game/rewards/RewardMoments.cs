@@ -9,10 +9,10 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class RewardMoments
 {
-    public static readonly TimeSpan DailyWait = TimeSpan.FromSeconds(RewardsManager.DAILY_WAIT_SECONDS);
-    public static readonly TimeSpan TimedWait = TimeSpan.FromSeconds(RewardsManager.TIMED_WAIT_SECONDS);
-    public static readonly TimeSpan TenRacesWait = TimeSpan.FromHours(RewardsManager.TEN_RACES_WAIT_HOURS);
-    public static readonly TimeSpan TaskWait = TimeSpan.FromHours(GameManager.TASK_WAIT_HOURS);
+    public static readonly TimeSpan DailyWait = TimeSpan.FromSeconds(RewardsManager.DailyWaitSeconds);
+    public static readonly TimeSpan TimedWait = TimeSpan.FromSeconds(RewardsManager.TimedWaitSeconds);
+    public static readonly TimeSpan TenRacesWait = TimeSpan.FromHours(RewardsManager.TenRacesWaitHours);
+    public static readonly TimeSpan TaskWait = TimeSpan.FromHours(GameManager.TaskWaitHours);
 
     /// <summary>Brings back every moment that lies further ahead than its wait; true when one was.</summary>
     public static bool KeepWithinWaits(DataStorage record, DateTime now)

@@ -10,10 +10,10 @@ namespace Ridgeway.Game;
 public partial class RewardsManager
 {
     /// <summary>Every this many ten-races claims the chest is epic instead of rare.</summary>
-    public const int EPIC_TEN_RACES_EVERY = 5;
+    public const int EpicTenRacesEvery = 5;
 
     /// <summary>How long the ten-races task stays closed after its claim, hours.</summary>
-    public const double TEN_RACES_WAIT_HOURS = 12;
+    public const double TenRacesWaitHours = 12;
 
     /// <summary>Opens a race slot's chest (its unlock ran out, or it was bought or watched open); no clock test.</summary>
     public void ClaimCupReward(ChestCategory chest)
@@ -35,18 +35,18 @@ public partial class RewardsManager
     {
         var record = Record;
         record.total_Races_Won_Tasks_Completed++;
-        if (record.total_Races_Won_Tasks_Completed % EPIC_TEN_RACES_EVERY == 0) GenerateEpicChest(ChestCategory.Ten_Races, false);
+        if (record.total_Races_Won_Tasks_Completed % EpicTenRacesEvery == 0) GenerateEpicChest(ChestCategory.Ten_Races, false);
         else GenerateRareChest(ChestCategory.Ten_Races, false);
         if (!IfNotCheating)
         {
-            Menu.CallPopUpPanel(true, false, false, true, TIME_NOT_TRUSTED);
+            Menu.CallPopUpPanel(true, false, false, true, TimeNotTrusted);
             return;
         }
         var chest = FindChest(ChestCategory.Ten_Races);
         if (chest is null) return;
         ShowClaimPanel();
         PayOut(chest, chest.chest_Type);
-        record.timer_Races_Completed_Task = GameClock.Now.AddHours(TEN_RACES_WAIT_HOURS);
+        record.timer_Races_Completed_Task = GameClock.Now.AddHours(TenRacesWaitHours);
         record.current_Races_Completed = 0;
         record.array_Of_Chest_Rewards.Remove(chest);
         Menu.UpdateRacingPage();

@@ -10,9 +10,9 @@ namespace Ridgeway.Game;
 public partial class RewardsManager
 {
     /// <summary>The chest opens with its sound this long after the claim panel appears, seconds.</summary>
-    public const float OPEN_CHEST_SOUND_DELAY = 0.3f;
+    public const float OpenChestSoundDelay = 0.3f;
 
-    public const string TIME_NOT_TRUSTED =
+    public const string TimeNotTrusted =
         "Oops! Something went wrong. Check if your Internet connection and Auto Time setting are turned on!";
 
     /// <summary>The claim panel's chest label of each rarity, indexed by <see cref="ChestType"/>.</summary>
@@ -47,7 +47,7 @@ public partial class RewardsManager
     {
         if (!IfNotCheating)
         {
-            Menu.CallPopUpPanel(true, false, false, true, TIME_NOT_TRUSTED);
+            Menu.CallPopUpPanel(true, false, false, true, TimeNotTrusted);
             return;
         }
         var record = Record;
@@ -66,7 +66,7 @@ public partial class RewardsManager
     {
         if (!IfNotCheating)
         {
-            Menu.CallPopUpPanel(true, false, false, true, TIME_NOT_TRUSTED);
+            Menu.CallPopUpPanel(true, false, false, true, TimeNotTrusted);
             return;
         }
         var record = Record;
@@ -101,8 +101,8 @@ public partial class RewardsManager
         panel_Claim_Reward.SetActive(true);
         for (int i = 0; i < chest_Array.Length; i++) chest_Array[i].SetActive(i == (int)shown);
         text_Chest_Type.Value = RewardLabels[(int)shown];
-        reward_Animator.SetTrigger(TRIGGER_CLAIM);
-        Invoke(nameof(OpenChestSound), OPEN_CHEST_SOUND_DELAY);
+        reward_Animator.SetTrigger(TriggerClaim);
+        Invoke(nameof(OpenChestSound), OpenChestSoundDelay);
     }
 
     /// <summary>Adds the part's tier to the vehicle's list of its category and shows the part.</summary>

@@ -9,13 +9,13 @@ namespace Ridgeway.Game;
 /// </summary>
 public partial class RewardsManager
 {
-    public const float DAILY_WAIT_SECONDS = 86400f, TIMED_WAIT_SECONDS = 14400f;
+    public const float DailyWaitSeconds = 86400f, TimedWaitSeconds = 14400f;
 
     /// <summary>Animator triggers of the reward panel.</summary>
-    public const string TRIGGER_DAILY = "Daily", TRIGGER_TIMED = "Timed", TRIGGER_CLAIM = "ClaimReward";
+    public const string TriggerDaily = "Daily", TriggerTimed = "Timed", TriggerClaim = "ClaimReward";
 
     /// <summary>Child indices of a day cell: the frame that marks today, the label, the mark.</summary>
-    public const int DAY_TODAY_CHILD = 0, DAY_LABEL_CHILD = 1, DAY_MARK_CHILD = 2;
+    public const int DayTodayChild = 0, DayLabelChild = 1, DayMarkChild = 2;
 
     // ------------------------------------------------------------ scene references (set in the scene)
 
@@ -66,8 +66,8 @@ public partial class RewardsManager
             ActivateDailyRewardTimer(false);
             return;
         }
-        dailyRewardTimer = DAILY_WAIT_SECONDS;
-        record.timer_Daily_Reward = GameClock.Now.AddSeconds(DAILY_WAIT_SECONDS);
+        dailyRewardTimer = DailyWaitSeconds;
+        record.timer_Daily_Reward = GameClock.Now.AddSeconds(DailyWaitSeconds);
         record.is_Daily_Reward_Claimed = false;
         reminder_Daily_Reward.SetActive(false);
     }
@@ -81,8 +81,8 @@ public partial class RewardsManager
             ActivateTimedRewardTimer(false);
             return;
         }
-        hourlyRewardTimer = TIMED_WAIT_SECONDS;
-        record.timer_Timed_Reward = GameClock.Now.AddSeconds(TIMED_WAIT_SECONDS);
+        hourlyRewardTimer = TimedWaitSeconds;
+        record.timer_Timed_Reward = GameClock.Now.AddSeconds(TimedWaitSeconds);
         record.is_Timed_Reward_Claimed = false;
         reminder_Timed_Reward.SetActive(false);
     }
@@ -130,7 +130,7 @@ public partial class RewardsManager
         {
             text_Description.Value = ReferencesScript.LABEL_DAILY_REWARD;
             panel_Timed_Rewards.SetActive(true);
-            reward_Animator.SetTrigger(TRIGGER_DAILY);
+            reward_Animator.SetTrigger(TriggerDaily);
             button_Activate_Chest_Panel.SetActive(false);
             panelView = PanelView.Daily;
         }
@@ -160,7 +160,7 @@ public partial class RewardsManager
         {
             text_Description.Value = ReferencesScript.LABEL_TIMED_REWARD;
             panel_Timed_Rewards.SetActive(true);
-            reward_Animator.SetTrigger(TRIGGER_TIMED);
+            reward_Animator.SetTrigger(TriggerTimed);
             panelView = PanelView.Timed;
         }
         if (now < record.timer_Timed_Reward)
@@ -201,10 +201,10 @@ public partial class RewardsManager
         {
             var cell = Instantiate(dailyRewardTemplate, dailyRewardParent);
             var t = cell.Transform;
-            t.GetChild(DAY_LABEL_CHILD).GameObject.GetComponent<Text>()!.Value =
+            t.GetChild(DayLabelChild).GameObject.GetComponent<Text>()!.Value =
                 ReferencesScript.LABEL_DAY + (collected - today + 1 + i);
-            t.GetChild(DAY_TODAY_CHILD).GameObject.SetActive(i == today);
-            var mark = t.GetChild(DAY_MARK_CHILD).GameObject.GetComponent<Image>()!;
+            t.GetChild(DayTodayChild).GameObject.SetActive(i == today);
+            var mark = t.GetChild(DayMarkChild).GameObject.GetComponent<Image>()!;
             var button = cell.GetComponent<Button>()!;
             mark.Sprite = chest_Mark[i < today ? 0 : DailyRewardCycle.Mark(i)];
             button.Interactable = i == today && rewardReady;

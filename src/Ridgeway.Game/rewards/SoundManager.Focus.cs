@@ -10,9 +10,9 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed partial class SoundManager
 {
-    public const string DAILY_REMINDER_TEXT = "Daily reward ready to pick up!";
-    public const string TIMED_REMINDER_TEXT = "There is a reward ready to be picked up!";
-    public const string CHEST_REMINDER_TEXT = "Recently opened chest can be claimed now!";
+    public const string DailyReminderText = "Daily reward ready to pick up!";
+    public const string TimedReminderText = "There is a reward ready to be picked up!";
+    public const string ChestReminderText = "Recently opened chest can be claimed now!";
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
@@ -52,7 +52,7 @@ public sealed partial class SoundManager
         var record = DataStorage.current;
         var due = record.timer_Daily_Reward;
         if (due != now && record.notifications_Reward && !record.is_First_Load && due > now)
-            Notifications.SetNotification(record.notificationID_Daily, Application.ProductName, DAILY_REMINDER_TEXT,
+            Notifications.SetNotification(record.notificationID_Daily, Application.ProductName, DailyReminderText,
                 MinutesUntil(due, now));
     }
 
@@ -61,7 +61,7 @@ public sealed partial class SoundManager
         var record = DataStorage.current;
         var due = record.timer_Timed_Reward;
         if (due != now && record.notifications_Reward && due > now)
-            Notifications.SetNotification(record.notificationID_Timed, Application.ProductName, TIMED_REMINDER_TEXT,
+            Notifications.SetNotification(record.notificationID_Timed, Application.ProductName, TimedReminderText,
                 MinutesUntil(due, now));
     }
 
@@ -73,7 +73,7 @@ public sealed partial class SoundManager
         if (chests.Count == 0 || !record.notifications_Chest) return;
         var chest = chests.Find(static c => c.is_Claimed);
         if (chest is null || chest.chest_ID < ChestCategory.Race_One || chest.chest_ID > ChestCategory.Race_Four) return;
-        Notifications.SetNotification(record.notificationID_Chest_Open, Application.ProductName, CHEST_REMINDER_TEXT,
+        Notifications.SetNotification(record.notificationID_Chest_Open, Application.ProductName, ChestReminderText,
             MinutesUntil(chest.timer_Unlock, now));
     }
 

@@ -14,12 +14,12 @@ public sealed partial class SoundManager : PersistentBehaviour
     public static SoundManager? instance { get => GameContext.Current.SoundManager; set => GameContext.Current.SoundManager = value; }
 
     /// <summary>Tag of the scene object whose audio source is the effects channel.</summary>
-    public const string MANAGER_TAG = "Manager";
-    public const string SOUND_BUTTON_TAG = "Sound";
-    public const string MUSIC_BUTTON_TAG = "Music";
+    public const string ManagerTag = "Manager";
+    public const string SoundButtonTag = "Sound";
+    public const string MusicButtonTag = "Music";
 
     /// <summary>The main menu's build index; the other scenes that bind the channels are play scenes.</summary>
-    public const int MAIN_MENU_BUILD_INDEX = 1;
+    public const int MainMenuBuildIndex = 1;
 
     // Effects that other scripts pass to PlaySound.
     public AudioClip? ClickSound, CoinPickUp, FuelPickUp, MilestoneCompleted, TaskCompleted, HighscoreSet, FitPart,
@@ -55,11 +55,11 @@ public sealed partial class SoundManager : PersistentBehaviour
     {
         var record = DataStorage.current;
         musicEnabler = GetComponent<AudioSource>();
-        soundEnabler = GameObject.FindWithTag(MANAGER_TAG)?.GetComponent<AudioSource>();
+        soundEnabler = GameObject.FindWithTag(ManagerTag)?.GetComponent<AudioSource>();
         if (musicEnabler is not null) musicEnabler.Enabled = record.setting_Music;
         if (soundEnabler is not null) soundEnabler.Enabled = record.setting_Sound;
         // In a play scene the vehicle's own engine sound follows the effects setting.
-        if (SceneLoader.ActiveScene.BuildIndex != MAIN_MENU_BUILD_INDEX)
+        if (SceneLoader.ActiveScene.BuildIndex != MainMenuBuildIndex)
             SimpleControlVehicle.instance?.UpdateAudio(record.setting_Sound);
     }
 
@@ -67,8 +67,8 @@ public sealed partial class SoundManager : PersistentBehaviour
     public void UpdateButtons()
     {
         var record = DataStorage.current;
-        soundButton = GameObject.FindWithTag(SOUND_BUTTON_TAG);
-        musicButton = GameObject.FindWithTag(MUSIC_BUTTON_TAG);
+        soundButton = GameObject.FindWithTag(SoundButtonTag);
+        musicButton = GameObject.FindWithTag(MusicButtonTag);
         if (musicButton?.GetComponent<Image>() is { } music) music.Sprite = record.setting_Music ? musicOn : musicOff;
         if (soundButton?.GetComponent<Image>() is { } sound) sound.Sprite = record.setting_Sound ? soundOn : soundOff;
     }

@@ -13,7 +13,7 @@ public sealed class TimeManagement : Behaviour
     /// <summary>The first API level whose automatic-time setting sits in the global table.</summary>
     public const int GlobalSettingsApiLevel = 17;
 
-    public const string AUTO_TIME = "auto_time";
+    public const string AutoTime = "auto_time";
 
     public static TimeManagement? instance { get => GameContext.Current.TimeManagement; set => GameContext.Current.TimeManagement = value; }
 
@@ -58,7 +58,7 @@ public sealed class TimeManagement : Behaviour
     {
         try
         {
-            return read(Settings, AUTO_TIME) != 0;
+            return read(Settings, AutoTime) != 0;
         }
         catch (Exception e)
         {

@@ -7,7 +7,7 @@ public enum FuelStep
     Burning,
     /// <summary>The tank is dry and the grace time runs.</summary>
     Grace,
-    /// <summary>The grace time came down to <see cref="FuelTank.CONTROLS_OFF_AT"/> this frame: the driving controls go off.</summary>
+    /// <summary>The grace time came down to <see cref="FuelTank.ControlsOffAt"/> this frame: the driving controls go off.</summary>
     ControlsOff,
     /// <summary>The grace time is over: the run ends.</summary>
     Empty,
@@ -15,23 +15,23 @@ public enum FuelStep
 
 /// <summary>
 /// A run's fuel, which is time: a full tank lasts <see cref="Capacity"/> seconds; once it is dry a
-/// grace time of <see cref="GAME_OVER_DELAY"/> seconds runs, the driving controls go off when
-/// <see cref="CONTROLS_OFF_AT"/> of it is left, and after it the run ends. A can fills the tank
+/// grace time of <see cref="GameOverDelay"/> seconds runs, the driving controls go off when
+/// <see cref="ControlsOffAt"/> of it is left, and after it the run ends. A can fills the tank
 /// whatever was left and, in the grace time, gives the controls back.
 /// </summary>
 public sealed class FuelTank(float capacity)
 {
     /// <summary>Seconds of grace once the tank is dry.</summary>
-    public const float GAME_OVER_DELAY = 3f;
+    public const float GameOverDelay = 3f;
     /// <summary>Once the grace time left is this or less (2 s after the tank ran dry), the driving controls go off.</summary>
-    public const float CONTROLS_OFF_AT = 1f;
+    public const float ControlsOffAt = 1f;
 
     /// <summary>Seconds of driving in a full tank.</summary>
     public float Capacity { get; } = capacity;
     /// <summary>Seconds of fuel left; below 0 once the last frame burnt more than was left.</summary>
     public float Fuel = capacity;
     /// <summary>Grace time left, seconds; back to the full grace while the tank holds fuel.</summary>
-    public float GraceLeft = GAME_OVER_DELAY;
+    public float GraceLeft = GameOverDelay;
     /// <summary>True from the frame the controls went off until a can fills the tank.</summary>
     public bool OutOfFuel;
 
@@ -44,12 +44,12 @@ public sealed class FuelTank(float capacity)
         if (Fuel > 0f)
         {
             Fuel -= dt;
-            GraceLeft = GAME_OVER_DELAY;
+            GraceLeft = GameOverDelay;
             return FuelStep.Burning;
         }
         if (GraceLeft <= 0f) return FuelStep.Empty;
         GraceLeft -= dt;
-        if (GraceLeft > CONTROLS_OFF_AT || OutOfFuel) return FuelStep.Grace;
+        if (GraceLeft > ControlsOffAt || OutOfFuel) return FuelStep.Grace;
         OutOfFuel = true;
         return FuelStep.ControlsOff;
     }

@@ -9,7 +9,7 @@ namespace Ridgeway.Game;
 /// </summary>
 public static class MetreLabels
 {
-    public const string SUFFIX = "m";
+    public const string Suffix = "m";
 
     /// <summary>Distances from 0 to this many metres come from the shared table.</summary>
     public const int CachedMetres = 25000;
@@ -18,12 +18,12 @@ public static class MetreLabels
 
     /// <summary>"523m" for 523; values outside the table are formatted when asked.</summary>
     public static string Of(int metres) =>
-        (uint)metres <= CachedMetres ? table.Value[metres] : metres.ToString(CultureInfo.InvariantCulture) + SUFFIX;
+        (uint)metres <= CachedMetres ? table.Value[metres] : metres.ToString(CultureInfo.InvariantCulture) + Suffix;
 
     private static string[] Build()
     {
         var texts = new string[CachedMetres + 1];
-        for (int m = 0; m <= CachedMetres; m++) texts[m] = m.ToString(CultureInfo.InvariantCulture) + SUFFIX;
+        for (int m = 0; m <= CachedMetres; m++) texts[m] = m.ToString(CultureInfo.InvariantCulture) + Suffix;
         return texts;
     }
 }

@@ -13,13 +13,13 @@ namespace Ridgeway.Game;
 public abstract class RunManager : Behaviour
 {
     /// <summary>The tag of the fuel cans on the track.</summary>
-    public const string FUEL_TAG = WhosHittingMe.FUEL_TAG;
+    public const string FuelTag = WhosHittingMe.FuelTag;
     /// <summary>A missing fuel can is looked up again this many seconds later.</summary>
-    public const float LOOKUP_DELAY = 1f;
+    public const float LookupDelay = 1f;
     /// <summary>After a can is picked up, the next one is looked up this many seconds later.</summary>
-    public const float NEXT_FUEL_DELAY = 2f;
+    public const float NextFuelDelay = 2f;
     /// <summary>A HUD message hides this many seconds after it showed.</summary>
-    public const float MESSAGE_SECONDS = 2f;
+    public const float MessageSeconds = 2f;
 
     private static readonly Vector3 MessageShake = new(0.15f, 0.15f, 0f);
     private const float MessageShakeSeconds = 0.1f;
@@ -32,6 +32,7 @@ public abstract class RunManager : Behaviour
     public float game_Over_Delay { get => fuel_Tank.GraceLeft; set => fuel_Tank.GraceLeft = value; }
     /// <summary>True once the driving controls went off in the grace time, until a can fills the tank.</summary>
     public bool is_Out_Of_Fuel { get => fuel_Tank.OutOfFuel; set => fuel_Tank.OutOfFuel = value; }
+    /// <summary>Fuel cans picked up in this run.</summary>
     public int fuels_Collected;
 
     /// <param name="fullTank">Seconds of driving in a full tank.</param>
@@ -101,7 +102,7 @@ public abstract class RunManager : Behaviour
         Tween.KillAll(label.GameObject);
         label.Transform.LocalScale = Vector3.One;
         Tween.ShakeScale(label.Transform, MessageShake, MessageShakeSeconds);
-        Invoke(hide, MESSAGE_SECONDS);
+        Invoke(hide, MessageSeconds);
     }
 
     /// <summary>The delayed calls a run makes while driving (the next can's lookup and these) are looked up at its start.</summary>
@@ -122,7 +123,7 @@ public abstract class RunManager : Behaviour
     {
         Sound?.PlaySound(Sound.FuelPickUp);
         fuels_Collected++;
-        Invoke(nameof(GetNextFuel), NEXT_FUEL_DELAY);
+        Invoke(nameof(GetNextFuel), NextFuelDelay);
         return fuel_Tank.Fill();
     }
 
@@ -139,7 +140,7 @@ public abstract class RunManager : Behaviour
     private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return best;
-        if (go.CompareTag(FUEL_TAG) && go.GetComponent<WhosHittingMe>() is not { Parked: true })
+        if (go.CompareTag(FuelTag) && go.GetComponent<WhosHittingMe>() is not { Parked: true })
         {
             float x = go.Transform.Position.X;
             if (x > from && (best is null || x < best.Transform.Position.X)) best = go;

@@ -11,7 +11,7 @@ namespace Ridgeway.Game;
 public sealed class LoadingManager : Behaviour
 {
     /// <summary>The loading bar's animator state that plays its looping animation.</summary>
-    public const string LOADING_ANIMATION = "Loading";
+    public const string LoadingAnimation = "Loading";
 
     // Set in the scene.
     public Text hintText = null!;
@@ -28,7 +28,7 @@ public sealed class LoadingManager : Behaviour
     {
         Time.TimeScale = 1f;
         loadingBar.SetActive(true);
-        loadingBar.GetComponent<Animator>()?.Play(LOADING_ANIMATION);
+        loadingBar.GetComponent<Animator>()?.Play(LoadingAnimation);
         hintText.Value = ReferencesScript.NULL_STRING;
         var record = DataStorage.current;
         hintID = LoadingHints.ChooseNext(record);

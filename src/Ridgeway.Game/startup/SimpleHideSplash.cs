@@ -13,7 +13,7 @@ namespace Ridgeway.Game;
 public sealed class SimpleHideSplash : Behaviour
 {
     /// <summary>The first Android API level at which storage is a permission asked for at run time.</summary>
-    public const int RUNTIME_PERMISSION_API_LEVEL = 23;
+    public const int RuntimePermissionApiLevel = 23;
 
     /// <summary>
     /// The platform's API level. A desktop has none; it counts as a current platform, so start-up always
@@ -58,7 +58,7 @@ public sealed class SimpleHideSplash : Behaviour
         ControlsFile.Load();
         DataStorage.current.load_Next_Scene = ReferencesScript.MAIN_SCENE;
         alreadyAskedForPermission = true;
-        StartCoroutine(getSDKInt() < RUNTIME_PERMISSION_API_LEVEL ? SplashSequence() : PermissionSequence());
+        StartCoroutine(getSDKInt() < RuntimePermissionApiLevel ? SplashSequence() : PermissionSequence());
     }
 
     private IEnumerator PermissionSequence()

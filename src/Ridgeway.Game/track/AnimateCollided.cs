@@ -7,7 +7,7 @@ public sealed class AnimateCollided : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(TerrainTags.PLAYER)) return;
+        if (!other.GameObject.CompareTag(TerrainTags.Player)) return;
         GetComponent<SpriteAnimator>()?.Play();
         Destroy(GameObject, 4f);
     }

@@ -18,7 +18,7 @@ public sealed class BlockerScript : Behaviour
 
     protected override void Start()
     {
-        car_Body = GameObject.FindWithTag(TerrainTags.PLAYER)?.GetComponent<Rigidbody2D>();
+        car_Body = GameObject.FindWithTag(TerrainTags.Player)?.GetComponent<Rigidbody2D>();
         ownBody = GetComponent<Rigidbody2D>();
     }
 
@@ -33,7 +33,7 @@ public sealed class BlockerScript : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(WhosHittingMe.COIN_TAG) && !other.CompareTag(WhosHittingMe.FUEL_TAG)) return;
+        if (!other.CompareTag(WhosHittingMe.CoinTag) && !other.CompareTag(WhosHittingMe.FuelTag)) return;
         if (other.GetComponent<WhosHittingMe>() is { } pickup) pickup.Remove();
         else Destroy(other.GameObject);
     }

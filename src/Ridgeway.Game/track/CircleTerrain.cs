@@ -14,7 +14,7 @@ public sealed class CircleTerrain : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.Name.Contains(TerrainTags.VEHICLE_NAME_PART, StringComparison.Ordinal)) return;
+        if (!other.Name.Contains(TerrainTags.VehicleNamePart, StringComparison.Ordinal)) return;
         var parentEdge = Transform.Parent?.GameObject.GetComponent<EdgeCollider2D>();
         if (two_Components)
         {

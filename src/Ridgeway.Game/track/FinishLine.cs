@@ -14,7 +14,7 @@ public sealed class FinishLine : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(TerrainTags.PLAYER))
+        if (other.CompareTag(TerrainTags.Player))
         {
             Report(1);
             return;

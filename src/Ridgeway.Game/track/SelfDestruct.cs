@@ -10,7 +10,7 @@ public sealed class SelfDestruct : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.GameObject.CompareTag(TerrainTags.PLAYER)) StartCoroutine(FadeAndRemove());
+        if (collision.GameObject.CompareTag(TerrainTags.Player)) StartCoroutine(FadeAndRemove());
     }
 
     private IEnumerator FadeAndRemove()

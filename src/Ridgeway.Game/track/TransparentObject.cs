@@ -12,12 +12,12 @@ public sealed class TransparentObject : Behaviour
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.CompareTag(TerrainTags.PLAYER)) SetParentColor(SeeThrough);
+        if (other.CompareTag(TerrainTags.Player)) SetParentColor(SeeThrough);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag(TerrainTags.PLAYER)) SetParentColor(Color.White);
+        if (other.CompareTag(TerrainTags.Player)) SetParentColor(Color.White);
     }
 
     private void SetParentColor(Color color)

@@ -31,7 +31,7 @@ public sealed class WaterSplash : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(TerrainTags.PLAYER) || isStarted)
+        if (!other.CompareTag(TerrainTags.Player) || isStarted)
         {
             if (other.CompareTag(TerrainTags.AI)) other.GetComponentInParent<AIVehicleControl>()?.SlowDown(deceleration_Rate);
             return;

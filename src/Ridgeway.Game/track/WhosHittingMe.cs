@@ -12,11 +12,11 @@ namespace Ridgeway.Game;
 /// </summary>
 public sealed class WhosHittingMe : Behaviour
 {
-    public const string COIN_TAG = "Coin";
-    public const string FUEL_TAG = "Fuel";
-    public const string CHEST_TAG = "Chest";
-    public const string MILESTONE_TAG = "Milestone";
-    public const string PICKED_UP_TRIGGER = "isPickedUp";
+    public const string CoinTag = "Coin";
+    public const string FuelTag = "Fuel";
+    public const string ChestTag = "Chest";
+    public const string MilestoneTag = "Milestone";
+    public const string PickedUpTrigger = "isPickedUp";
 
     private const float ProbeLength = 1000f;
     private const float RemoveSeconds = 2f;
@@ -39,7 +39,7 @@ public sealed class WhosHittingMe : Behaviour
     private Vector3 lookPosition, lookScale;
     private Color lookColor;
 
-    private bool IsLarge => CompareTag(CHEST_TAG) || CompareTag(MILESTONE_TAG);
+    private bool IsLarge => CompareTag(ChestTag) || CompareTag(MilestoneTag);
 
     protected override void Start()
     {
@@ -63,7 +63,7 @@ public sealed class WhosHittingMe : Behaviour
         if (moved) return;
         hit = Physics2D.Raycast(new Vector2(position.X, position.Y), -Vector2.UnitY, ProbeLength, layerMask);
         if (!hit) return;
-        bool onTerrain = hit.Collider!.CompareTag(TerrainTags.TERRAIN);
+        bool onTerrain = hit.Collider!.CompareTag(TerrainTags.Terrain);
         var p = Transform.Position;
         float newY;
         if (IsLarge) newY = p.Y - hit.Distance - (onTerrain ? 3f : 3.5f);
@@ -76,13 +76,13 @@ public sealed class WhosHittingMe : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(TerrainTags.PLAYER)) return;
+        if (!other.CompareTag(TerrainTags.Player)) return;
         if (!collected)
         {
             collected = true;
             Pay();
         }
-        GetComponent<Animator>()?.SetTrigger(PICKED_UP_TRIGGER);
+        GetComponent<Animator>()?.SetTrigger(PickedUpTrigger);
         if (Pool is null) Destroy(GameObject, RemoveSeconds);
         else if (returnAt < 0f) returnAt = Time.Elapsed + RemoveSeconds;
     }
@@ -126,7 +126,7 @@ public sealed class WhosHittingMe : Behaviour
         }
         if (GetComponent<Animator>() is { Controller: { } controller } animator)
         {
-            animator.ResetTrigger(PICKED_UP_TRIGGER);
+            animator.ResetTrigger(PickedUpTrigger);
             animator.Play(controller.DefaultState.Name);
         }
         BeginProbe();
@@ -135,8 +135,8 @@ public sealed class WhosHittingMe : Behaviour
     private void Pay()
     {
         bool adventure = DataStorage.current.game_Mode == ReferencesScript.GAME_MODE_ADVENTURE;
-        if (CompareTag(CHEST_TAG)) GameManager.instance?.ClaimTaskReward();
-        else if (CompareTag(MILESTONE_TAG)) GameManager.instance?.ClaimMilestonePrize();
+        if (CompareTag(ChestTag)) GameManager.instance?.ClaimTaskReward();
+        else if (CompareTag(MilestoneTag)) GameManager.instance?.ClaimMilestonePrize();
         else if (fuel)
         {
             if (adventure) GameManager.instance?.CollectFuel();

@@ -7,6 +7,6 @@ public sealed class WorldEndLine : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(TerrainTags.PLAYER)) GameManager.instance?.ReachWorldEnd();
+        if (other.CompareTag(TerrainTags.Player)) GameManager.instance?.ReachWorldEnd();
     }
 }

@@ -142,7 +142,7 @@ public sealed class AchievementControllerTests
         Assert.All(controller.distance_Achievements, a => Assert.False(a.IsDestroyed));
         AchievementControll.instance!.UpdateDistanceAchievements(700, 1, 1);
         Assert.Equal(AchievementWorld.Count, game.Record.array_Of_Achievements.Count);
-        Assert.Equal(700, Progress(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME))),
+        Assert.Equal(700, Progress(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FileName))),
             AchievementWorld.TotalDistanceID));
     }
 

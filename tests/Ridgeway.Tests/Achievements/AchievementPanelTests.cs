@@ -40,7 +40,7 @@ public sealed class AchievementPanelTests : IDisposable
     private static void OpenPanel(MenuGame game)
     {
         game.Tap("Header/MenuButton");
-        game.Host.StepSeconds(MenuPanels.MENU_PANEL_SECONDS);
+        game.Host.StepSeconds(MenuPanels.MenuPanelSeconds);
         game.Tap("MenuPanel/Box/ACHIEVEMENTS_Button");
     }
 
@@ -109,7 +109,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.DoesNotContain(game.Record.array_Of_Chest_Rewards, c => c.chest_ID == ChestCategory.Achievement);
         Assert.True(game.Record.current_Player.total_Coins > 0);
         Assert.Equal(2, game.Record.current_Player.achievements_Earned);
-        var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME)));
+        var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(game.Folder, SaveLoadScript.FileName)));
         Assert.Equal(2, saved.array_Of_Achievements.Single(a => a.achievement_ID == SpentCoinsID).achievement_Tier);
     }
 
@@ -119,14 +119,14 @@ public sealed class AchievementPanelTests : IDisposable
         using var game = Start(Entry(TricksCoinsID, 600, ready: true));
         var animator = game.Element("Header/MenuButton").GameObject.GetComponent<Animator>()!;
         var sound = SoundManager.instance!.AchievementSound!;
-        game.Host.StepSeconds(AchievementPanelScript.ANIMATION_DELAY - 0.1f);
-        Assert.False(animator.GetBool(AchievementPanelScript.IS_READY));
+        game.Host.StepSeconds(AchievementPanelScript.AnimationDelay - 0.1f);
+        Assert.False(animator.GetBool(AchievementPanelScript.IsReady));
         game.Host.StepSeconds(0.2f);
-        Assert.True(animator.GetBool(AchievementPanelScript.IS_READY));
+        Assert.True(animator.GetBool(AchievementPanelScript.IsReady));
         Assert.Equal("Ready", animator.CurrentStateName);
         Assert.Equal(1, game.Host.Runtime.Audio.Log.CountOf(sound.Name));
-        game.Host.StepSeconds(AchievementPanelScript.ANIMATION_SECONDS);
-        Assert.False(animator.GetBool(AchievementPanelScript.IS_READY));
+        game.Host.StepSeconds(AchievementPanelScript.AnimationSeconds);
+        Assert.False(animator.GetBool(AchievementPanelScript.IsReady));
         Assert.Equal("Idle", animator.CurrentStateName);
     }
 
@@ -134,7 +134,7 @@ public sealed class AchievementPanelTests : IDisposable
     public void Without_anything_to_claim_there_is_no_badge_and_no_animation()
     {
         using var game = Start(Entry(TotalDistanceID, 100));
-        game.Host.StepSeconds(AchievementPanelScript.ANIMATION_DELAY + 0.5f);
+        game.Host.StepSeconds(AchievementPanelScript.AnimationDelay + 0.5f);
         Assert.False(game.Shown(MainMenuScene.AchievementsBadgePath));
         Assert.Equal(0, game.Host.Runtime.Audio.Log.CountOf(SoundManager.instance!.AchievementSound!.Name));
     }

@@ -37,7 +37,7 @@ internal sealed class AchievementWorld : IDisposable
         Controller = AchievementObjects.Create();
     }
 
-    public string SavePath => Path.Combine(Folder, SaveLoadScript.FILE_NAME);
+    public string SavePath => Path.Combine(Folder, SaveLoadScript.FileName);
 
     public DataStorage Record => DataStorage.current;
 

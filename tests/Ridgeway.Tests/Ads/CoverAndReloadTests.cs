@@ -38,7 +38,7 @@ public sealed class CoverAndReloadTests
         Assert.True(ads.Ads.imageFade.IsFading);
         Assert.InRange(ads.CoverAlpha, 0.01f, 0.99f);
 
-        ads.Game.Host.StepSeconds(AdvertisementManager.FADE_OUT_COVER_SECONDS);
+        ads.Game.Host.StepSeconds(AdvertisementManager.FadeOutCoverSeconds);
         Assert.Equal(0f, ads.CoverAlpha);
         Assert.Equal(0f, ads.Ads.textLoading.FadeColor.A);
     }
@@ -66,7 +66,7 @@ public sealed class CoverAndReloadTests
         Show(ads, Unit.B).Finish();
         Ridgeway.Engine.Time.TimeScale = 0f;
 
-        ads.Game.Host.StepSeconds(0.3f + AdvertisementManager.FADE_OUT_COVER_SECONDS + 0.05f);
+        ads.Game.Host.StepSeconds(0.3f + AdvertisementManager.FadeOutCoverSeconds + 0.05f);
 
         Assert.Equal(0f, ads.CoverAlpha);
     }
@@ -113,7 +113,7 @@ public sealed class CoverAndReloadTests
         Assert.Equal(1, unit.ClosedHandlers);
         Assert.Equal(6, unit.Shows);
         Assert.Single(ads.B.Units, u => !u.IsRewarded);
-        ads.Game.Host.StepSeconds(AdvertisementManager.FADE_OUT_COVER_SECONDS);
+        ads.Game.Host.StepSeconds(AdvertisementManager.FadeOutCoverSeconds);
         Assert.Equal(0f, ads.CoverAlpha);
     }
 

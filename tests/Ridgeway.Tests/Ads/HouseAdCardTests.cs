@@ -77,7 +77,7 @@ public sealed class HouseAdCardTests
         Assert.Null(Card);
         Assert.False(game.Shown("ExitPanel"));
         Assert.True(Ads.networkA_Interstitial_1!.IsLoaded); // the fresh object loaded
-        game.Host.StepSeconds(0.3f + AdvertisementManager.FADE_OUT_COVER_SECONDS + 0.05f);
+        game.Host.StepSeconds(0.3f + AdvertisementManager.FadeOutCoverSeconds + 0.05f);
         Assert.Equal(0f, Ads.imageFade.FadeColor.A);
     }
 
@@ -226,7 +226,7 @@ public sealed class HouseAdCardTests
         Ads.ShowUnlockChestRewardedVideo();
         game.Host.Step();
         Assert.Null(Card);
-        Assert.Equal(MainMenuScript.NO_ADS_AVAILABLE, game.Text("PopUp/Box/Message"));
+        Assert.Equal(MainMenuScript.NoAdsAvailable, game.Text("PopUp/Box/Message"));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class InterstitialMomentTests
         {
             Occur(first, moment);
             SaveLoadScript.Save();
-            saved = Path.Combine(first.Game.Folder, SaveLoadScript.FILE_NAME);
+            saved = Path.Combine(first.Game.Folder, SaveLoadScript.FileName);
             var reloaded = SaveFileCodec.Decode(File.ReadAllBytes(saved));
             Assert.Equal(1, moment == Moment.Cup ? reloaded.cup_AdCounter : reloaded.adventure_AdCounter);
         }

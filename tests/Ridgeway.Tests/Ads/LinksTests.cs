@@ -99,7 +99,7 @@ public sealed class LinksTests
         var (game, _, _) = Menu(SelectStore.Google_Play);
         using var _game = game;
         var platform = game.Host.Runtime.Platform;
-        var folder = Path.Combine(platform.DataFolder, Screenshots.FOLDER);
+        var folder = Path.Combine(platform.DataFolder, Screenshots.FolderName);
         // Pictures of an earlier start.
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, "1.png"), [1]);

@@ -25,8 +25,8 @@ internal sealed class ScriptedAds : IDisposable
     public ScriptedAdUnit A2 => A.Live(Ads.NetworkAInterstitialID_2);
     public ScriptedAdUnit A3 => A.Live(Ads.NetworkAInterstitialID_3);
     public ScriptedAdUnit AVideo => A.Live(Ads.NetworkARewardedVideoID_1);
-    public ScriptedAdUnit BInterstitial => B.Live(AdvertisementManager.NETWORK_B_INTERSTITIAL);
-    public ScriptedAdUnit BVideo => B.Live(AdvertisementManager.NETWORK_B_REWARDED_VIDEO);
+    public ScriptedAdUnit BInterstitial => B.Live(AdvertisementManager.NetworkBInterstitial);
+    public ScriptedAdUnit BVideo => B.Live(AdvertisementManager.NetworkBRewardedVideo);
 
     /// <summary>Interstitials shown so far by each network.</summary>
     public int AShows => A.Units.Where(u => !u.IsRewarded).Sum(u => u.Shows);

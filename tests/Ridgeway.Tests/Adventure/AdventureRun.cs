@@ -85,7 +85,7 @@ internal sealed class AdventureRun : IDisposable
     /// <summary>Removes the fuel cans the level laid, so a test measures only its own.</summary>
     public void ClearLevelFuelCans()
     {
-        foreach (var can in GameObject.FindGameObjectsWithTag(GameManager.FUEL_TAG)) EngineObject.Destroy(can);
+        foreach (var can in GameObject.FindGameObjectsWithTag(GameManager.FuelTag)) EngineObject.Destroy(can);
         Host.Step();
         Run.next_Fuel_GO = null;
     }
@@ -93,7 +93,7 @@ internal sealed class AdventureRun : IDisposable
     /// <summary>An object tagged as a fuel can at an x position.</summary>
     public GameObject FuelCan(float x)
     {
-        var can = new GameObject("FuelCan") { Tag = GameManager.FUEL_TAG };
+        var can = new GameObject("FuelCan") { Tag = GameManager.FuelTag };
         can.Transform.Position = new Vector3(x, 1f, 0f);
         return can;
     }
@@ -105,7 +105,7 @@ internal sealed class AdventureRun : IDisposable
     public Game_State State => ReferencesScript.instance!.game_State;
     public string SceneName => Runtime.Scenes.ActiveScene.Name;
     public double Now => Runtime.Time.Time;
-    public string SavePath => Path.Combine(Folder, SaveLoadScript.FILE_NAME);
+    public string SavePath => Path.Combine(Folder, SaveLoadScript.FileName);
 
     public AdventureClass World => Record.array_Of_Adventures.Find(w => w.adventure_ID == Record.selected_Adventure)!;
 

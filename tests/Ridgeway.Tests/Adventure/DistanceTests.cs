@@ -140,7 +140,7 @@ public sealed class DistanceTests
         game.MoveTo(121f);
         game.MoveTo(150f);
         Assert.Equal(1, game.Plays(game.Sound.HighscoreSet));
-        Assert.Equal(GameManager.MESSAGE_HIGHSCORE, game.Run.text_Rewards_Info!.Value);
+        Assert.Equal(GameManager.MessageHighscore, game.Run.text_Rewards_Info!.Value);
         Assert.False(entry.is_Set);
         Assert.Equal(150, entry.highscore);
     }

@@ -11,7 +11,7 @@ namespace Ridgeway.Tests.Adventure;
 public sealed class EndOfRunTests
 {
     private const int Distance = 321;
-    private const float PanelSeconds = GameManager.PANEL_DELAY + 0.1f;
+    private const float PanelSeconds = GameManager.PanelDelay + 0.1f;
 
     /// <summary>A run with a bit of everything: 25 coins, a milestone, a can, a task chest and tricks worth 450.</summary>
     private static AdventureRun PlayedRun(RecordingAchievements? achievements = null)
@@ -82,7 +82,7 @@ public sealed class EndOfRunTests
             new Report("win", 1, (int)WinAchievementType.Challenges_Won, after),
         ], achievements.Reports);
 
-        Assert.Equal(GameManager.MESSAGE_OUT_OF_FUEL, run.text_Performances_Info!.Value);
+        Assert.Equal(GameManager.MessageOutOfFuel, run.text_Performances_Info!.Value);
         Assert.False(run.panel_Pause!.ActiveSelf);
     }
 
@@ -176,7 +176,7 @@ public sealed class EndOfRunTests
         var run = game.Run;
         Assert.InRange(run.distance_Passed, (int)end - 5, (int)end + 3); // its nose meets the line first
         Assert.True(run.current_Fuel > 0f, "the tank was not empty");
-        Assert.Equal(GameManager.MESSAGE_WORLD_END, run.text_Performances_Info!.Value);
+        Assert.Equal(GameManager.MessageWorldEnd, run.text_Performances_Info!.Value);
         Assert.True(game.Host.StepUntil(() => run.button_Holder!.ActiveSelf, 60 * 5), "the result panel should open");
         Assert.Equal(run.distance_Passed, game.World.total_Meters);
         Assert.Equal($"{run.distance_Passed}m", run.text_Distance!.Value);

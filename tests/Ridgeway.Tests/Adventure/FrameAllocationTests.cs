@@ -76,7 +76,7 @@ public sealed class FrameAllocationTests
             Assert.True(run.distance_Passed >= 1300, "the vehicle should drive on");
             Assert.True(paid > 40, "the stretches should have pickups to take");
             Assert.Equal(1350, run.current_Adventure.milestone);
-            var placed = GameObject.FindGameObjectsWithTag(WhosHittingMe.MILESTONE_TAG).Where(m => !m.GetComponent<WhosHittingMe>()!.Parked);
+            var placed = GameObject.FindGameObjectsWithTag(WhosHittingMe.MilestoneTag).Where(m => !m.GetComponent<WhosHittingMe>()!.Parked);
             Assert.Contains(1350f, placed.Select(m => m.Transform.Position.X));
             Assert.True(allocating.Count == 0, string.Join("; ", allocating.Select(a => $"frame {a.Frame} at {a.Metres} m: {a.Bytes} B")));
         }

@@ -12,7 +12,7 @@ public sealed class FuelTests
         using var game = new AdventureRun();
         Assert.Equal(Game_State.Idle, game.State);
         game.Host.StepSeconds(5f);
-        Assert.Equal(GameManager.FULL_TANK, game.Run.current_Fuel); // no fuel burns before the first throttle
+        Assert.Equal(GameManager.FullTank, game.Run.current_Fuel); // no fuel burns before the first throttle
 
         game.Drive(15f);
         Assert.Equal(0.5f, game.Run.fuel_Indicator!.FillAmount, 2);
@@ -29,7 +29,7 @@ public sealed class FuelTests
         game.Host.StepSeconds(0.2f); // 33.1 s
         Assert.Equal(Game_State.GameOver, game.State);
         Assert.Equal(1, game.Plays(game.Sound.OutOfFuel));
-        Assert.Equal(GameManager.MESSAGE_OUT_OF_FUEL, game.Run.text_Performances_Info!.Value);
+        Assert.Equal(GameManager.MessageOutOfFuel, game.Run.text_Performances_Info!.Value);
         Assert.InRange(game.Run.time_Spent, 32.95f, 33.1f);
 
         game.Host.StepSeconds(3f);
@@ -45,14 +45,14 @@ public sealed class FuelTests
 
         game.Run.CollectFuel();
         Assert.False(game.Run.is_Out_Of_Fuel);
-        Assert.Equal(GameManager.FULL_TANK, game.Run.current_Fuel);
+        Assert.Equal(GameManager.FullTank, game.Run.current_Fuel);
         Assert.Equal(1, game.Run.fuels_Collected);
         Assert.Equal(1, game.Plays(game.Sound.FuelPickUp));
 
         game.Host.StepSeconds(29f); // 61.5 s: the new tank has 1 s left
         Assert.Equal(Game_State.Playing, game.State);
         Assert.False(game.Run.is_Out_Of_Fuel);
-        Assert.Equal(FuelTank.GAME_OVER_DELAY, game.Run.game_Over_Delay); // the grace time starts over with the next empty tank
+        Assert.Equal(FuelTank.GameOverDelay, game.Run.game_Over_Delay); // the grace time starts over with the next empty tank
         game.Host.StepSeconds(3.2f);
         Assert.True(game.Run.is_Out_Of_Fuel);
         game.Host.StepSeconds(1f);
@@ -65,7 +65,7 @@ public sealed class FuelTests
         using var game = new AdventureRun();
         game.Drive(10f);
         game.Run.CollectFuel();
-        Assert.Equal(GameManager.FULL_TANK, game.Run.current_Fuel);
+        Assert.Equal(GameManager.FullTank, game.Run.current_Fuel);
         game.Host.StepSeconds(29.5f);
         Assert.Equal(Game_State.Playing, game.State);
         Assert.InRange(game.Run.time_Spent, 39.4f, 39.6f);

@@ -17,7 +17,7 @@ public sealed class LaunchOptionTests
 
             Assert.Equal(0, run.ExitCode);
             // Quitting saves the record, as losing focus does.
-            using var file = File.OpenRead(Path.Combine(folder, SaveLoadScript.FILE_NAME));
+            using var file = File.OpenRead(Path.Combine(folder, SaveLoadScript.FileName));
             var saved = SaveFileCodec.Decode(file);
             Assert.Equal((3, 2), (saved.selected_Adventure, saved.selected_Vehicle));
             Assert.Equal(ReferencesScript.GAME_MODE_ADVENTURE, saved.game_Mode);

@@ -20,15 +20,15 @@ public sealed class PauseTests
         Assert.True(game.Run.panel_Pause!.ActiveSelf);
         Assert.False(game.Run.panel_Play!.ActiveSelf);
         Assert.False(game.Run.panel_Gameover!.ActiveSelf);
-        Assert.Same(game.Sound.soundOn, Icon(SoundManager.SOUND_BUTTON_TAG).Sprite);
-        Assert.Same(game.Sound.musicOn, Icon(SoundManager.MUSIC_BUTTON_TAG).Sprite);
+        Assert.Same(game.Sound.soundOn, Icon(SoundManager.SoundButtonTag).Sprite);
+        Assert.Same(game.Sound.musicOn, Icon(SoundManager.MusicButtonTag).Sprite);
         float fuel = game.Run.current_Fuel;
         game.Host.StepSeconds(5f);
         Assert.Equal(fuel, game.Run.current_Fuel);
 
         game.Tap("ButtonSound");
         Assert.False(game.Record.setting_Sound);
-        Assert.Same(game.Sound.soundOff, Icon(SoundManager.SOUND_BUTTON_TAG).Sprite);
+        Assert.Same(game.Sound.soundOff, Icon(SoundManager.SoundButtonTag).Sprite);
         game.Tap("ButtonSound");
 
         game.Tap("ButtonResume");

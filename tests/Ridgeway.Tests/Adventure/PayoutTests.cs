@@ -141,7 +141,7 @@ public sealed class PayoutTests
         Assert.Equal(1000, task.task_Requirement);
         Assert.Equal("TIER 1", tier.Value);
         Assert.True(tier.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal(GameManager.MESSAGE_TASK, game.Run.text_Rewards_Info!.Value);
+        Assert.Equal(GameManager.MessageTask, game.Run.text_Rewards_Info!.Value);
         Assert.Equal(1, game.Plays(game.Sound.TaskCompleted));
 
         game.Host.StepSeconds(3f);
@@ -151,7 +151,7 @@ public sealed class PayoutTests
         Assert.Equal(default, game.Record.timer_Adventure_Task); // the wait is set by the first chest only
         Assert.Equal(1500, task.task_Requirement);
         Assert.Equal("TIER 2", tier.Value);
-        Assert.Equal(GameManager.MESSAGE_TASK, game.Run.text_Rewards_Info.Value);
+        Assert.Equal(GameManager.MessageTask, game.Run.text_Rewards_Info.Value);
         Assert.Equal(2, game.Plays(game.Sound.TaskCompleted));
     }
 

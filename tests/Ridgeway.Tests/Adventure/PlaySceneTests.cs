@@ -114,21 +114,21 @@ public sealed class PlaySceneTests
     public void The_level_places_the_milestone_and_the_task_chest_where_the_run_asks()
     {
         using var game = new AdventureRun(world: 3, prepare: r => r.array_Of_Adventure_Tasks.Add(new TaskClass(3, 1)));
-        Assert.Empty(PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Empty(PlacedAt(WhosHittingMe.MilestoneTag));
         game.Host.StepSeconds(1.05f);
-        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
-        Assert.Empty(PlacedAt(WhosHittingMe.CHEST_TAG)); // the chest waits for the first throttle
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MilestoneTag));
+        Assert.Empty(PlacedAt(WhosHittingMe.ChestTag)); // the chest waits for the first throttle
 
         game.Drive();
-        Assert.Equal([500f], PlacedAt(WhosHittingMe.CHEST_TAG));
+        Assert.Equal([500f], PlacedAt(WhosHittingMe.ChestTag));
 
         game.Run.ClaimMilestonePrize();
         game.Run.ClaimTaskReward();
         game.Host.StepSeconds(1.9f);
-        Assert.Equal([600f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
+        Assert.Equal([600f], PlacedAt(WhosHittingMe.MilestoneTag));
         game.Host.StepSeconds(0.2f); // 2 s after each claim
-        Assert.Equal([600f, 850f], PlacedAt(WhosHittingMe.MILESTONE_TAG));
-        Assert.Equal([500f, 1000f], PlacedAt(WhosHittingMe.CHEST_TAG));
+        Assert.Equal([600f, 850f], PlacedAt(WhosHittingMe.MilestoneTag));
+        Assert.Equal([500f, 1000f], PlacedAt(WhosHittingMe.ChestTag));
     }
 }
 

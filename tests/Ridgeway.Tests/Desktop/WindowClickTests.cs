@@ -32,7 +32,7 @@ public sealed class WindowClickTests
         string data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
         var record = new DataStorage { is_First_Load = false };
-        File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
+        File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FileName), SaveFileCodec.Encode(record));
 
         string game = Quote(DesktopExecutable.DotnetHost) + " " + Quote(DesktopExecutable.DllPath) +
                       $" --windowed {Width}x{Height} --no-ads --scene {ReferencesScript.MAIN_SCENE} --data-dir {Quote(data)}";
@@ -50,7 +50,7 @@ public sealed class WindowClickTests
             TimeSpan.FromSeconds(150));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardOutput}\n{run.StandardError}");
-        using var save = File.OpenRead(Path.Combine(data, SaveLoadScript.FILE_NAME));
+        using var save = File.OpenRead(Path.Combine(data, SaveLoadScript.FileName));
         Assert.False(SaveFileCodec.Decode(save).setting_Sound);
     }
 

@@ -40,7 +40,7 @@ public sealed class WindowGlyphTests
         Directory.CreateDirectory(data);
         var record = new DataStorage();
         record.current_Player.player_Name = name;
-        File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
+        File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FileName), SaveFileCodec.Encode(record));
         string shot = Path.Combine(data, "shot.png");
         var run = DesktopExecutable.RunProcess(xvfbRun, [.. WindowRun.XvfbArguments(Width, Height), DesktopExecutable.DotnetHost,
             DesktopExecutable.DllPath, "--windowed", $"{Width}x{Height}", "--no-ads", "--scene", ReferencesScript.MAIN_SCENE,

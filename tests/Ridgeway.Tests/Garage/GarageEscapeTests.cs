@@ -45,7 +45,7 @@ public sealed class GarageEscapeTests
         Assert.True(game.Shown("VehiclePanel"));
 
         game.Tap("VehiclePanel/UpgradePage/PartsButton");
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
+        game.StepSeconds(InventoryManager.SlideSeconds + 0.1f);
         game.Tap("InventoryPanel/Shelf/Engine/Viewport/Entries/Part 1");
         game.Menu.PressKey(Key.Escape);
         Assert.False(game.Shown("InventoryPanel/PartQuestion"));

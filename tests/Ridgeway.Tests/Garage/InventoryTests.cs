@@ -28,7 +28,7 @@ public sealed class InventoryTests
             more?.Invoke(v);
         }, recordReports);
         game.Tap("VehiclePanel/UpgradePage/PartsButton");
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
+        game.StepSeconds(InventoryManager.SlideSeconds + 0.1f);
         return game;
     }
 
@@ -57,7 +57,7 @@ public sealed class InventoryTests
             game.Menu.Element(Entry(Upgrade.Engine, 1)).Transform.GetChild(1).GameObject.GetComponent<Image>()!.Sprite);
 
         game.Tap(Inventory + "WeightTab");
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
+        game.StepSeconds(InventoryManager.SlideSeconds + 0.1f);
         Assert.Equal(["TIER 7"], Tiers(game, Upgrade.Weight));
         Assert.Same(ReferencesScript.instance!.icon_Parts[3],
             game.Menu.Element(Entry(Upgrade.Weight, 1)).Transform.GetChild(1).GameObject.GetComponent<Image>()!.Sprite);
@@ -111,7 +111,7 @@ public sealed class InventoryTests
         game.Step();
         Assert.Equal(["TIER 3"], Tiers(game, Upgrade.Engine));
         // The one left is now below the level.
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS);
+        game.StepSeconds(InventoryManager.SlideSeconds);
         game.Tap(Entry(Upgrade.Engine, 1));
         game.Tap(Question + "UseButton");
         Assert.Equal("You have greater upgrade already", game.Text(Question + "Message"));
@@ -160,7 +160,7 @@ public sealed class InventoryTests
         game.Tap("VehiclePanel/UpgradePage/PartsButton");
         game.StepSeconds(0.6f);
         game.Tap(Inventory + "TiresTab");
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
+        game.StepSeconds(InventoryManager.SlideSeconds + 0.1f);
         game.Tap(Entry(Upgrade.Tires, 1));
         game.Tap(Question + "UseButton");
         Assert.Equal(1, game.Vehicle(1).upgrade_Tires);
@@ -182,13 +182,13 @@ public sealed class InventoryTests
         game.Tap(Inventory + "SuspensionTab");
         Assert.Equal(0, inventory.ActivePanel);
 
-        game.StepSeconds(InventoryManager.CLICK_GUARD_SECONDS);
+        game.StepSeconds(InventoryManager.ClickGuardSeconds);
         Assert.True(inventory.CanClick);
         game.Tap(Inventory + "SuspensionTab");
         Assert.Equal(1, inventory.ActivePanel);
         Assert.True(game.Shown(Inventory + "SuspensionTab/Mark"));
         Assert.False(game.Shown(Inventory + "EngineTab/Mark"));
-        game.StepSeconds(InventoryManager.SLIDE_SECONDS + 0.1f);
+        game.StepSeconds(InventoryManager.SlideSeconds + 0.1f);
         Vector3 Place(int i) => inventory.panel_Moving[i].Transform.LocalPosition;
         Assert.Equal(inventory.position_Center.LocalPosition, Place(1));
         Assert.Equal(inventory.position_Right.LocalPosition, Place(0));

@@ -226,7 +226,7 @@ public sealed class VehiclePageTests
         game.Step();
         Assert.Equal(start + gain, VehicleUpgrades.Performance(v, category));
         Assert.Equal(5000, game.Coins);
-        game.StepSeconds(UpgradeCheckScript.APPLY_DELAY + 0.05f);
+        game.StepSeconds(UpgradeCheckScript.ApplyDelay + 0.05f);
         Assert.Equal(start + gain, VehicleUpgrades.Performance(v, category));
         Assert.Equal((1, 4300), (VehicleUpgrades.Level(v, category), game.Coins));
         Assert.False(game.Shown("VehiclePanel/UpgradeConfirm"));
@@ -251,7 +251,7 @@ public sealed class VehiclePageTests
             Assert.Equal(category == Upgrade.Engine ? "+0" : "0", game.Text(Confirm + "Gain"));
             game.Tap(Confirm + "ConfirmButton");
             Assert.Equal(0, VehicleUpgrades.Level(v, category));
-            game.StepSeconds(UpgradeCheckScript.APPLY_DELAY + 0.05f);
+            game.StepSeconds(UpgradeCheckScript.ApplyDelay + 0.05f);
             Assert.Equal((1, 0, figure), (VehicleUpgrades.Level(v, category), game.Coins, VehicleUpgrades.Performance(v, category)));
         }
         finally

@@ -73,7 +73,7 @@ public sealed class WheelPanelTests
             AssertWheels(CardPicture(game.Menu, 1), 3);
 
             SaveLoadScript.Save();
-            saved = File.ReadAllBytes(Path.Combine(game.Menu.Folder, SaveLoadScript.FILE_NAME));
+            saved = File.ReadAllBytes(Path.Combine(game.Menu.Folder, SaveLoadScript.FileName));
         }
 
         var loaded = SaveFileCodec.Decode(saved);

@@ -51,9 +51,9 @@ public sealed class ControlsPageTests
         game.PressKey(Key.K);
         Assert.Equal("K", KeyLabel(game, DrivingAction.Throttle, 1));
         Assert.Equal(Key.K, DrivingKeys.KeyOf(DrivingAction.Throttle, 1));
-        string file = File.ReadAllText(Path.Combine(game.Folder, ControlsFile.FILE_NAME));
+        string file = File.ReadAllText(Path.Combine(game.Folder, ControlsFile.FileName));
         Assert.Contains("\"K\"", file);
-        Assert.Empty(Directory.GetFiles(game.Folder, ControlsFile.FILE_NAME + ".tmp*"));
+        Assert.Empty(Directory.GetFiles(game.Folder, ControlsFile.FileName + ".tmp*"));
 
         // Arrows are keys to choose too: while waiting they do not move the focus.
         game.Tap(Page + "BrakeRow/Key1");
@@ -79,7 +79,7 @@ public sealed class ControlsPageTests
         game.Tap(Page + "ResetButton");
         Assert.Equal("W", KeyLabel(game, DrivingAction.TiltBack, 1));
         Assert.Equal(Key.W, DrivingKeys.KeyOf(DrivingAction.TiltBack, 1));
-        Assert.DoesNotContain("\"I\"", File.ReadAllText(Path.Combine(game.Folder, ControlsFile.FILE_NAME)));
+        Assert.DoesNotContain("\"I\"", File.ReadAllText(Path.Combine(game.Folder, ControlsFile.FileName)));
     }
 
     [Fact]
@@ -104,12 +104,12 @@ public sealed class ControlsPageTests
         {
             menu.Tap(Page + "ThrottleRow/Key2");
             menu.PressKey(Key.K);
-            controls = File.ReadAllText(Path.Combine(menu.Folder, ControlsFile.FILE_NAME));
+            controls = File.ReadAllText(Path.Combine(menu.Folder, ControlsFile.FileName));
         }
         DrivingKeys.ResetToDefaults(); // a new process starts with the defaults
 
         using var run = new AdventureRun(open: false, standIn: false);
-        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FILE_NAME), controls);
+        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FileName), controls);
         run.Open(1, 1);
         var vehicle = SimpleControlVehicle.instance!.Transform;
         float start = vehicle.Position.X;
@@ -136,18 +136,18 @@ public sealed class ControlsPageTests
     public void A_damaged_controls_file_falls_back_to_the_default_keys_with_a_log_line(string content)
     {
         using var run = new AdventureRun(open: false);
-        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FILE_NAME), content);
+        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FileName), content);
         using var log = Log.Capture();
         run.Open(1, 1);
         Assert.Equal(Key.D, DrivingKeys.KeyOf(DrivingAction.Throttle, 1));
-        Assert.Contains(log.Entries, e => e.Message.Contains(ControlsFile.FILE_NAME) && e.Message.Contains("default keys"));
+        Assert.Contains(log.Entries, e => e.Message.Contains(ControlsFile.FileName) && e.Message.Contains("default keys"));
     }
 
     [Fact]
     public void A_good_controls_file_is_read_at_start()
     {
         using var run = new AdventureRun(open: false);
-        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FILE_NAME),
+        File.WriteAllText(Path.Combine(run.Folder, ControlsFile.FileName),
             "{\"throttle\": [\"Right\", \"J\"], \"brake\": [\"Left\", \"A\"], \"tilt back\": [\"Up\", \"W\"], \"tilt forward\": [\"Down\", \"S\"], \"pause\": [\"Escape\", \"P\"]}");
         run.Open(1, 1);
         Assert.Equal(Key.J, DrivingKeys.KeyOf(DrivingAction.Throttle, 1));

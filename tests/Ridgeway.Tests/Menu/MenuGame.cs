@@ -45,9 +45,9 @@ internal sealed class MenuGame : IDisposable
             ReferenceObject.Create();
             var record = new DataStorage();
             change(record);
-            File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FILE_NAME), SaveFileCodec.Encode(record));
+            File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FileName), SaveFileCodec.Encode(record));
         }
-        else if (saveFile is not null) File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FILE_NAME), saveFile);
+        else if (saveFile is not null) File.WriteAllBytes(Path.Combine(Folder, SaveLoadScript.FileName), saveFile);
         GameSetup.StartAt(Host.Runtime, ReferencesScript.MAIN_SCENE);
         Host.Step();
     }

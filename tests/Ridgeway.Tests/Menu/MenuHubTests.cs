@@ -122,7 +122,7 @@ public sealed class MenuHubTests
     public void A_save_file_that_could_not_be_read_is_told_once_in_the_pop_up()
     {
         using var game = new MenuGame(r => Named(r));
-        File.WriteAllBytes(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME), [1, 2, 3, 4]);
+        File.WriteAllBytes(Path.Combine(game.Folder, SaveLoadScript.FileName), [1, 2, 3, 4]);
         SaveLoadScript.Load();
         Assert.NotNull(SaveLoadScript.pendingNotice);
         string notice = SaveLoadScript.pendingNotice!;

@@ -58,7 +58,7 @@ public sealed class ProfileTests
     [Fact]
     public void All_achievement_tiers_number_350()
     {
-        Assert.Equal(350, ProfileManager.TOTAL_TIERS);
+        Assert.Equal(350, ProfileManager.TotalTiers);
     }
 
     [Theory]

@@ -104,7 +104,7 @@ public sealed class QualityTests
     {
         using var game = new MenuGame(r => r.current_Graphic_Settings = 1);
         Assert.Equal(1, SaveLoadScript.ReadGraphicSettings(game.Folder));
-        string file = Path.Combine(game.Folder, SaveLoadScript.FILE_NAME);
+        string file = Path.Combine(game.Folder, SaveLoadScript.FileName);
         File.WriteAllBytes(file, SaveFileCodec.Encode(new DataStorage()).ToArray());
         Assert.Null(SaveLoadScript.ReadGraphicSettings(game.Folder)); // never set
         File.WriteAllBytes(file, [1, 2, 3]);

@@ -33,7 +33,7 @@ public sealed class AiDrivingTests
     {
         float radius = wheel.GetComponent<CircleCollider2D>()!.Radius;
         var centre = wheel.Transform.Position;
-        var pad = new GameObject("Pad") { Layer = GameLayers.Terrain, Tag = TerrainTags.TERRAIN };
+        var pad = new GameObject("Pad") { Layer = GameLayers.Terrain, Tag = TerrainTags.Terrain };
         pad.Transform.Position = new Vector3(centre.X, centre.Y - radius - 0.03f - 0.05f, 0f);
         pad.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.1f);
     }

@@ -89,7 +89,7 @@ public sealed class AiRaceTests
     {
         var stage = new AiStage(levels: true);
         AiStage.Flat();
-        var coin = EngineObject.Instantiate(Resources.Load(LevelContent.PICKUPS + "coin_5"), new Vector3(8f, 1.2f, 0f));
+        var coin = EngineObject.Instantiate(Resources.Load(LevelContent.Pickups + "coin_5"), new Vector3(8f, 1.2f, 0f));
         var water = new GameObject("Water") { Layer = LayerMask.NameToLayer(GameLayers.WaterName) };
         water.Transform.Position = new Vector3(16f, 0.5f, 0f);
         var area = water.AddComponent<BoxCollider2D>();

@@ -40,7 +40,7 @@ internal sealed class AiStage
     /// <summary>An open ground line through <paramref name="points"/> on <paramref name="layer"/>, tagged "Terrain".</summary>
     public static GameObject Ground(int layer, params Vector2[] points)
     {
-        var go = new GameObject("Ground") { Layer = layer, Tag = TerrainTags.TERRAIN };
+        var go = new GameObject("Ground") { Layer = layer, Tag = TerrainTags.Terrain };
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.Friction = 1f;
         edge.Points = points;

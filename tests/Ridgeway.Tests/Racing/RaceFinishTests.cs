@@ -89,7 +89,7 @@ public sealed class RaceFinishTests
     {
         using var race = new RaceRun();
         race.StartRace();
-        var line = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!.GetComponentInChildren<FinishLine>()!;
+        var line = GameObject.FindWithTag(RacingGameManager.FinishTag)!.GetComponentInChildren<FinishLine>()!;
         var car = SimpleControlVehicle.instance!;
         // The vehicle is carried over the line and back again.
         var body = car.car_Body;

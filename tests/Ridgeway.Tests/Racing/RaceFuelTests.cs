@@ -12,7 +12,7 @@ public sealed class RaceFuelTests
         using var race = new RaceRun();
         race.UseStandIn();
         race.Host.StepSeconds(3f);
-        Assert.Equal(RacingGameManager.FULL_TANK, race.Run.current_Fuel); // nothing burns on the pre-race panel
+        Assert.Equal(RacingGameManager.FullTank, race.Run.current_Fuel); // nothing burns on the pre-race panel
         race.StartRace();
 
         race.Host.StepSeconds(20f);
@@ -50,13 +50,13 @@ public sealed class RaceFuelTests
 
         race.Run.CollectFuel();
         Assert.False(race.Run.is_Out_Of_Fuel);
-        Assert.Equal(RacingGameManager.FULL_TANK, race.Run.current_Fuel);
+        Assert.Equal(RacingGameManager.FullTank, race.Run.current_Fuel);
         Assert.Equal(1, race.Run.fuels_Collected);
         Assert.Equal(1, race.Plays(race.Sound.FuelPickUp));
 
         race.Host.StepSeconds(39f); // the new tank has 1 s left
         Assert.Equal(Game_State.Playing, race.State);
-        Assert.Equal(FuelTank.GAME_OVER_DELAY, race.Run.game_Over_Delay); // the grace time starts over
+        Assert.Equal(FuelTank.GameOverDelay, race.Run.game_Over_Delay); // the grace time starts over
         race.Host.StepSeconds(4.5f);
         Assert.Equal(Game_State.GameOver, race.State);
     }
@@ -71,13 +71,13 @@ public sealed class RaceFuelTests
     {
         using var race = new RaceRun();
         race.UseStandIn(x: 5f);
-        foreach (var can in GameObject.FindGameObjectsWithTag(RacingGameManager.FUEL_TAG)) EngineObject.Destroy(can);
+        foreach (var can in GameObject.FindGameObjectsWithTag(RacingGameManager.FuelTag)) EngineObject.Destroy(can);
         race.StartRace();
         race.Host.StepSeconds(2f); // lookups find nothing meanwhile
         Assert.Null(race.Run.next_Fuel_GO);
         Assert.False(race.Run.text_Fuel_Distance!.GameObject.ActiveSelf);
 
-        var placed = new GameObject("Can") { Tag = RacingGameManager.FUEL_TAG };
+        var placed = new GameObject("Can") { Tag = RacingGameManager.FuelTag };
         placed.Transform.Position = new System.Numerics.Vector3(5f + ahead, 1f, 0f);
         race.Host.StepSeconds(1.1f); // one lookup is pending at a time, and it runs within a second
         Assert.Same(placed, race.Run.next_Fuel_GO);
@@ -91,7 +91,7 @@ public sealed class RaceFuelTests
     {
         using var race = new RaceRun();
         race.UseStandIn(x: 5f);
-        foreach (var can in GameObject.FindGameObjectsWithTag(RacingGameManager.FUEL_TAG)) EngineObject.Destroy(can);
+        foreach (var can in GameObject.FindGameObjectsWithTag(RacingGameManager.FuelTag)) EngineObject.Destroy(can);
         var passed = Can(60f);
         var next = Can(160f);
         race.StartRace();
@@ -110,7 +110,7 @@ public sealed class RaceFuelTests
 
     private static GameObject Can(float x)
     {
-        var can = new GameObject("Can") { Tag = RacingGameManager.FUEL_TAG };
+        var can = new GameObject("Can") { Tag = RacingGameManager.FuelTag };
         can.Transform.Position = new System.Numerics.Vector3(x, 1f, 0f);
         return can;
     }

@@ -19,7 +19,7 @@ public sealed class RaceGameplayTests
         {
             using var race = new RaceRun(cup: 1, track: 1, vehicle: 1, seed: seed);
             RaceAutopilot.Create(TextWriter.Null);
-            var line = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!.GetComponentInChildren<FinishLine>()!;
+            var line = GameObject.FindWithTag(RacingGameManager.FinishTag)!.GetComponentInChildren<FinishLine>()!;
             Assert.True(race.Host.StepUntil(() => line.has_Finished.All(f => f), 60 * 90),
                 $"seed {seed}: every racer should cross the line: " + string.Join(", ", line.has_Finished));
             Assert.Equal(5, race.Run.current_Position);

@@ -77,9 +77,9 @@ public sealed class RaceLeavingTests
         race.Host.Step();
         race.Host.Input.SetKey(Key.Escape, false);
         Assert.Equal(Game_State.Idle, race.State); // not the race: "GO!" has not come yet
-        Assert.Equal(RacingGameManager.FULL_TANK, race.Run.current_Fuel);
+        Assert.Equal(RacingGameManager.FullTank, race.Run.current_Fuel);
         Assert.True(race.Host.StepUntil(() => race.State == Game_State.Playing, 60 * 3));
-        Assert.Equal(RacingGameManager.GO, race.Run.text_Info.Value);
+        Assert.Equal(RacingGameManager.Go, race.Run.text_Info.Value);
     }
 
     [Fact]

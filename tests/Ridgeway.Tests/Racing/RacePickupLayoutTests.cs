@@ -25,10 +25,10 @@ public sealed class RacePickupLayoutTests
             var resources = Host.Runtime.Resources;
             Manager = new GameObject("Track").AddComponent<RacingTerrainManager>();
             Manager.consumables = Consumables;
-            Manager.coin_1 = resources.Load(LevelContent.PICKUPS + "coin_1");
-            Manager.coin_5 = resources.Load(LevelContent.PICKUPS + "coin_5");
-            Manager.coin_10 = resources.Load(LevelContent.PICKUPS + "coin_10");
-            Manager.fuel = resources.Load(LevelContent.PICKUPS + "fuel");
+            Manager.coin_1 = resources.Load(LevelContent.Pickups + "coin_1");
+            Manager.coin_5 = resources.Load(LevelContent.Pickups + "coin_5");
+            Manager.coin_10 = resources.Load(LevelContent.Pickups + "coin_10");
+            Manager.fuel = resources.Load(LevelContent.Pickups + "fuel");
             Manager.finish_Line = finish.Transform;
             set(Manager);
             Host.Step();
@@ -70,7 +70,7 @@ public sealed class RacePickupLayoutTests
         Assert.Equal(Enumerable.Range(1, coins.Length).Select(i => 1.5f * i), laid.Select(c => c.X));
         var heights = new List<WhosHittingMe>();
         layout.Consumables.GetComponentsInChildren(heights, includeInactive: false);
-        Assert.All(heights, c => Assert.Equal(RacingTerrainManager.DROP_HEIGHT, c.Transform.Position.Y)); // nothing below to settle on
+        Assert.All(heights, c => Assert.Equal(RacingTerrainManager.DropHeight, c.Transform.Position.Y)); // nothing below to settle on
         Assert.Equal(value + 1, layout.Manager.coin_Stack);
         Assert.Equal(p + 1000, layout.Manager.coin_Stack_Position);
     }

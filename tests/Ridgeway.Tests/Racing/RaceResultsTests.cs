@@ -146,7 +146,7 @@ public sealed class RaceResultsTests
         Assert.False(race.Run.button_OK!.ActiveSelf);
         Assert.True(race.Run.button_Next!.ActiveSelf && race.Run.button_Exit!.ActiveSelf);
         race.Host.Step();
-        Assert.True(race.Run.leaderboard_Animator!.IsInState(RacingGameManager.TRIGGER_STANDINGS));
+        Assert.True(race.Run.leaderboard_Animator!.IsInState(RacingGameManager.TriggerStandings));
         Assert.Equal("01:32.000", race.Run.text_Player_Timer[1]!.Value);
     }
 

@@ -87,7 +87,7 @@ public sealed class RaceStandingsTests
             if (seen.Count == 0 || seen[^1] != run.text_Info!.Value) seen.Add(run.text_Info!.Value);
             race.Host.Step();
         }
-        Assert.Equal(["3", "2", "1", RacingGameManager.GO], seen);
+        Assert.Equal(["3", "2", "1", RacingGameManager.Go], seen);
         Assert.Equal(Game_State.Playing, race.State);
         Assert.InRange(run.current_Time, 0.9f, 1.1f);
         Assert.Equal(RaceTimes.Clock(run.current_Time), run.text_Current_Time.Value);

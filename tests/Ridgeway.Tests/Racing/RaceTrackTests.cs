@@ -83,18 +83,18 @@ public sealed class RaceTrackTests
         using var race = new RaceRun(cup: cup, track: track);
         race.Host.Step(2);
         var layout = RaceTracks.Layout(cup, track);
-        var finish = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!;
+        var finish = GameObject.FindWithTag(RacingGameManager.FinishTag)!;
         Assert.Equal(layout.FinishX, finish.Transform.Position.X, 3);
         Assert.Equal((int)layout.FinishX, race.Run.race_Distance);
         Assert.NotNull(finish.GetComponentInChildren<FinishLine>());
 
         var ground = race.Follow.level!.Transform.Find("Ground")!.GameObject;
         Assert.Equal(GameLayers.Terrain, ground.Layer);
-        Assert.True(ground.CompareTag(TerrainTags.TERRAIN));
+        Assert.True(ground.CompareTag(TerrainTags.Terrain));
 
-        var cans = GameObject.FindGameObjectsWithTag(RacingGameManager.FUEL_TAG);
+        var cans = GameObject.FindGameObjectsWithTag(RacingGameManager.FuelTag);
         Assert.Equal(CountUpTo(layout.FirstFuelPosition, layout.FuelOffset, layout.FinishX - 25f), cans.Length);
-        var coins = GameObject.FindGameObjectsWithTag(WhosHittingMe.COIN_TAG);
+        var coins = GameObject.FindGameObjectsWithTag(WhosHittingMe.CoinTag);
         int stacks = CountUpTo(layout.FirstCoinStackPosition, layout.CoinStackOffset, layout.FinishX - 25f);
         int value = coins.Sum(c => c.GetComponent<WhosHittingMe>()!.coin_Value);
         Assert.Equal(Enumerable.Range(layout.FirstCoinStack, stacks).Sum(), value);

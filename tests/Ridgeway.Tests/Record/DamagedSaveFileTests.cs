@@ -153,12 +153,12 @@ public sealed class DamagedSaveFileTests
     public void A_save_file_larger_than_1_MiB_is_not_read_at_all()
     {
         using var w = new RecordWorkspace();
-        using (var file = File.Create(w.SavePath)) file.SetLength(SaveLoadScript.MAX_FILE_BYTES + 1);
+        using (var file = File.Create(w.SavePath)) file.SetLength(SaveLoadScript.MaxFileBytes + 1);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         SaveLoadScript.Load();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1024 * 1024);
         Assert.True(DataStorage.current.is_First_Load);
-        Assert.Equal(SaveLoadScript.MAX_FILE_BYTES + 1, new FileInfo(Assert.Single(w.KeptAside())).Length);
+        Assert.Equal(SaveLoadScript.MaxFileBytes + 1, new FileInfo(Assert.Single(w.KeptAside())).Length);
         Assert.Contains(w.Errors(), e => e.Contains("larger than"));
     }
 
@@ -167,7 +167,7 @@ public sealed class DamagedSaveFileTests
     {
         // The header (root id 1), then arrays of one object each, every one holding the next, ended by a null.
         var chain = new List<byte> { 0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
-        for (int id = 1; chain.Count + 11 < SaveLoadScript.MAX_FILE_BYTES; id++)
+        for (int id = 1; chain.Count + 11 < SaveLoadScript.MaxFileBytes; id++)
             chain.AddRange([16, .. BitConverter.GetBytes(id), .. BitConverter.GetBytes(1)]);
         chain.AddRange([10, 11]);
         using var w = new RecordWorkspace();

@@ -59,7 +59,7 @@ public sealed class InterruptedSaveTests
         var (save, backup, temporary) = Left(state, Saves());
         Put(w.SavePath, save);
         Put(w.BackupPath, backup);
-        Put(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX, temporary);
+        Put(w.SavePath + SaveLoadScript.TemporarySuffix, temporary);
 
         SaveLoadScript.Load();
 
@@ -103,7 +103,7 @@ public sealed class InterruptedSaveTests
     public void The_first_save_killed_before_its_move_leaves_a_new_record_and_the_next_save_goes_through()
     {
         using var w = new RecordWorkspace();
-        File.WriteAllBytes(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX, Saves().Writing[..100]);
+        File.WriteAllBytes(w.SavePath + SaveLoadScript.TemporarySuffix, Saves().Writing[..100]);
 
         SaveLoadScript.Load();
 
@@ -121,7 +121,7 @@ public sealed class InterruptedSaveTests
 
         Assert.Equal(loadedCoins + 1, SaveFileCodec.Decode(File.ReadAllBytes(w.SavePath)).current_Player.total_Coins);
         if (loaded is not null) Assert.Equal(loaded, File.ReadAllBytes(w.BackupPath));
-        Assert.False(File.Exists(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX));
+        Assert.False(File.Exists(w.SavePath + SaveLoadScript.TemporarySuffix));
         Assert.DoesNotContain(w.Errors(), e => e.Contains("could not be saved"));
     }
 

@@ -93,7 +93,7 @@ public class OutOfRangeRecordTests
         game.Host.StepSeconds(0.6f);
         AdventureAutopilot.Create(TextWriter.Null);
         game.Tap("VehiclePanel/StartButton");
-        Assert.True(game.Host.StepUntil(() => GameManager.instance is { } run && run.current_Fuel < GameManager.FULL_TANK, 60 * 20),
+        Assert.True(game.Host.StepUntil(() => GameManager.instance is { } run && run.current_Fuel < GameManager.FullTank, 60 * 20),
             "the run should start");
         // The tank is kept empty (a fuel can on the way would fill it again) until the run is over.
         Assert.True(game.Host.StepUntil(() =>

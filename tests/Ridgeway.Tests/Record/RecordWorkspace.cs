@@ -23,12 +23,12 @@ public sealed class RecordWorkspace : IDisposable
         Log = Ridgeway.Engine.Log.Capture();
     }
 
-    public string SavePath => Path.Combine(Folder, SaveLoadScript.FILE_NAME);
-    public string BackupPath => SavePath + SaveLoadScript.BACKUP_SUFFIX;
+    public string SavePath => Path.Combine(Folder, SaveLoadScript.FileName);
+    public string BackupPath => SavePath + SaveLoadScript.BackupSuffix;
 
     /// <summary>The files moved aside as unreadable.</summary>
     public string[] KeptAside() =>
-        Directory.GetFileSystemEntries(Folder, SaveLoadScript.FILE_NAME + SaveLoadScript.CORRUPT_SUFFIX + "*");
+        Directory.GetFileSystemEntries(Folder, SaveLoadScript.FileName + SaveLoadScript.CorruptSuffix + "*");
 
     public IEnumerable<string> Errors() =>
         Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);

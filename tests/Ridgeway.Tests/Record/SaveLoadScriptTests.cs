@@ -59,14 +59,14 @@ public sealed class SaveLoadScriptTests
         var before = File.ReadAllBytes(w.SavePath);
 
         // The temporary file's place is taken, as a full or broken disk would refuse it.
-        Directory.CreateDirectory(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX);
+        Directory.CreateDirectory(w.SavePath + SaveLoadScript.TemporarySuffix);
         DataStorage.current.current_Player.total_Gold = 5;
         SaveLoadScript.Save();
 
         Assert.Contains(w.Errors(), e => e.Contains("could not be saved"));
         Assert.Equal(before, File.ReadAllBytes(w.SavePath));
 
-        Directory.Delete(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX);
+        Directory.Delete(w.SavePath + SaveLoadScript.TemporarySuffix);
         SaveLoadScript.Save();
         Assert.Equal(5, SaveFileCodec.Decode(File.ReadAllBytes(w.SavePath)).current_Player.total_Gold);
     }

@@ -20,7 +20,7 @@ public sealed class SaveOncePerFrameTests
     {
         using var race = new RaceRun();
         race.StartRace();
-        var line = GameObject.FindWithTag(RacingGameManager.FINISH_TAG)!.GetComponentInChildren<FinishLine>()!;
+        var line = GameObject.FindWithTag(RacingGameManager.FinishTag)!.GetComponentInChildren<FinishLine>()!;
         var body = SimpleControlVehicle.instance!.car_Body;
         float lineX = line.Transform.Position.X;
         int progressBefore = race.Record.array_Of_Achievements.Sum(a => a.achievement_Progress);

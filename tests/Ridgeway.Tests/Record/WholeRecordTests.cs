@@ -104,7 +104,7 @@ public sealed class WholeRecordTests
     {
         using var game = new StartupGame(start: false);
         File.WriteAllBytes(game.SavePath, Damaged("a vehicle entry is a null"));
-        File.WriteAllBytes(game.SavePath + SaveLoadScript.BACKUP_SUFFIX, GoodBackup());
+        File.WriteAllBytes(game.SavePath + SaveLoadScript.BackupSuffix, GoodBackup());
 
         game.Start();
         game.EnterMenu();
@@ -126,7 +126,7 @@ public sealed class WholeRecordTests
         SaveLoadScript.Save();
 
         Assert.True(DataStorage.current.is_First_Load);
-        var kept = Directory.GetFiles(w.Folder, "*" + SaveLoadScript.CORRUPT_SUFFIX + "*").Select(File.ReadAllBytes).ToList();
+        var kept = Directory.GetFiles(w.Folder, "*" + SaveLoadScript.CorruptSuffix + "*").Select(File.ReadAllBytes).ToList();
         Assert.Equal(2, kept.Count);
         Assert.Contains(kept, k => k.AsSpan().SequenceEqual(main));
         Assert.Contains(kept, k => k.AsSpan().SequenceEqual(backup));
@@ -146,11 +146,11 @@ public sealed class WholeRecordTests
 
         SaveLoadScript.Load();
         Assert.Equal(record.current_Player.total_Coins, DataStorage.current.current_Player.total_Coins);
-        Assert.Empty(Directory.GetFiles(w.Folder, "*" + SaveLoadScript.NEWER_SUFFIX + "*"));
+        Assert.Empty(Directory.GetFiles(w.Folder, "*" + SaveLoadScript.NewerSuffix + "*"));
         SaveLoadScript.Save();
         SaveLoadScript.Save();
 
-        var copy = Assert.Single(Directory.GetFiles(w.Folder, "*" + SaveLoadScript.NEWER_SUFFIX + "*"));
+        var copy = Assert.Single(Directory.GetFiles(w.Folder, "*" + SaveLoadScript.NewerSuffix + "*"));
         Assert.Equal(bytes, File.ReadAllBytes(copy));
         Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("newer build") && e.Message.Contains(copy));
         Assert.Empty(w.KeptAside());
@@ -162,7 +162,7 @@ public sealed class WholeRecordTests
         using var w = new RecordWorkspace();
         string victim = Path.Combine(w.Folder, "victim.txt");
         File.WriteAllText(victim, "precious");
-        File.CreateSymbolicLink(w.SavePath + SaveLoadScript.TEMPORARY_SUFFIX, victim);
+        File.CreateSymbolicLink(w.SavePath + SaveLoadScript.TemporarySuffix, victim);
         SaveLoadScript.Load();
 
         SaveLoadScript.Save();
@@ -188,7 +188,7 @@ public sealed class WholeRecordTests
     {
         using var game = new Menu.MenuGame(r => r.is_First_Load = false);
         var banner = EngineObject.FindObjectOfType<SaveProblemBanner>()!;
-        string temporary = Path.Combine(game.Folder, SaveLoadScript.FILE_NAME + SaveLoadScript.TEMPORARY_SUFFIX);
+        string temporary = Path.Combine(game.Folder, SaveLoadScript.FileName + SaveLoadScript.TemporarySuffix);
         Directory.CreateDirectory(Path.Combine(temporary, "in the way"));
 
         game.Menu.Test();

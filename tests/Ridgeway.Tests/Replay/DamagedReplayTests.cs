@@ -118,7 +118,7 @@ public sealed class DamagedReplayTests : IClassFixture<DamagedReplayTests.Record
         var line = Assert.Single(log.Entries, e => e.Message.Contains("adventure-1-vehicle-1.replay is refused"));
         Assert.True(line.Message.Contains(why), line.Message);
         Assert.False(File.Exists(path));
-        var aside = Assert.Single(Directory.GetFiles(game.ReplaysFolder, "adventure-1-vehicle-1.replay" + ReplayStore.BAD_SUFFIX + "*"));
+        var aside = Assert.Single(Directory.GetFiles(game.ReplaysFolder, "adventure-1-vehicle-1.replay" + ReplayStore.BadSuffix + "*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
 

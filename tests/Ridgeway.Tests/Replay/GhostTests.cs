@@ -143,7 +143,7 @@ public sealed class GhostTests
         Assert.NotNull(game.Ghost.Look);
 
         GhostSettings.Enabled = false;
-        Assert.Equal("off", File.ReadAllText(Path.Combine(game.Folder, GhostSettings.FILE_NAME)));
+        Assert.Equal("off", File.ReadAllText(Path.Combine(game.Folder, GhostSettings.FileName)));
         game.OpenAdventure();
         game.RunFrames(5, drive: false);
         Assert.Null(game.Ghost.Look);
@@ -152,7 +152,7 @@ public sealed class GhostTests
         game.OpenAdventure();
         game.RunFrames(5, drive: false);
         Assert.NotNull(game.Ghost.Look);
-        Assert.True(File.Exists(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME)));
-        Assert.DoesNotContain("ghost", File.ReadAllText(Path.Combine(game.Folder, SaveLoadScript.FILE_NAME)), StringComparison.OrdinalIgnoreCase);
+        Assert.True(File.Exists(Path.Combine(game.Folder, SaveLoadScript.FileName)));
+        Assert.DoesNotContain("ghost", File.ReadAllText(Path.Combine(game.Folder, SaveLoadScript.FileName)), StringComparison.OrdinalIgnoreCase);
     }
 }

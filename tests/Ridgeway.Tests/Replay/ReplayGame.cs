@@ -32,7 +32,7 @@ internal sealed class ReplayGame : IDisposable
         jitter = jitterSeed is { } s ? new Random(s) : null;
     }
 
-    public string ReplaysFolder => Path.Combine(Folder, ReplayStore.FOLDER);
+    public string ReplaysFolder => Path.Combine(Folder, ReplayStore.FolderName);
     public string AdventureFile(int world, int vehicle) => Path.Combine(ReplaysFolder, $"adventure-{world}-vehicle-{vehicle}.replay");
     public string RaceFile(int cup, int track) => Path.Combine(ReplaysFolder, $"cup-{cup}-track-{track}.replay");
 

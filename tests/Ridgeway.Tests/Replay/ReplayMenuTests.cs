@@ -35,7 +35,7 @@ public sealed class ReplayMenuTests : IClassFixture<ReplayMenuTests.KeptRuns>
 
     private void Keep(string folder)
     {
-        var replays = Path.Combine(folder, ReplayStore.FOLDER);
+        var replays = Path.Combine(folder, ReplayStore.FolderName);
         Directory.CreateDirectory(replays);
         File.WriteAllBytes(Path.Combine(replays, "adventure-1-vehicle-1.replay"), kept.Adventure);
         File.WriteAllBytes(Path.Combine(replays, "cup-1-track-1.replay"), kept.Race);
@@ -68,12 +68,12 @@ public sealed class ReplayMenuTests : IClassFixture<ReplayMenuTests.KeptRuns>
         game.Tap("Home/AdventureButton");
         game.Tap("AdventurePage/ReplaysButton");
         Assert.True(game.Shown("ReplaysPanel/Box/None"));
-        Assert.Equal(ReplayListPanel.GHOSTS_ON, game.Text("ReplaysPanel/Box/GhostsButton/Label"));
+        Assert.Equal(ReplayListPanel.GhostsOn, game.Text("ReplaysPanel/Box/GhostsButton/Label"));
 
         game.Tap("ReplaysPanel/Box/GhostsButton");
-        Assert.Equal(ReplayListPanel.GHOSTS_OFF, game.Text("ReplaysPanel/Box/GhostsButton/Label"));
+        Assert.Equal(ReplayListPanel.GhostsOff, game.Text("ReplaysPanel/Box/GhostsButton/Label"));
         Assert.False(GhostSettings.Enabled);
-        Assert.Equal("off", File.ReadAllText(Path.Combine(game.Folder, GhostSettings.FILE_NAME)));
+        Assert.Equal("off", File.ReadAllText(Path.Combine(game.Folder, GhostSettings.FileName)));
         game.Tap("ReplaysPanel/Box/GhostsButton");
         Assert.True(GhostSettings.Enabled);
         game.Tap("ReplaysPanel/Box/CloseButton");

@@ -106,7 +106,7 @@ public sealed class ReplayRunTests
         // The tank is kept full, so the run goes on for ten minutes of frames of a window's wandering lengths.
         while (game.Recorder.Recording.Seconds < 600f)
         {
-            GameManager.instance!.current_Fuel = GameManager.FULL_TANK;
+            GameManager.instance!.current_Fuel = GameManager.FullTank;
             game.Frame();
         }
         var recording = game.Recorder.Recording;

@@ -49,7 +49,7 @@ public sealed class ReplayViewerTests
         Assert.False(SimpleControlVehicle.instance!.GameObject.ActiveSelf);
         Assert.Same(viewer.Look.Root.Transform, Camera.Main!.GetComponent<CameraControl>()!.target);
         Assert.False(ReplayRecorder.instance!.IsRecording);
-        Assert.Empty(GameObject.FindGameObjectsWithTag(RacingGameManager.AI_TAG));
+        Assert.Empty(GameObject.FindGameObjectsWithTag(RacingGameManager.AITag));
         game.Host.Step(60);
         int step = viewer.ShownStep;
         Assert.Equal(run.X[step], viewer.Look.Root.Transform.Position.X);
@@ -168,7 +168,7 @@ public sealed class ReplayViewerTests
 
         game.Host.Tap(Ui("ButtonPause"));
         Assert.True(viewer.Paused);
-        Assert.Equal(ReplayViewer.PLAY, viewer.button_Pause_Label!.Value);
+        Assert.Equal(ReplayViewer.Play, viewer.button_Pause_Label!.Value);
         var bar = Ui("ScrubBar").ScreenRect;
         game.Host.Drag(new Vector2(bar.X + bar.Width * 0.2f, bar.Center.Y), new Vector2(bar.X + bar.Width * 0.75f, bar.Center.Y));
         int first = run.Header.RunStartStep, last = run.StepCount - 1;

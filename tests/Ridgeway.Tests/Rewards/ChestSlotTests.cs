@@ -62,7 +62,7 @@ public class ChestSlotTests
         menu.Tap(Slot(0));
         Assert.True(menu.Shown("OpenChestPanel"));
         Assert.Equal(price.ToString(), menu.Text(Panel + "/GoldButton/Price"));
-        Assert.Equal(RaceChestSlots.OPEN_WITH_VIDEO_OR_GOLD, menu.Text(Panel + "/Message"));
+        Assert.Equal(RaceChestSlots.OpenWithVideoOrGold, menu.Text(Panel + "/Message"));
         var pending = menu.Menu.current_Element;
         Assert.Equal((true, false, false, ChestCategory.Race_One, price), (pending.unlock_Chest, pending.unlock_Adventure, pending.unlock_Wheels, pending.chest_ID, pending.chest_Cost));
     }
@@ -214,7 +214,7 @@ public class ChestSlotTests
         });
         menu.Tap(Slot(1));
         Assert.Equal(video, menu.Shown(Panel + "/WatchButton"));
-        Assert.Equal(video ? RaceChestSlots.OPEN_WITH_VIDEO_OR_GOLD : RaceChestSlots.OPEN_WITH_GOLD, menu.Text(Panel + "/Message"));
+        Assert.Equal(video ? RaceChestSlots.OpenWithVideoOrGold : RaceChestSlots.OpenWithGold, menu.Text(Panel + "/Message"));
         var gold = menu.Game.Element(Panel + "/GoldButton");
         Assert.Equal((from, to), (gold.AnchorMin.X, gold.AnchorMax.X));
         Assert.Equal(System.Numerics.Vector2.Zero, gold.AnchoredPosition);

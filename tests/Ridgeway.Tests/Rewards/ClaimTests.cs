@@ -54,7 +54,7 @@ public class ClaimTests
         var record = menu.Record;
         var task = record.timer_Races_Completed_Task;
         menu.Rewards.ClaimTenRacesChest();
-        Assert.Equal(RewardsManager.TIME_NOT_TRUSTED, menu.Text("PopUp/Box/Message"));
+        Assert.Equal(RewardsManager.TimeNotTrusted, menu.Text("PopUp/Box/Message"));
         Assert.Equal(4, record.total_Races_Won_Tasks_Completed);
         var placed = Assert.Single(menu.Chests);
         Assert.Equal((ChestCategory.Ten_Races, ChestType.chest_Rare), (placed.chest_ID, placed.chest_Type));
@@ -106,7 +106,7 @@ public class ClaimTests
             r.array_Of_Adventure_Tasks.Add(new TaskClass(2, 1) { is_Completed = true, task_Level = 9 });
         });
         Assert.False(menu.Shown(RewardMenu.Claim));
-        menu.Game.Host.StepSeconds(MainMenuScript.SCENE_START_DELAY + 0.05f);
+        menu.Game.Host.StepSeconds(MainMenuScript.SceneStartDelay + 0.05f);
         Assert.True(menu.Shown(Box));
         Assert.Equal("RARE REWARD", menu.Text(Box + "/ChestType"));
         Assert.Equal(2, Assert.Single(menu.Record.array_Of_Adventure_Tasks).adventure_ID);

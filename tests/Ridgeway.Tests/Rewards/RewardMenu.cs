@@ -75,10 +75,10 @@ internal sealed class RewardMenu : IDisposable
         return cells;
     }
 
-    public string DayLabel(GameObject cell) => cell.Transform.GetChild(RewardsManager.DAY_LABEL_CHILD).GameObject.GetComponent<Text>()!.Value;
-    public Sprite? DayMark(GameObject cell) => cell.Transform.GetChild(RewardsManager.DAY_MARK_CHILD).GameObject.GetComponent<Image>()!.Sprite;
+    public string DayLabel(GameObject cell) => cell.Transform.GetChild(RewardsManager.DayLabelChild).GameObject.GetComponent<Text>()!.Value;
+    public Sprite? DayMark(GameObject cell) => cell.Transform.GetChild(RewardsManager.DayMarkChild).GameObject.GetComponent<Image>()!.Sprite;
     public bool DayReady(GameObject cell) => cell.GetComponent<Button>()!.Interactable;
-    public bool IsToday(GameObject cell) => cell.Transform.GetChild(RewardsManager.DAY_TODAY_CHILD).GameObject.ActiveSelf;
+    public bool IsToday(GameObject cell) => cell.Transform.GetChild(RewardsManager.DayTodayChild).GameObject.ActiveSelf;
 
     public void TapCell(GameObject cell)
     {

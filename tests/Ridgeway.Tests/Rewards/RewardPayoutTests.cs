@@ -113,7 +113,7 @@ public class RewardPayoutTests
         Assert.Equal("9", menu.Text(Box + "/Contents/Amounts/Gold/Amount"));
 
         SaveLoadScript.Save();
-        var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(menu.Game.Folder, SaveLoadScript.FILE_NAME)));
+        var saved = SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(menu.Game.Folder, SaveLoadScript.FileName)));
         Assert.Equal((3300, 13, 1), (saved.current_Player.total_Coins, saved.current_Player.total_Gold, saved.total_Daily_Rewards_Collected));
         Assert.Equal([12], RewardsManager.PartList(saved.array_Of_Vehicles.Find(v => v.vehicle_ID == 2)!.parts, category));
         Assert.Empty(saved.array_Of_Chest_Rewards);
@@ -245,7 +245,7 @@ public class RewardPayoutTests
 
         menu.ClaimDailyFromPanel();
         Assert.True(menu.Shown("PopUp"));
-        Assert.Equal(RewardsManager.TIME_NOT_TRUSTED, menu.Text("PopUp/Box/Message"));
+        Assert.Equal(RewardsManager.TimeNotTrusted, menu.Text("PopUp/Box/Message"));
         Assert.True(menu.Shown("PopUp/Box/BackButton"));
         Assert.False(menu.Shown("PopUp/Box/YesButton"));
         Assert.False(menu.Shown(RewardMenu.Claim));
@@ -254,7 +254,7 @@ public class RewardPayoutTests
 
         menu.Tap(RewardMenu.TimedButton);
         menu.Tap("RewardPanel/Box/TimedView/OpenChestButton");
-        Assert.Equal(RewardsManager.TIME_NOT_TRUSTED, menu.Text("PopUp/Box/Message"));
+        Assert.Equal(RewardsManager.TimeNotTrusted, menu.Text("PopUp/Box/Message"));
 
         Assert.Equal((3, 0, 10), (record.total_Daily_Rewards_Collected, record.total_Time_Rewards_Collected, record.current_Player.total_Coins));
         Assert.Equal((daily, timed), (record.timer_Daily_Reward, record.timer_Timed_Reward));

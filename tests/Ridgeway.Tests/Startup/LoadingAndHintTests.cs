@@ -53,7 +53,7 @@ public sealed class LoadingAndHintTests
         var manager = game.Find<LoadingManager>();
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.True(manager.loadingBar.ActiveInHierarchy);
-        Assert.Equal(LoadingManager.LOADING_ANIMATION, manager.loadingBar.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(LoadingManager.LoadingAnimation, manager.loadingBar.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(ReferencesScript.hints_List[manager.hintID], manager.hintText.Value);
         var fill = manager.loadingBar.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         float before = fill.FillAmount;

@@ -45,7 +45,7 @@ public sealed class ProcessLifetimeTests
         Skip.IfNot(OperatingSystem.IsLinux(), "The signals are the POSIX ones.");
         using var folder = new TempFolder();
         using var game = StartEndless(folder.Path);
-        foreach (var file in Directory.GetFiles(folder.Path, SaveLoadScript.FILE_NAME + "*")) File.Delete(file);
+        foreach (var file in Directory.GetFiles(folder.Path, SaveLoadScript.FileName + "*")) File.Delete(file);
 
         var clock = Stopwatch.StartNew();
         Assert.Equal(0, kill(game.Id, signal));
@@ -54,7 +54,7 @@ public sealed class ProcessLifetimeTests
 
         Assert.True(ended, $"The game still ran {clock.Elapsed.TotalSeconds:0.0} s after signal {signal}.");
         Assert.Equal(0, game.ExitCode);
-        Assert.NotNull(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(folder.Path, SaveLoadScript.FILE_NAME))));
+        Assert.NotNull(SaveFileCodec.Decode(File.ReadAllBytes(Path.Combine(folder.Path, SaveLoadScript.FileName))));
     }
 
     [SkippableFact]
@@ -92,7 +92,7 @@ public sealed class ProcessLifetimeTests
     {
         using var folder = new TempFolder();
         // A folder where the save's temporary file must go: every save fails.
-        Directory.CreateDirectory(Path.Combine(folder.Path, SaveLoadScript.FILE_NAME + SaveLoadScript.TEMPORARY_SUFFIX, "in the way"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, SaveLoadScript.FileName + SaveLoadScript.TemporarySuffix, "in the way"));
 
         var run = DesktopExecutable.Run(["--headless", "--frames", "5", "--data-dir", folder.Path]);
 

@@ -41,7 +41,7 @@ public sealed class ReminderTests
         record.notifications_Reward = remindersOn;
         record.notificationID_Daily = 11;
         game.Runtime.SendApplicationFocus(false);
-        AssertReminder(game, 11, SoundManager.DAILY_REMINDER_TEXT, expectedDelay);
+        AssertReminder(game, 11, SoundManager.DailyReminderText, expectedDelay);
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class ReminderTests
         record.notifications_Reward = remindersOn;
         record.notificationID_Timed = 12;
         game.Runtime.SendApplicationFocus(false);
-        AssertReminder(game, 12, SoundManager.TIMED_REMINDER_TEXT, expectedDelay);
+        AssertReminder(game, 12, SoundManager.TimedReminderText, expectedDelay);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class ReminderTests
         record.notifications_Chest = remindersOn;
         record.notificationID_Chest_Open = 13;
         game.Runtime.SendApplicationFocus(false);
-        AssertReminder(game, 13, SoundManager.CHEST_REMINDER_TEXT, expectedDelay);
+        AssertReminder(game, 13, SoundManager.ChestReminderText, expectedDelay);
     }
 
     [Fact]
@@ -102,8 +102,8 @@ public sealed class ReminderTests
         record.timer_Timed_Reward = In(60);
         record.array_Of_Chest_Rewards.Add(Chest(ChestCategory.Race_One, opening: true, In(90)));
         game.Runtime.SendApplicationFocus(false);
-        Assert.Equal([1, 2, 3, LocalNotification.REPEATING_NOTIFICATION_ID], game.Reminders.Schedules.Select(c => c.Id));
-        var repeating = game.Reminders.ScheduleOf(LocalNotification.REPEATING_NOTIFICATION_ID)!.Value;
+        Assert.Equal([1, 2, 3, LocalNotification.RepeatingNotificationId], game.Reminders.Schedules.Select(c => c.Id));
+        var repeating = game.Reminders.ScheduleOf(LocalNotification.RepeatingNotificationId)!.Value;
         Assert.Equal(ProductName, repeating.Title);
         Assert.Equal(LocalNotification.instance!.descriptionText, repeating.Text);
         Assert.NotEqual("", repeating.Text);
@@ -123,7 +123,7 @@ public sealed class ReminderTests
         game.Reminders.Failing.Add(record.notificationID_Daily);
         game.Reminders.Failing.Add(record.notificationID_Chest_Open);
         game.Runtime.SendApplicationFocus(false);
-        Assert.Equal([record.notificationID_Timed, LocalNotification.REPEATING_NOTIFICATION_ID],
+        Assert.Equal([record.notificationID_Timed, LocalNotification.RepeatingNotificationId],
             game.Reminders.Schedules.Select(c => c.Id));
         var info = game.InfoLines().ToList();
         Assert.Contains("The notification service refused reminder 1.", info);

@@ -59,8 +59,8 @@ public sealed class SoundManagerTests
         sound.soundOff = Picture("sound off");
         sound.musicOn = Picture("music on");
         sound.musicOff = Picture("music off");
-        var soundButton = TaggedImage(SoundManager.SOUND_BUTTON_TAG);
-        var musicButton = TaggedImage(SoundManager.MUSIC_BUTTON_TAG);
+        var soundButton = TaggedImage(SoundManager.SoundButtonTag);
+        var musicButton = TaggedImage(SoundManager.MusicButtonTag);
         sound.UpdateButtons();
         Assert.Same(sound.soundOn, soundButton.Sprite);
         Assert.Same(sound.musicOn, musicButton.Sprite);

@@ -39,7 +39,7 @@ internal sealed class StartupGame : IDisposable
     public Runtime Runtime => Host.Runtime;
     public string SceneName => Runtime.Scenes.ActiveScene.Name;
     public double Now => Runtime.Time.Time;
-    public string SavePath => Path.Combine(Folder, SaveLoadScript.FILE_NAME);
+    public string SavePath => Path.Combine(Folder, SaveLoadScript.FileName);
 
     public SimpleHideSplash Splash => Find<SimpleHideSplash>();
     public SoundManager Sound => SoundManager.instance ?? throw new InvalidOperationException("No sound manager.");

@@ -20,7 +20,7 @@ public sealed class DriveTests
     {
         var car = PhysicsFixtures.BuildCar(at, SlowMotor);
         car.Root.Name = "TestVehicle";
-        car.Root.Tag = TerrainTags.PLAYER;
+        car.Root.Tag = TerrainTags.Player;
         return car;
     }
 
@@ -130,7 +130,7 @@ public sealed class DriveTests
         root.Position += new Vector3(start, profile.HeightAt(start) + 1.5f, 0f) - root.Position;
         stage.Host.Step(30);
 
-        var falling = GameObject.Find(LoopBuilder.LOOP)!.GetComponent<EdgeCollider2D>()!;
+        var falling = GameObject.Find(LoopBuilder.Loop)!.GetComponent<EdgeCollider2D>()!;
         bool handedOver = false;
         float highest = float.MinValue;
         stage.Hold(Key.D);

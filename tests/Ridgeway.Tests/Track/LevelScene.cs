@@ -50,7 +50,7 @@ internal sealed class LevelScene
             moving.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
             EngineObject.Instantiate(Resources.Load(ReferencesScript.BACKGROUND + world), moving.Transform);
             EngineObject.Instantiate(Resources.Load($"{ReferencesScript.BACKGROUND}{world}_1"), moving.Transform);
-            var elements = new GameObject(SceneryTemplates.MOVING_ELEMENTS);
+            var elements = new GameObject(SceneryTemplates.MovingElements);
             elements.Transform.SetParent(eye.Transform, worldPositionStays: false);
             elements.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
             SceneryTemplates.BuildMovingElements(elements.Transform);

@@ -31,22 +31,22 @@ public sealed class PickupTests
         }
 
         /// <summary>Level ground at <paramref name="height"/> on the terrain layer, tagged as given.</summary>
-        public void Ground(float height, string tag = TerrainTags.TERRAIN, float from = -50f, float to = 50f)
+        public void Ground(float height, string tag = TerrainTags.Terrain, float from = -50f, float to = 50f)
         {
             var go = new GameObject("ground") { Layer = GameLayers.Terrain, Tag = tag };
             go.Transform.Position = new Vector3(0f, height, 0f);
             go.AddComponent<EdgeCollider2D>().Points = [new Vector2(from, 0f), new Vector2(to, 0f)];
         }
 
-        public GameObject Place(Template template, float x) => EngineObject.Instantiate(template, new Vector3(x, TerrainManager.PICKUP_HEIGHT, 0f));
+        public GameObject Place(Template template, float x) => EngineObject.Instantiate(template, new Vector3(x, TerrainManager.PickupHeight, 0f));
 
         /// <summary>A body tagged "Player" with two colliders (its body and a wheel), as the vehicle has.</summary>
         public Rigidbody2D Player(Vector2 at, Vector2 velocity)
         {
-            var go = new GameObject("Vehicle") { Tag = TerrainTags.PLAYER };
+            var go = new GameObject("Vehicle") { Tag = TerrainTags.Player };
             go.Transform.Position = new Vector3(at, 0f);
             go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f);
-            var wheel = new GameObject("Wheel") { Tag = TerrainTags.PLAYER };
+            var wheel = new GameObject("Wheel") { Tag = TerrainTags.Player };
             wheel.Transform.SetParent(go.Transform, worldPositionStays: false);
             wheel.Transform.LocalPosition = new Vector3(0.6f, -0.6f, 0f);
             wheel.AddComponent<CircleCollider2D>().Radius = 0.4f;
@@ -58,10 +58,10 @@ public sealed class PickupTests
     }
 
     [Theory]
-    [InlineData("coin", TerrainTags.TERRAIN, 3f + 1.5f)]
-    [InlineData("fuel", TerrainTags.TERRAIN, 3f + 1.5f)]
-    [InlineData("chest", TerrainTags.TERRAIN, 3f + 2f)]
-    [InlineData("milestone", TerrainTags.TERRAIN, 3f + 2f)]
+    [InlineData("coin", TerrainTags.Terrain, 3f + 1.5f)]
+    [InlineData("fuel", TerrainTags.Terrain, 3f + 1.5f)]
+    [InlineData("chest", TerrainTags.Terrain, 3f + 2f)]
+    [InlineData("milestone", TerrainTags.Terrain, 3f + 2f)]
     [InlineData("chest", "Bridge", 3f + 1.5f)]
     [InlineData("milestone", "Bridge", 3f + 1.5f)]
     public void A_pickup_settles_above_the_ground_below_it(string kind, string groundTag, float settled)
@@ -81,12 +81,12 @@ public sealed class PickupTests
         scene.Ground(3f, "Loop");
         var coin = scene.Place(scene.Templates.Coin5, 4f);
         scene.Host.Step(30);
-        Assert.Equal(TerrainManager.PICKUP_HEIGHT, coin.Transform.Position.Y);
+        Assert.Equal(TerrainManager.PickupHeight, coin.Transform.Position.Y);
         Assert.False(coin.GetComponent<WhosHittingMe>()!.moved);
-        scene.Ground(-2f, TerrainTags.TERRAIN, 3.5f, 4.5f);
+        scene.Ground(-2f, TerrainTags.Terrain, 3.5f, 4.5f);
         scene.Host.Step(30);
-        Assert.Equal(TerrainManager.PICKUP_HEIGHT, coin.Transform.Position.Y);
-        scene.Ground(6f, TerrainTags.TERRAIN, 3.5f, 4.5f);
+        Assert.Equal(TerrainManager.PickupHeight, coin.Transform.Position.Y);
+        scene.Ground(6f, TerrainTags.Terrain, 3.5f, 4.5f);
         scene.Host.Step(2);
         Assert.Equal(7.5f, coin.Transform.Position.Y, 3);
     }
@@ -106,7 +106,7 @@ public sealed class PickupTests
         scene.Player(new Vector2(0f, y), new Vector2(10f, 0f));
         scene.Host.StepSeconds(1.5f);
         Assert.Equal([paid], scene.Run.Calls);
-        Assert.Equal(PickupTemplates.PICKED_UP, pickup.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(PickupTemplates.PickedUp, pickup.GetComponent<Animator>()!.CurrentStateName);
         Assert.False(pickup.IsDestroyed);
         scene.Host.StepSeconds(1.5f);
         Assert.True(pickup.IsDestroyed);
@@ -158,7 +158,7 @@ public sealed class PickupTests
         blocker.AddComponent<BlockerScript>();
         var passed = new[] { scene.Place(scene.Templates.Coin1, 20f), scene.Place(scene.Templates.Fuel, 40f) };
         var pool = new PickupPool();
-        var pooled = pool.Take(scene.Templates.Coin10, new GameObject("Scene_Items").Transform, new Vector3(25f, TerrainManager.PICKUP_HEIGHT, 0f));
+        var pooled = pool.Take(scene.Templates.Coin10, new GameObject("Scene_Items").Transform, new Vector3(25f, TerrainManager.PickupHeight, 0f));
         var kept = new[] { scene.Place(scene.Templates.Chest, 30f), scene.Place(scene.Templates.Milestone, 50f) };
         var player = scene.Player(new Vector2(0f, 30f), new Vector2(30f, 0f));
         scene.Host.StepSeconds(2f);
@@ -183,7 +183,7 @@ public sealed class PickupTests
         scene.Ground(0f, from: -50f, to: 200f);
         var items = new GameObject("Scene_Items").Transform;
         var pool = new PickupPool();
-        var coin = pool.Take(scene.Templates.Coin5, items, new Vector3(10f, TerrainManager.PICKUP_HEIGHT, 0f));
+        var coin = pool.Take(scene.Templates.Coin5, items, new Vector3(10f, TerrainManager.PickupHeight, 0f));
         var pickup = coin.GetComponent<WhosHittingMe>()!;
         var look = coin.GetComponentInChildren<SpriteRenderer>()!;
         var (scale, position) = (look.Transform.LocalScale, look.Transform.LocalPosition);
@@ -199,7 +199,7 @@ public sealed class PickupTests
         Assert.False(look.GameObject.ActiveSelf);
         Assert.Equal(1, pool.FreeCount);
 
-        var again = pool.Take(scene.Templates.Coin5, items, new Vector3(80f, TerrainManager.PICKUP_HEIGHT, 0f));
+        var again = pool.Take(scene.Templates.Coin5, items, new Vector3(80f, TerrainManager.PickupHeight, 0f));
         Assert.Same(coin, again);
         Assert.Equal(0, pool.FreeCount);
         Assert.False(pickup.collected);

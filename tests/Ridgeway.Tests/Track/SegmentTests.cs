@@ -51,9 +51,9 @@ public sealed class SegmentTests
         var scene = new LevelScene(world);
         scene.DriveTo(500);
         var segment = scene.Segments[1];
-        var ground = segment.Transform.Find(GroundBuilder.GROUND)!.GameObject;
+        var ground = segment.Transform.Find(GroundBuilder.Ground)!.GameObject;
         Assert.Equal(GameLayers.Terrain, ground.Layer);
-        Assert.True(ground.CompareTag(TerrainTags.TERRAIN));
+        Assert.True(ground.CompareTag(TerrainTags.Terrain));
         // One chain, cut where a momentum hill's slick climb begins and ends: the pieces join end to end.
         var edges = new List<EdgeCollider2D>();
         ground.GetComponents(edges);
@@ -76,8 +76,8 @@ public sealed class SegmentTests
             for (int i = 0; i < segment.Transform.ChildCount; i++) if (segment.Transform.GetChild(i).Name == name) n++;
             return n;
         }
-        Assert.Equal(stretches.Count(s => s.Kind == FeatureKind.Loop), Named(LoopBuilder.LOOP));
-        Assert.Equal(stretches.Count(s => s.Kind == FeatureKind.Bridge), Named(BridgeBuilder.BRIDGE));
+        Assert.Equal(stretches.Count(s => s.Kind == FeatureKind.Loop), Named(LoopBuilder.Loop));
+        Assert.Equal(stretches.Count(s => s.Kind == FeatureKind.Bridge), Named(BridgeBuilder.Bridge));
         Assert.Equal(stretches.Count(s => s.Kind == FeatureKind.Pool), Named(PoolBuilder.NameFor(WorldTerrains.For(world).Liquid)));
         Assert.Equal(WorldLevel.For(world).PropsOf(1).Count(), segment.Transform.ChildCount - 2 - stretches.Count(s => s.Kind is FeatureKind.Loop or FeatureKind.Bridge or FeatureKind.Pool));
     }

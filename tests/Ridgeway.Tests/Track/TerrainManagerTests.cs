@@ -23,7 +23,7 @@ public sealed class TerrainManagerTests
 
     /// <summary>The coins of the group laid at <paramref name="p"/>, in order.</summary>
     private static string[] Group(LevelScene scene, float p) =>
-        Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X > p && c.X < p + 40f).OrderBy(c => c.X).Select(c => c.Name).ToArray();
+        Pickups(scene, WhosHittingMe.CoinTag).Where(c => c.X > p && c.X < p + 40f).OrderBy(c => c.X).Select(c => c.Name).ToArray();
 
     private static string[] Coins(int tens, int fives, int ones) =>
         [.. Enumerable.Repeat("coin_10", tens), .. Enumerable.Repeat("coin_5", fives), .. Enumerable.Repeat("coin_1", ones)];
@@ -32,13 +32,13 @@ public sealed class TerrainManagerTests
     public void Before_the_first_segment_comes_in_coins_reach_850_m_and_fuel_800_m()
     {
         var scene = new LevelScene(1);
-        var coins = Pickups(scene, WhosHittingMe.COIN_TAG);
+        var coins = Pickups(scene, WhosHittingMe.CoinTag);
         Assert.Equal(51.5f, coins.Min(c => c.X));
         Assert.InRange(coins.Max(c => c.X), 850f, 900f);
         Assert.Equal(Coins(0, 1, 4), Group(scene, 50f));
         Assert.Equal(Coins(0, 2, 0), Group(scene, 100f));
-        Assert.Equal([51.5f, 53f, 54.5f, 56f, 57.5f], Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X < 60f).Select(c => c.X).Order());
-        Assert.Equal([150f, 300f, 450f, 600f, 800f], Pickups(scene, WhosHittingMe.FUEL_TAG).Select(c => c.X).Order());
+        Assert.Equal([51.5f, 53f, 54.5f, 56f, 57.5f], Pickups(scene, WhosHittingMe.CoinTag).Where(c => c.X < 60f).Select(c => c.X).Order());
+        Assert.Equal([150f, 300f, 450f, 600f, 800f], Pickups(scene, WhosHittingMe.FuelTag).Select(c => c.X).Order());
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class TerrainManagerTests
         var scene = new LevelScene(1);
         foreach (int mark in new[] { 500, 1500, 2500 }) scene.DriveTo(mark);
         Assert.Equal(Coins(tens, fives, ones), Group(scene, p));
-        var xs = Pickups(scene, WhosHittingMe.COIN_TAG).Where(c => c.X > p && c.X < p + 40f).Select(c => c.X).Order().ToArray();
+        var xs = Pickups(scene, WhosHittingMe.CoinTag).Where(c => c.X > p && c.X < p + 40f).Select(c => c.X).Order().ToArray();
         for (int i = 0; i < xs.Length; i++) Assert.Equal(p + 1.5f * (i + 1), xs[i], 3);
     }
 
@@ -84,14 +84,14 @@ public sealed class TerrainManagerTests
         var scene = new LevelScene(1);
         foreach (int mark in new[] { 500, 1500, 2500 }) scene.DriveTo(mark);
         float[] expected = [150, 300, 450, 600, 800, 1000, 1200, 1400, 1650, 1900, 2150, 2400, 2700, 3000, 3300, 3600, 3950];
-        Assert.Equal(expected, Pickups(scene, WhosHittingMe.FUEL_TAG).Select(c => c.X).Order());
+        Assert.Equal(expected, Pickups(scene, WhosHittingMe.FuelTag).Select(c => c.X).Order());
     }
 
     [Fact]
     public void The_next_segment_comes_in_at_500_m_and_the_start_area_goes()
     {
         var scene = new LevelScene(1);
-        Assert.Equal([LevelTemplates.START_AREA, "AdventureTerrain1_1"], scene.Segments.Select(s => s.Name));
+        Assert.Equal([LevelTemplates.StartArea, "AdventureTerrain1_1"], scene.Segments.Select(s => s.Name));
         scene.DriveTo(499);
         Assert.Equal(2, scene.Segments.Count);
         scene.DriveTo(500);
@@ -119,7 +119,7 @@ public sealed class TerrainManagerTests
             int number = int.Parse(segment.Name[(segment.Name.IndexOf('_') + 1)..]);
             var fresh = EngineObject.Instantiate(Resources.Load($"{ReferencesScript.ADVENTURE_TERRAIN}{world}/{number}"), segment.Transform.Position);
             Assert.Equal(Describe(fresh), Describe(segment));
-            Assert.Equal((number - 1) * TerrainManager.SEGMENT_LENGTH, segment.Transform.Position.X);
+            Assert.Equal((number - 1) * TerrainManager.SegmentLength, segment.Transform.Position.X);
             EngineObject.Destroy(fresh);
         }
     }
@@ -136,12 +136,12 @@ public sealed class TerrainManagerTests
         {
             scene.Terrain.LayGroundAt(distance);
             scene.Host.Step(); // the features replaced in a rebuild are removed at the end of a frame
-            string Name(int n) => n == 0 ? LevelTemplates.START_AREA : $"AdventureTerrain{world}_{n}";
+            string Name(int n) => n == 0 ? LevelTemplates.StartArea : $"AdventureTerrain{world}_{n}";
             Assert.Equal([Name(first), Name(first + 1)], scene.Segments.Select(s => s.Name));
             Assert.Equal(first + 2, scene.Terrain.terrain_Number);
             foreach (var (segment, number) in scene.Segments.Zip([first, first + 1]))
             {
-                Assert.Equal(Math.Max(0, number - 1) * TerrainManager.SEGMENT_LENGTH, segment.Transform.Position.X);
+                Assert.Equal(Math.Max(0, number - 1) * TerrainManager.SegmentLength, segment.Transform.Position.X);
                 if (number == 0)
                 {
                     Assert.Equal(startArea, Describe(segment).Where(l => !l.EndsWith(" + RenderGroup")));
@@ -182,7 +182,7 @@ public sealed class TerrainManagerTests
     {
         var items = scene.Terrain.scene_Items!.Transform;
         for (int i = 0; i < items.ChildCount; i++)
-            if (items.GetChild(i).GetComponent<WhosHittingMe>() is { Parked: false } coin && coin.CompareTag(WhosHittingMe.COIN_TAG) && coin.Transform.Position.X < x)
+            if (items.GetChild(i).GetComponent<WhosHittingMe>() is { Parked: false } coin && coin.CompareTag(WhosHittingMe.CoinTag) && coin.Transform.Position.X < x)
                 coin.Remove();
     }
 
@@ -238,7 +238,7 @@ public sealed class TerrainManagerTests
         var scene = new LevelScene(1);
         scene.DriveTo(1600);
         Assert.Equal(["AdventureTerrain1_2", "AdventureTerrain1_3"], scene.Segments.Select(s => s.Name));
-        Assert.Equal(2900f - 50f, Pickups(scene, WhosHittingMe.COIN_TAG).Max(c => c.X), 20f);
+        Assert.Equal(2900f - 50f, Pickups(scene, WhosHittingMe.CoinTag).Max(c => c.X), 20f);
     }
 
     [Fact]
@@ -261,8 +261,8 @@ public sealed class TerrainManagerTests
         scene.Terrain.GenerateChest(new TaskClass(1, 1));
         scene.Terrain.GenerateMilestone(600);
         scene.Host.Step();
-        Assert.Equal([500f], Pickups(scene, WhosHittingMe.CHEST_TAG).Select(c => c.X));
-        Assert.Equal([600f], Pickups(scene, WhosHittingMe.MILESTONE_TAG).Select(c => c.X));
+        Assert.Equal([500f], Pickups(scene, WhosHittingMe.ChestTag).Select(c => c.X));
+        Assert.Equal([600f], Pickups(scene, WhosHittingMe.MilestoneTag).Select(c => c.X));
         Assert.Same(scene.Terrain, TerrainManager.instance);
     }
 
@@ -275,7 +275,7 @@ public sealed class TerrainManagerTests
         var scene = new LevelScene(1);
         scene.Terrain.GenerateMilestone(distance);
         scene.Host.Step();
-        var marker = Assert.Single(GameObject.FindGameObjectsWithTag(WhosHittingMe.MILESTONE_TAG), m => !m.GetComponent<WhosHittingMe>()!.Parked);
+        var marker = Assert.Single(GameObject.FindGameObjectsWithTag(WhosHittingMe.MilestoneTag), m => !m.GetComponent<WhosHittingMe>()!.Parked);
         var sign = marker.GetComponentInChildren<MilestoneSign>()!;
         var written = sign.digits.Where(d => d.GameObject.ActiveSelf).ToArray();
         Assert.Equal(shown, string.Concat(written.Select(d => d.Sprite!.Name[^1])));

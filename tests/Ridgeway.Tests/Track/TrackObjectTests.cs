@@ -29,7 +29,7 @@ public sealed class TrackObjectTests
     /// <summary>A body tagged "Player" moving sideways without gravity, named as vehicles are.</summary>
     private static Rigidbody2D Player(Vector2 at, Vector2 velocity, float gravity = 0f)
     {
-        var go = new GameObject("TestVehicle") { Tag = TerrainTags.PLAYER };
+        var go = new GameObject("TestVehicle") { Tag = TerrainTags.Player };
         go.Transform.Position = new Vector3(at, 0f);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f);
         var body = go.AddComponent<Rigidbody2D>();
@@ -40,7 +40,7 @@ public sealed class TrackObjectTests
 
     private static void FlatGround(float from, float to)
     {
-        var go = new GameObject("ground") { Layer = GameLayers.Terrain, Tag = TerrainTags.TERRAIN };
+        var go = new GameObject("ground") { Layer = GameLayers.Terrain, Tag = TerrainTags.Terrain };
         go.AddComponent<EdgeCollider2D>().Points = [new Vector2(from, 0f), new Vector2(to, 0f)];
     }
 
@@ -67,8 +67,8 @@ public sealed class TrackObjectTests
         var host = NewHost();
         var parent = Built(t => PoolBuilder.Build(t, WorldTerrains.For(9), new Vector2(10f, 0f), 12f, 0.9f));
         var pool = parent.GetChild(0);
-        var splash = pool.Find(PoolBuilder.SPLASH)!.GameObject.GetComponent<WaterSplash>()!;
-        var animation = pool.Find(PoolBuilder.SPLASH_ANIMATION)!.GameObject;
+        var splash = pool.Find(PoolBuilder.Splash)!.GameObject.GetComponent<WaterSplash>()!;
+        var animation = pool.Find(PoolBuilder.SplashAnimation)!.GameObject;
         Assert.Equal("Mud", pool.Name);
         Assert.False(animation.ActiveSelf);
 
@@ -147,7 +147,7 @@ public sealed class TrackObjectTests
         var parent = Built(t => LoopBuilder.Build(t, 3, Vector2.Zero));
         var loop = parent.GetChild(0);
         var falling = loop.GameObject.GetComponent<EdgeCollider2D>()!;
-        var rising = loop.Find(LoopBuilder.ENTRY)!.GameObject.GetComponent<EdgeCollider2D>()!;
+        var rising = loop.Find(LoopBuilder.Entry)!.GameObject.GetComponent<EdgeCollider2D>()!;
         Assert.False(falling.Enabled);
         Assert.True(rising.Enabled);
 

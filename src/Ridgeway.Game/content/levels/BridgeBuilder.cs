@@ -11,14 +11,14 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class BridgeBuilder
 {
-    public const string BRIDGE = "Bridge";
+    public const string Bridge = "Bridge";
     private const float PillarSpacing = 12f;
     private const float RiverBelowBank = 1.5f;
 
     /// <summary>Builds the bridge whose deck starts at <paramref name="left"/> (in the parent's space) and runs <paramref name="span"/> metres.</summary>
     public static void Build(Transform parent, int world, Vector2 left, float span, float valley)
     {
-        var bridge = GroundBuilder.Child(parent, BRIDGE, left);
+        var bridge = GroundBuilder.Child(parent, Bridge, left);
         // The river lies behind the ground, so the valley's banks cut it off where they rise above it.
         PoolBuilder.AddLiquid(bridge.Transform, LiquidKind.Water, new Vector2(0f, -valley + RiverBelowBank), span, RiverBelowBank + 0.5f,
             GameLayers.SortTerrain, -1);

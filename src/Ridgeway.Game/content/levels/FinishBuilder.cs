@@ -12,19 +12,19 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class FinishBuilder
 {
-    public const string FINISH = "Finish", FINISH_LINE = "FinishLine";
+    public const string Finish = "Finish", FinishLine = "FinishLine";
     private const float LineHeight = 300f, LineDepth = 10f, LineWidth = 4f;
 
     /// <summary>The arch with its foot at <paramref name="foot"/>; returns the arch and its line's object.</summary>
     public static (GameObject Arch, GameObject Line) Build(Transform parent, Vector2 foot)
     {
-        var arch = GroundBuilder.Child(parent, FINISH, foot);
+        var arch = GroundBuilder.Child(parent, Finish, foot);
         var look = arch.AddComponent<SpriteRenderer>();
         look.Sprite = UiArt.FinishArch;
         look.SortingLayerName = GameLayers.SortMovingLayer;
         look.SortingOrder = 110;
 
-        var line = GroundBuilder.Child(arch.Transform, FINISH_LINE, Vector2.Zero);
+        var line = GroundBuilder.Child(arch.Transform, FinishLine, Vector2.Zero);
         var area = line.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = new Vector2(LineWidth, LineHeight + LineDepth);

@@ -10,8 +10,8 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class GroundBuilder
 {
-    public const string GROUND = "Ground";
-    public const string SURFACE = "Surface";
+    public const string Ground = "Ground";
+    public const string Surface = "Surface";
     private const float PieceOverlap = 0.02f;
 
     public static void Build(Transform parent, GroundShape shape, int world, float friction) =>
@@ -23,7 +23,7 @@ internal static class GroundBuilder
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
         AddGround(parent, shape, friction, slick, slickFriction);
-        LayPieces(Child(parent, SURFACE, Vector2.Zero).Transform, shape.SurfacePoints, world, slick);
+        LayPieces(Child(parent, Surface, Vector2.Zero).Transform, shape.SurfacePoints, world, slick);
     }
 
     /// <summary>
@@ -35,16 +35,16 @@ internal static class GroundBuilder
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
         AddGround(parent, shape, friction, slick, slickFriction).Transform.SetAsFirstSibling();
-        LayPieces(ChildNamed(parent, SURFACE)!, shape.SurfacePoints, world, slick);
+        LayPieces(ChildNamed(parent, Surface)!, shape.SurfacePoints, world, slick);
     }
 
     /// <summary>"Ground": one open chain, cut into several where stretches of it grip differently.</summary>
     private static GameObject AddGround(Transform parent, GroundShape shape, float friction,
         IReadOnlyList<(float From, float To)> slick, float slickFriction)
     {
-        var ground = Child(parent, GROUND, Vector2.Zero);
+        var ground = Child(parent, Ground, Vector2.Zero);
         ground.Layer = GameLayers.Terrain;
-        ground.Tag = TerrainTags.TERRAIN;
+        ground.Tag = TerrainTags.Terrain;
         var points = shape.ColliderPoints;
         int start = 0;
         for (int k = 0; k < slick.Count; k++)

@@ -12,19 +12,19 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 public static class LevelContent
 {
-    public const string PICKUPS = "Pickups/";
+    public const string Pickups = "Pickups/";
 
     public static void Install(Runtime runtime)
     {
         GameLayers.Install(runtime);
         var resources = runtime.Resources;
         var pickups = new PickupTemplates();
-        resources.Register(PICKUPS + "coin_1", pickups.Coin1);
-        resources.Register(PICKUPS + "coin_5", pickups.Coin5);
-        resources.Register(PICKUPS + "coin_10", pickups.Coin10);
-        resources.Register(PICKUPS + "fuel", pickups.Fuel);
-        resources.Register(PICKUPS + "chest", pickups.Chest);
-        resources.Register(PICKUPS + "milestone", pickups.Milestone);
+        resources.Register(Pickups + "coin_1", pickups.Coin1);
+        resources.Register(Pickups + "coin_5", pickups.Coin5);
+        resources.Register(Pickups + "coin_10", pickups.Coin10);
+        resources.Register(Pickups + "fuel", pickups.Fuel);
+        resources.Register(Pickups + "chest", pickups.Chest);
+        resources.Register(Pickups + "milestone", pickups.Milestone);
         for (int world = 1; world <= WorldTerrains.WorldCount; world++)
         {
             var segments = new Template[TrackProfile.SegmentCount];

@@ -11,7 +11,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class LevelTemplates
 {
-    public const string TERRAIN_HOLDER = "Terrain_Holder", SCENE_ITEMS = "Scene_Items", BLOCKER = "Blocker", START_AREA = "StartArea";
+    public const string TerrainHolder = "Terrain_Holder", SceneItems = "Scene_Items", Blocker = "Blocker", StartArea = "StartArea";
     /// <summary>The blocker starts 100 m behind the start line and is tall enough for any ground below it.</summary>
     private const float BlockerStart = -100f, BlockerHeight = 600f;
 
@@ -23,12 +23,12 @@ internal static class LevelTemplates
         var level = WorldLevel.For(world);
         level.PrepareSegments();
         var root = new GameObject($"adventure_{world}");
-        var holder = GroundBuilder.Child(root.Transform, TERRAIN_HOLDER, Vector2.Zero);
-        var start = GroundBuilder.Child(holder.Transform, START_AREA, Vector2.Zero);
+        var holder = GroundBuilder.Child(root.Transform, TerrainHolder, Vector2.Zero);
+        var start = GroundBuilder.Child(holder.Transform, StartArea, Vector2.Zero);
         GroundBuilder.Build(start.Transform, level.StartArea, world, level.Profile.Terrain.Friction);
-        var items = GroundBuilder.Child(root.Transform, SCENE_ITEMS, Vector2.Zero);
+        var items = GroundBuilder.Child(root.Transform, SceneItems, Vector2.Zero);
 
-        var blocker = GroundBuilder.Child(root.Transform, BLOCKER, new Vector2(BlockerStart, 0f));
+        var blocker = GroundBuilder.Child(root.Transform, Blocker, new Vector2(BlockerStart, 0f));
         blocker.Layer = GameLayers.Blocker;
         var sweep = blocker.AddComponent<BoxCollider2D>();
         sweep.IsTrigger = true;

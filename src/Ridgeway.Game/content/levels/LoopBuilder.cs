@@ -13,7 +13,7 @@ namespace Ridgeway.Game.Content.Levels;
 internal static class LoopBuilder
 {
     public const float Radius = 5f;
-    public const string LOOP = "Loop", ENTRY = "Entry", EXIT = "Exit", RING = "Ring";
+    public const string Loop = "Loop", Entry = "Entry", Exit = "Exit", Ring = "Ring";
 
     /// <summary>How far past the top the rising half reaches, so the vehicle is on it until the switch.</summary>
     private const float RisingPastTop = 12f;
@@ -27,17 +27,17 @@ internal static class LoopBuilder
     /// <summary>Builds a loop whose lowest point is at <paramref name="bottom"/> in the parent's space.</summary>
     public static void Build(Transform parent, int world, Vector2 bottom)
     {
-        var loop = GroundBuilder.Child(parent, LOOP, bottom);
+        var loop = GroundBuilder.Child(parent, Loop, bottom);
         loop.Layer = GameLayers.Terrain;
-        loop.Tag = TerrainTags.TERRAIN;
+        loop.Tag = TerrainTags.Terrain;
         var falling = loop.AddComponent<EdgeCollider2D>();
         falling.Friction = Friction;
         falling.Points = [.. Arc(450f - FallingBeforeTop, 630f), new Vector2(LeadLength, 0f)];
         falling.Enabled = false;
 
-        var entry = GroundBuilder.Child(loop.Transform, ENTRY, Vector2.Zero);
+        var entry = GroundBuilder.Child(loop.Transform, Entry, Vector2.Zero);
         entry.Layer = GameLayers.Terrain;
-        entry.Tag = TerrainTags.TERRAIN;
+        entry.Tag = TerrainTags.Terrain;
         var rising = entry.AddComponent<EdgeCollider2D>();
         rising.Friction = Friction;
         rising.Points = [new Vector2(-LeadLength, 0f), .. Arc(270f, 450f + RisingPastTop)];
@@ -47,14 +47,14 @@ internal static class LoopBuilder
         top.Offset = new Vector2(0f, 2f * Radius - 1.5f);
         entry.AddComponent<CircleTerrain>().two_Components = true;
 
-        var exit = GroundBuilder.Child(loop.Transform, EXIT, new Vector2(Radius + 4f, 0f));
+        var exit = GroundBuilder.Child(loop.Transform, Exit, new Vector2(Radius + 4f, 0f));
         var past = exit.AddComponent<BoxCollider2D>();
         past.IsTrigger = true;
         past.Size = new Vector2(1f, 4f);
         past.Offset = new Vector2(0f, 2f);
         exit.AddComponent<CircleTerrain>();
 
-        var ring = GroundBuilder.Child(loop.Transform, RING, new Vector2(0f, Radius));
+        var ring = GroundBuilder.Child(loop.Transform, Ring, new Vector2(0f, Radius));
         var look = ring.AddComponent<SpriteRenderer>();
         look.Sprite = TrackArt.LoopRing(world);
         look.SortingLayerName = GameLayers.SortTerrain;

@@ -13,7 +13,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 public sealed class PickupTemplates
 {
-    public const string PICKED_UP = "PickedUp";
+    public const string PickedUp = "PickedUp";
     /// <summary>Chests and milestones settle this far above the ground.</summary>
     private const float GroundBelow = -2f;
     private const float PickUpSeconds = 0.4f;
@@ -25,11 +25,11 @@ public sealed class PickupTemplates
         Coin1 = CoinTemplate(1);
         Coin5 = CoinTemplate(5);
         Coin10 = CoinTemplate(10);
-        Fuel = new Template("fuel", () => Pickup("fuel", WhosHittingMe.FUEL_TAG, PickupArt.FuelCan, 1.5f, Vector2.Zero, fuel: true));
+        Fuel = new Template("fuel", () => Pickup("fuel", WhosHittingMe.FuelTag, PickupArt.FuelCan, 1.5f, Vector2.Zero, fuel: true));
         Chest = new Template("chest", () =>
-            Pickup("chest", WhosHittingMe.CHEST_TAG, PickupArt.TaskChest, 1.6f, new Vector2(0f, GroundBelow + 0.8f), area: new(1.8f, 3.2f)));
+            Pickup("chest", WhosHittingMe.ChestTag, PickupArt.TaskChest, 1.6f, new Vector2(0f, GroundBelow + 0.8f), area: new(1.8f, 3.2f)));
         Milestone = new Template("milestone", () => WithSign(
-            Pickup("milestone", WhosHittingMe.MILESTONE_TAG, PickupArt.Milestone, 1.4f, new Vector2(0f, GroundBelow), area: new(1.6f, 4f))));
+            Pickup("milestone", WhosHittingMe.MilestoneTag, PickupArt.Milestone, 1.4f, new Vector2(0f, GroundBelow), area: new(1.6f, 4f))));
     }
 
     public Template Coin1 { get; }
@@ -42,7 +42,7 @@ public sealed class PickupTemplates
     public Template Coin(int value) => value switch { 1 => Coin1, 5 => Coin5, 10 => Coin10, _ => throw new ArgumentOutOfRangeException(nameof(value)) };
 
     private static Template CoinTemplate(int value) =>
-        new($"coin_{value}", () => Pickup($"coin_{value}", WhosHittingMe.COIN_TAG, PickupArt.Coin(value), 1.8f, Vector2.Zero, coinValue: value));
+        new($"coin_{value}", () => Pickup($"coin_{value}", WhosHittingMe.CoinTag, PickupArt.Coin(value), 1.8f, Vector2.Zero, coinValue: value));
 
     /// <param name="area">A box trigger of this size standing on the ground below; a circle round the picture when null.</param>
     private static GameObject Pickup(string name, string tag, Sprite sprite, float scale, Vector2 lookAt, int coinValue = 0,
@@ -105,10 +105,10 @@ public sealed class PickupTemplates
 
     private static AnimatorController BuildPickUp()
     {
-        var controller = new AnimatorController("Pickup").AddTrigger(WhosHittingMe.PICKED_UP_TRIGGER);
+        var controller = new AnimatorController("Pickup").AddTrigger(WhosHittingMe.PickedUpTrigger);
         controller.AddState("Idle");
-        controller.AddState(PICKED_UP, PlayPickUp);
-        controller.AddAnyStateTransition(PICKED_UP).WhenTrigger(WhosHittingMe.PICKED_UP_TRIGGER);
+        controller.AddState(PickedUp, PlayPickUp);
+        controller.AddAnyStateTransition(PickedUp).WhenTrigger(WhosHittingMe.PickedUpTrigger);
         return controller;
     }
 

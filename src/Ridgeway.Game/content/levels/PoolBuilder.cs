@@ -10,7 +10,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class PoolBuilder
 {
-    public const string SPLASH = "Splash", LIQUID = "Liquid", SPLASH_ANIMATION = "SplashAnimation";
+    public const string Splash = "Splash", Liquid = "Liquid", SplashAnimation = "SplashAnimation";
 
     /// <summary>How far below the rim the liquid's surface lies.</summary>
     private const float SurfaceBelowRim = 0.12f;
@@ -35,7 +35,7 @@ internal static class PoolBuilder
         AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, depth + TrackArt.LiquidWaveDepth, GameLayers.SortTerrain, -1);
         AddLiquid(pool.Transform, terrain.Liquid, new Vector2(0f, surface), width, FrontBand, GameLayers.SortFront, 0);
 
-        var animation = GroundBuilder.Child(pool.Transform, SPLASH_ANIMATION, new Vector2(width / 2f, surface - 0.1f));
+        var animation = GroundBuilder.Child(pool.Transform, SplashAnimation, new Vector2(width / 2f, surface - 0.1f));
         var splashLook = animation.AddComponent<SpriteRenderer>();
         splashLook.SortingLayerName = GameLayers.SortFront;
         splashLook.SortingOrder = 1;
@@ -45,7 +45,7 @@ internal static class PoolBuilder
         animator.animList = [new SpriteAnimator.SpriteAnimation { animName = "splash", sprites = frames, wrapMode = WrapMode.Once, fps = SplashFps }];
         animation.SetActive(false);
 
-        var splash = GroundBuilder.Child(pool.Transform, SPLASH, Vector2.Zero);
+        var splash = GroundBuilder.Child(pool.Transform, Splash, Vector2.Zero);
         splash.Layer = LayerMask.NameToLayer(GameLayers.WaterName);
         var area = splash.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
@@ -59,7 +59,7 @@ internal static class PoolBuilder
     /// <summary>A tiled strip of liquid whose wavy top is at <paramref name="top"/>, <paramref name="width"/> wide and <paramref name="height"/> deep.</summary>
     public static void AddLiquid(Transform parent, LiquidKind liquid, Vector2 top, float width, float height, string sortingLayer, int order)
     {
-        var strip = GroundBuilder.Child(parent, LIQUID, top + new Vector2(0f, TrackArt.LiquidWaveDepth * 0.5f));
+        var strip = GroundBuilder.Child(parent, Liquid, top + new Vector2(0f, TrackArt.LiquidWaveDepth * 0.5f));
         var look = strip.AddComponent<SpriteRenderer>();
         look.Sprite = TrackArt.Liquid(liquid);
         look.DrawMode = SpriteDrawMode.Tiled;

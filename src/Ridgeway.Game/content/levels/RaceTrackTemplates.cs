@@ -12,7 +12,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 internal static class RaceTrackTemplates
 {
-    public const string TRACK = "Track", CONSUMABLES = "Consumables", FINISH = FinishBuilder.FINISH, FINISH_LINE = FinishBuilder.FINISH_LINE;
+    public const string Track = "Track", Consumables = "Consumables", Finish = FinishBuilder.Finish, FinishLine = FinishBuilder.FinishLine;
     private const float SampleShift = 0.25f;
 
     /// <summary>The template of a track whose layout is worked out when it is first built.</summary>
@@ -31,7 +31,7 @@ internal static class RaceTrackTemplates
         var ground = GroundShape.Sample(-WorldLevel.StartAreaLength - SampleShift, layout.End, 0f, layout.HeightAt, layout.SurfaceAt);
         GroundBuilder.Build(root.Transform, ground, world, terrain.Friction);
 
-        var track = GroundBuilder.Child(root.Transform, TRACK, layout.SliceOrigin).Transform;
+        var track = GroundBuilder.Child(root.Transform, Track, layout.SliceOrigin).Transform;
         foreach (var s in layout.Stretches())
         {
             var left = new Vector2(s.Start, s.Level);
@@ -51,7 +51,7 @@ internal static class RaceTrackTemplates
         foreach (var prop in layout.Props()) PropBuilder.Build(track, world, prop, 0f);
 
         var finish = FinishArch(root.Transform, new Vector2(layout.FinishX, layout.FinishHeight));
-        var consumables = GroundBuilder.Child(root.Transform, CONSUMABLES, Vector2.Zero);
+        var consumables = GroundBuilder.Child(root.Transform, Consumables, Vector2.Zero);
 
         var manager = root.AddComponent<RacingTerrainManager>();
         manager.consumables = consumables;
@@ -72,7 +72,7 @@ internal static class RaceTrackTemplates
     private static Transform FinishArch(Transform parent, Vector2 foot)
     {
         var (arch, line) = FinishBuilder.Build(parent, foot);
-        arch.Tag = RacingGameManager.FINISH_TAG;
+        arch.Tag = RacingGameManager.FinishTag;
         line.AddComponent<FinishLine>();
         return arch.Transform;
     }

@@ -20,10 +20,10 @@ public static class RaceTracks
     public static void Install(Runtime runtime)
     {
         var resources = runtime.Resources;
-        var coin1 = resources.Load(LevelContent.PICKUPS + "coin_1");
-        var coin5 = resources.Load(LevelContent.PICKUPS + "coin_5");
-        var coin10 = resources.Load(LevelContent.PICKUPS + "coin_10");
-        var fuel = resources.Load(LevelContent.PICKUPS + "fuel");
+        var coin1 = resources.Load(LevelContent.Pickups + "coin_1");
+        var coin5 = resources.Load(LevelContent.Pickups + "coin_5");
+        var coin10 = resources.Load(LevelContent.Pickups + "coin_10");
+        var fuel = resources.Load(LevelContent.Pickups + "fuel");
         for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup++)
         {
             for (int track = 1; track <= layouts[cup - 1].Length; track++)

@@ -14,7 +14,7 @@ namespace Ridgeway.Game.Content.Levels;
 /// </summary>
 public static class SceneryTemplates
 {
-    public const string MOVING_ELEMENTS = "MovingElements";
+    public const string MovingElements = "MovingElements";
 
     /// <summary>Half the width the pieces spread over: wide enough for a wide screen zoomed out.</summary>
     private const float HalfWidth = 2.4f * BackgroundTemplates.DesignViewSize;

@@ -56,14 +56,14 @@ internal static class SegmentTemplates
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.Name == GroundBuilder.SURFACE) continue;
+            if (child.GameObject.Name == GroundBuilder.Surface) continue;
             child.SetParent(null, worldPositionStays: true);
             EngineObject.Destroy(child.GameObject);
         }
         if (segment.GetComponent<RenderGroup>() is null) segment.AddComponent<RenderGroup>().LocalBounds = Bounds; // the start area had none
         if (number == 0)
         {
-            segment.Name = LevelTemplates.START_AREA;
+            segment.Name = LevelTemplates.StartArea;
             GroundBuilder.Reshape(t, level.StartArea, world, terrain.Friction, [], terrain.Friction);
             return;
         }

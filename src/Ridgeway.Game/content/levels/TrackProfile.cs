@@ -19,7 +19,7 @@ public sealed class TrackProfile
 {
     public const float Step = 0.5f;
     public const int SegmentCount = 20;
-    public const float SegmentLength = TerrainManager.SEGMENT_LENGTH;
+    public const float SegmentLength = TerrainManager.SegmentLength;
     public const float Length = SegmentCount * SegmentLength;
 
     private readonly float[] heights;

@@ -42,15 +42,17 @@ public sealed class DrivingKeyLabels : Behaviour
         {
             var button = DrivingButtons.Layout[i];
             float top = button.FromCorner.Y + ButtonPainter.DefaultSize(button.Kind).Y * 0.5f;
-            canvas.CreateChild(button.Action + " Keys")
+            // Shadowed, so the label reads over light ground (snow, sand, moon dust) as over dark.
+            var root = HudKit.Label(canvas, button.Action + " Keys", "", FontSize, Color.White, out var label)
                 .WithAnchor(button.Right ? 1f : 0f, 0f)
                 .WithPivot(0.5f, 0.5f)
                 .WithPosition(button.Right ? -button.FromCorner.X : button.FromCorner.X, top + Gap)
-                .WithSize(260f, 44f)
-                .WithText("", FontSize, Color.White, out var label);
-            label.Bold = true;
-            label.ShrinkToFit = true;
-            label.Wrap = false;
+                .WithSize(260f, 44f);
+            foreach (var text in new[] { label, root.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()! })
+            {
+                text.ShrinkToFit = true;
+                text.Wrap = false;
+            }
             shower.labels[i] = label;
             shower.buttons[i] = camera.GetChild(i).GameObject;
         }

@@ -19,7 +19,7 @@ public static class AdventureScene
         ReplayObjects.CreateRecorder();
         CreateCamera();
 
-        var manager = new GameObject(ManagerName) { Tag = SoundManager.MANAGER_TAG };
+        var manager = new GameObject(ManagerName) { Tag = SoundManager.ManagerTag };
         manager.AddComponent<AudioSource>();
         var run = manager.AddComponent<GameManager>();
 

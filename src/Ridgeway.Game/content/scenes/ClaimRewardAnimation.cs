@@ -11,9 +11,9 @@ namespace Ridgeway.Game;
 public sealed class ClaimRewardAnimation : Behaviour
 {
     /// <summary>The lid opens with the chest's sound.</summary>
-    public const float OPEN_AT_SECONDS = RewardsManager.OPEN_CHEST_SOUND_DELAY;
-    public const float DROP_SECONDS = 0.25f, COUNT_SECONDS = 0.8f;
-    public const float RAYS_DEGREES_PER_SECOND = 25f;
+    public const float OpenAtSeconds = RewardsManager.OpenChestSoundDelay;
+    public const float DropSeconds = 0.25f, CountSeconds = 0.8f;
+    public const float RaysDegreesPerSecond = 25f;
 
     /// <summary>The chest pictures, indexed by rarity; the payout shows one of them.</summary>
     public Image[] chests = [];
@@ -34,13 +34,13 @@ public sealed class ClaimRewardAnimation : Behaviour
         chest.Sprite = closed[rarity];
         Tween.KillAll(chest.GameObject);
         chest.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        Tween.Scale(chest.Transform, Vector3.One, DROP_SECONDS).SetEase(Ease.OutBack);
+        Tween.Scale(chest.Transform, Vector3.One, DropSeconds).SetEase(Ease.OutBack);
         rays.GameObject.SetActive(false);
 
         coinsTarget = int.TryParse(coins.Value, out int c) ? c : 0;
         goldTarget = int.TryParse(gold.Value, out int g) ? g : 0;
         ShowCount(0f);
-        Invoke(nameof(OpenLid), OPEN_AT_SECONDS);
+        Invoke(nameof(OpenLid), OpenAtSeconds);
     }
 
     public void OpenLid()
@@ -53,12 +53,12 @@ public sealed class ClaimRewardAnimation : Behaviour
         rays.GameObject.SetActive(true);
         rays.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
         Tween.Scale(rays.Transform, Vector3.One, 0.4f).SetEase(Ease.OutQuad);
-        Tween.Value(GameObject, 0f, 1f, COUNT_SECONDS, ShowCount).SetEase(Ease.OutQuad);
+        Tween.Value(GameObject, 0f, 1f, CountSeconds, ShowCount).SetEase(Ease.OutQuad);
     }
 
     protected override void Update()
     {
-        if (rays.GameObject.ActiveSelf) rays.Transform.LocalRotation += RAYS_DEGREES_PER_SECOND * Time.DeltaTime;
+        if (rays.GameObject.ActiveSelf) rays.Transform.LocalRotation += RaysDegreesPerSecond * Time.DeltaTime;
     }
 
     /// <summary>Shows the counted share of both amounts; a label is rewritten only when its number changes.</summary>

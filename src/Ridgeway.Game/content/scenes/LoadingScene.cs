@@ -37,7 +37,7 @@ public static class LoadingScene
     private static AnimatorController SweepController(Image fill)
     {
         var controller = new AnimatorController("Loading bar");
-        controller.AddState(LoadingManager.LOADING_ANIMATION, _ =>
+        controller.AddState(LoadingManager.LoadingAnimation, _ =>
         {
             Tween.KillAll(fill.GameObject);
             Tween.Value(fill.GameObject, 0f, 1f, SweepSeconds, v => fill.FillAmount = v)

@@ -118,7 +118,7 @@ public static partial class MainMenuScene
     /// <summary>Idle, and Ready: the button swells and settles over and over until "isReady" is cleared.</summary>
     private static AnimatorController ReadyPulse(Transform target)
     {
-        var controller = new AnimatorController("Achievement ready").AddBool(AchievementPanelScript.IS_READY);
+        var controller = new AnimatorController("Achievement ready").AddBool(AchievementPanelScript.IsReady);
         controller.AddState("Idle", _ =>
         {
             Tween.KillAll(target.GameObject);
@@ -130,8 +130,8 @@ public static partial class MainMenuScene
             Tween.Scale(target, new Vector3(1.18f, 1.18f, 1f), 0.3f).SetEase(Ease.InOutSine)
                 .SetLoops(-1, LoopMode.PingPong).SetIgnoreTimeScale();
         });
-        controller.GetState("Idle").AddTransition("Ready").WhenBool(AchievementPanelScript.IS_READY, true);
-        controller.GetState("Ready").AddTransition("Idle").WhenBool(AchievementPanelScript.IS_READY, false);
+        controller.GetState("Idle").AddTransition("Ready").WhenBool(AchievementPanelScript.IsReady, true);
+        controller.GetState("Ready").AddTransition("Idle").WhenBool(AchievementPanelScript.IsReady, false);
         return controller;
     }
 

@@ -20,7 +20,7 @@ public static partial class MainMenuScene
         var slots = menu.GameObject.AddComponent<RaceChestSlots>();
         slots.hub = menu;
         menu.page_Chest_Slots = slots;
-        int n = RaceChestSlots.CHEST_SLOTS;
+        int n = RaceChestSlots.ChestSlots;
         var strip = page.CreateChild("ChestSlots").WithPosition(BoxX, RowY).WithSize(BoxWidth, RowHeight);
         slots.chest_Reward = new GameObject[n];
         slots.text_Chest_Label = new Text[n];

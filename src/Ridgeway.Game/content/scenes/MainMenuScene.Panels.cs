@@ -58,18 +58,18 @@ public static partial class MainMenuScene
 
         // The sound manager puts the on or off picture on the tagged image: the icon, so the button keeps its face.
         var sound = IconButton(box, "SoundButton", "sound_on", size: 110f, panels.ToggleSound).WithPosition(-360f, -30f);
-        sound.Transform.Find("Icon")!.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
+        sound.Transform.Find("Icon")!.GameObject.Tag = SoundManager.SoundButtonTag;
         var music = IconButton(box, "MusicButton", "music_on", size: 110f, panels.ToggleMusic).WithPosition(-180f, -30f);
-        music.Transform.Find("Icon")!.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
+        music.Transform.Find("Icon")!.GameObject.Tag = SoundManager.MusicButtonTag;
 
         var marks = CheckMarks();
         panels.sprites_Check_Mark = marks;
         panels.check_Mark =
         [
             ReminderSwitch(box, "RewardReminders", "Reward reminders", -140f, marks[0],
-                () => panels.OnNotificationButtonClicked(MenuPanels.NOTIFICATION_REWARD)),
+                () => panels.OnNotificationButtonClicked(MenuPanels.NotificationReward)),
             ReminderSwitch(box, "ChestReminders", "Chest reminders", -240f, marks[0],
-                () => panels.OnNotificationButtonClicked(MenuPanels.NOTIFICATION_CHEST)),
+                () => panels.OnNotificationButtonClicked(MenuPanels.NotificationChest)),
         ];
 
         string[] labels = ["ACHIEVEMENTS", "HOW TO PLAY", "CONTROLS", "INFORMATION", "LICENCES", "EXIT"];

@@ -64,7 +64,7 @@ public static partial class MainMenuScene
         var entry = Panel(panel, "NameEntry", PanelKind.Blue, width: 1000f, height: 500f);
         Label(entry, "Title", "ENTER YOUR NAME", 60f, Paper, bold: true).WithPosition(0f, 170f).WithSize(900f, 90f);
         entry.CreateInputField("InputField", "Your name", 52f, out var field).WithPosition(0f, 30f).WithSize(760f, 110f);
-        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NameLimit;
         field.FirstFocus = true;
         field.OnValueChanged.AddListener(names.ChangeName);
         field.OnEndEdit.AddListener(names.SubmitName);
@@ -89,7 +89,7 @@ public static partial class MainMenuScene
         names.player_Name = nameText;
         profile.player_Name = nameText;
         view.CreateInputField("NameField", "Your name", 52f, out var field).WithPosition(0f, 336f).WithSize(760f, 90f);
-        field.CharacterLimit = ProfileNameEntry.NAME_LIMIT;
+        field.CharacterLimit = ProfileNameEntry.NameLimit;
         field.OnValueChanged.AddListener(profile.ChangeName);
         field.OnEndEdit.AddListener(profile.SubmitName);
         profile.input_Field = field;
@@ -140,7 +140,7 @@ public static partial class MainMenuScene
         Label(box, "Title", "RANKS", 64f, Paper, bold: true).WithPosition(0f, 418f).WithSize(800f, 90f);
         IconButton(box, "CloseButton", "close", size: 100f, ranks.CloseRanks).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
 
-        int groups = BadgeArt.RankNames.Count / RanksPanelScript.RANKS_PER_GROUP;
+        int groups = BadgeArt.RankNames.Count / RanksPanelScript.RanksPerGroup;
         ranks.ranks = new GameObject[groups];
         ranks.vehicles = new GameObject[BadgeArt.RankNames.Count];
         ranks.rewards = new Image[BadgeArt.RankNames.Count];
@@ -151,12 +151,12 @@ public static partial class MainMenuScene
             var highlight = group.CreateChild("Highlight").WithPosition(0f, 2 * slotHeight + 10f).WithSize(groupWidth, 96f)
                 .WithImage(Color.White, UiArt.Button(ButtonKind.Main, false, (int)groupWidth, 96));
             ranks.ranks[g] = highlight.GameObject;
-            string tier = BadgeArt.RankNames[g * RanksPanelScript.RANKS_PER_GROUP];
+            string tier = BadgeArt.RankNames[g * RanksPanelScript.RanksPerGroup];
             Label(group, "Name", tier.ToUpperInvariant(), 38f, Ink, bold: true)
                 .WithPosition(0f, 2 * slotHeight + 14f).WithSize(groupWidth, 70f);
-            for (int s = 0; s < RanksPanelScript.RANKS_PER_GROUP; s++)
+            for (int s = 0; s < RanksPanelScript.RanksPerGroup; s++)
             {
-                int rank = g * RanksPanelScript.RANKS_PER_GROUP + s + 1;
+                int rank = g * RanksPanelScript.RanksPerGroup + s + 1;
                 float y = (1.5f - s) * slotHeight - 50f;
                 var slot = group.CreateChild("Rank " + rank).WithPosition(0f, y).WithSize(groupWidth, slotHeight - 12f)
                     .WithImage(RankSlotAhead, UiArt.Button(ButtonKind.Neutral, false, (int)groupWidth, (int)slotHeight - 12));

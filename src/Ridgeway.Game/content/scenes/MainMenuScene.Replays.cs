@@ -32,7 +32,7 @@ public static partial class MainMenuScene
         var box = Panel(panel, "Box", PanelKind.Blue, width: 1400f, height: 900f);
         Label(box, "Title", "", 64f, Paper, out list.text_Title, bold: true).WithPosition(0f, 370f).WithSize(1000f, 100f);
         IconButton(box, "CloseButton", "close", size: 100f, list.Close).WithAnchor(1f, 1f).WithPosition(-24f, -24f);
-        Label(box, "None", ReplayListPanel.NONE_YET, 42f, Paper, out list.text_Empty).WithPosition(0f, 40f).WithSize(1100f, 300f);
+        Label(box, "None", ReplayListPanel.NoneYet, 42f, Paper, out list.text_Empty).WithPosition(0f, 40f).WithSize(1100f, 300f);
         list.rows = new GameObject[ReplayRows];
         list.row_Labels = new Text[ReplayRows];
         for (int i = 0; i < ReplayRows; i++)
@@ -43,7 +43,7 @@ public static partial class MainMenuScene
             list.rows[i] = button.GameObject;
             list.row_Labels[i] = button.Transform.Find("Label")!.GetComponent<Text>()!;
         }
-        var ghosts = TextButton(box, "GhostsButton", ReplayListPanel.GHOSTS_ON, ButtonKind.Main,
+        var ghosts = TextButton(box, "GhostsButton", ReplayListPanel.GhostsOn, ButtonKind.Main,
             width: 420f, height: 100f, fontSize: 42f, list.ToggleGhosts)
             .WithPosition(0f, -370f);
         list.text_Ghosts = ghosts.Transform.Find("Label")!.GetComponent<Text>();

@@ -182,17 +182,17 @@ public static partial class MainMenuScene
     private static AnimatorController RewardPanelStates(GameObject daily, GameObject timed, ClaimRewardAnimation claim)
     {
         var states = new AnimatorController("RewardPanel")
-            .AddTrigger(RewardsManager.TRIGGER_DAILY).AddTrigger(RewardsManager.TRIGGER_TIMED).AddTrigger(RewardsManager.TRIGGER_CLAIM);
+            .AddTrigger(RewardsManager.TriggerDaily).AddTrigger(RewardsManager.TriggerTimed).AddTrigger(RewardsManager.TriggerClaim);
         states.AddState("Idle");
         void ShowView(bool showDaily)
         {
             daily.SetActive(showDaily);
             timed.SetActive(!showDaily);
         }
-        states.AddState(RewardsManager.TRIGGER_DAILY, _ => ShowView(true)).AddExitTransition("Idle");
-        states.AddState(RewardsManager.TRIGGER_TIMED, _ => ShowView(false)).AddExitTransition("Idle");
-        states.AddState(RewardsManager.TRIGGER_CLAIM, _ => claim.Play()).AddExitTransition("Idle");
-        foreach (var trigger in (ReadOnlySpan<string>)[RewardsManager.TRIGGER_DAILY, RewardsManager.TRIGGER_TIMED, RewardsManager.TRIGGER_CLAIM])
+        states.AddState(RewardsManager.TriggerDaily, _ => ShowView(true)).AddExitTransition("Idle");
+        states.AddState(RewardsManager.TriggerTimed, _ => ShowView(false)).AddExitTransition("Idle");
+        states.AddState(RewardsManager.TriggerClaim, _ => claim.Play()).AddExitTransition("Idle");
+        foreach (var trigger in (ReadOnlySpan<string>)[RewardsManager.TriggerDaily, RewardsManager.TriggerTimed, RewardsManager.TriggerClaim])
             states.AddAnyStateTransition(trigger).WhenTrigger(trigger);
         return states;
     }

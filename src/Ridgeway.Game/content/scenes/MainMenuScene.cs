@@ -20,7 +20,7 @@ public static partial class MainMenuScene
         // Opened directly (--scene), the menu needs the objects the splash scene would have left.
         if (ReferencesScript.instance is null) PersistentObjects.Create();
 
-        var manager = new GameObject("MenuManager") { Tag = SoundManager.MANAGER_TAG };
+        var manager = new GameObject("MenuManager") { Tag = SoundManager.ManagerTag };
         manager.AddComponent<AudioSource>();
         var menu = manager.AddComponent<MainMenuScript>();
         manager.AddComponent<TimeManagement>();

@@ -22,10 +22,10 @@ internal static class PlayPausePanels
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 200f);
         HudKit.IconButton(card, "ButtonSound", ButtonKind.Secondary, 150f, "sound_on", actions.ToggleSound, out var soundIcon)
             .WithAnchor(0.5f, 0.5f).WithPosition(-100f, 20f);
-        soundIcon.GameObject.Tag = SoundManager.SOUND_BUTTON_TAG;
+        soundIcon.GameObject.Tag = SoundManager.SoundButtonTag;
         HudKit.IconButton(card, "ButtonMusic", ButtonKind.Secondary, 150f, "music_on", actions.ToggleMusic, out var musicIcon)
             .WithAnchor(0.5f, 0.5f).WithPosition(100f, 20f);
-        musicIcon.GameObject.Tag = SoundManager.MUSIC_BUTTON_TAG;
+        musicIcon.GameObject.Tag = SoundManager.MusicButtonTag;
         HudKit.Button(card, "ButtonQuit", ButtonKind.Neutral, 560f, 130f, "QUIT", actions.Quit)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, -130f);
         HudKit.Caption(card, "Controls", DrivingKeys.Summary(), 34f, HudKit.Muted)

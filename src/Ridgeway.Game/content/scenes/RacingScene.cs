@@ -20,7 +20,7 @@ public static class RacingScene
     public static void Build()
     {
         ReplayObjects.CreateRecorder();
-        var manager = new GameObject(ManagerName) { Tag = SoundManager.MANAGER_TAG };
+        var manager = new GameObject(ManagerName) { Tag = SoundManager.ManagerTag };
         manager.AddComponent<AudioSource>();
         var run = manager.AddComponent<RacingGameManager>();
 

@@ -21,7 +21,7 @@ internal static class RacingSceneStandings
     /// <summary>The table's x alone and beside the results block.</summary>
     private const float TableAlone = 0f, TableBeside = -310f;
     private const float ResultsWidth = 600f, ResultsX = 560f;
-    public const string STATE_RACE = "Race";
+    public const string StateRace = "Race";
 
     public static void Build(RectTransform canvas, RacingGameManager run)
     {
@@ -150,12 +150,12 @@ internal static class RacingSceneStandings
     private static AnimatorController Controller(RectTransform table, RectTransform results)
     {
         var controller = new AnimatorController("Leaderboard")
-            .AddTrigger(RacingGameManager.TRIGGER_FINISH).AddTrigger(RacingGameManager.TRIGGER_STANDINGS);
-        controller.AddState(STATE_RACE);
-        controller.AddState(RacingGameManager.TRIGGER_FINISH, _ => Arrange(table, results, TableBeside, true));
-        controller.AddState(RacingGameManager.TRIGGER_STANDINGS, _ => Arrange(table, results, TableAlone, false));
-        controller.AddAnyStateTransition(RacingGameManager.TRIGGER_FINISH).WhenTrigger(RacingGameManager.TRIGGER_FINISH);
-        controller.AddAnyStateTransition(RacingGameManager.TRIGGER_STANDINGS).WhenTrigger(RacingGameManager.TRIGGER_STANDINGS);
+            .AddTrigger(RacingGameManager.TriggerFinish).AddTrigger(RacingGameManager.TriggerStandings);
+        controller.AddState(StateRace);
+        controller.AddState(RacingGameManager.TriggerFinish, _ => Arrange(table, results, TableBeside, true));
+        controller.AddState(RacingGameManager.TriggerStandings, _ => Arrange(table, results, TableAlone, false));
+        controller.AddAnyStateTransition(RacingGameManager.TriggerFinish).WhenTrigger(RacingGameManager.TriggerFinish);
+        controller.AddAnyStateTransition(RacingGameManager.TriggerStandings).WhenTrigger(RacingGameManager.TriggerStandings);
         return controller;
     }
 

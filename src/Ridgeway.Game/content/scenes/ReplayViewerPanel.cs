@@ -35,7 +35,7 @@ public static class ReplayViewerPanel
         var row = canvas.CreateChild("Controls").WithAnchor(0.5f, 0f).WithPosition(0f, 40f).WithSize(BarWidth, ButtonHeight);
         Place(HudKit.Button(row, "ButtonExit", ButtonKind.Neutral, 220f, ButtonHeight, "EXIT", viewer.Leave), 0f);
         Place(HudKit.Button(row, "ButtonStepBack", ButtonKind.Secondary, 150f, ButtonHeight, "<", viewer.StepBack), 0.24f);
-        var pause = HudKit.Button(row, "ButtonPause", ButtonKind.Main, 260f, ButtonHeight, ReplayViewer.PAUSE, viewer.TogglePause);
+        var pause = HudKit.Button(row, "ButtonPause", ButtonKind.Main, 260f, ButtonHeight, ReplayViewer.Pause, viewer.TogglePause);
         Place(pause, 0.4f);
         viewer.button_Pause_Label = pause.GetComponentInChildren<Text>();
         Place(HudKit.Button(row, "ButtonStepForward", ButtonKind.Secondary, 150f, ButtonHeight, ">", viewer.StepForward), 0.56f);

@@ -26,7 +26,7 @@ internal static class SaveFileCodec
     {
         unknownMembers = 0;
         long start = stream.CanSeek ? stream.Position : -1;
-        var record = start >= 0 && stream.Length - start <= SaveLoadScript.MAX_FILE_BYTES
+        var record = start >= 0 && stream.Length - start <= SaveLoadScript.MaxFileBytes
             ? DirectSaveFileReader.TryRead(Remaining(stream))
             : null;
         if (record is null)

@@ -88,10 +88,10 @@ public static class LoaderContract
     /// </summary>
     public static void CheckWholeLoad(byte[] bytes, string folder, byte[] backup)
     {
-        string path = Path.Combine(folder, SaveLoadScript.FILE_NAME);
+        string path = Path.Combine(folder, SaveLoadScript.FileName);
         foreach (var old in Directory.GetFiles(folder)) File.Delete(old);
         File.WriteAllBytes(path, bytes);
-        File.WriteAllBytes(path + SaveLoadScript.BACKUP_SUFFIX, backup);
+        File.WriteAllBytes(path + SaveLoadScript.BackupSuffix, backup);
         bool loads = Check(bytes).Outcome == Outcome.Loaded;
         var expected = SaveFileCodec.Decode(loads ? bytes : backup);
         RecordBounds.Apply(expected);
@@ -101,7 +101,7 @@ public static class LoaderContract
         AlignClockDefaults(expected, DataStorage.current);
         var differences = RecordGraph.Differences(expected, DataStorage.current);
         if (differences.Count > 0) throw new LoaderFault($"The load at start-up made another record than the loader: {differences[0]}");
-        var kept = Directory.GetFiles(folder, SaveLoadScript.FILE_NAME + SaveLoadScript.CORRUPT_SUFFIX + "*");
+        var kept = Directory.GetFiles(folder, SaveLoadScript.FileName + SaveLoadScript.CorruptSuffix + "*");
         if (loads && (kept.Length > 0 || !File.Exists(path) || SaveLoadScript.pendingNotice is not null))
             throw new LoaderFault("A readable save file was moved aside or reported.");
         if (!loads && (kept.Length != 1 || File.Exists(path) || !File.ReadAllBytes(kept[0]).AsSpan().SequenceEqual(bytes) || SaveLoadScript.pendingNotice is null))

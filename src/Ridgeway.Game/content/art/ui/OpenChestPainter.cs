@@ -51,10 +51,14 @@ internal static class OpenChestPainter
             p.Circle(new(x, 54), 1.8f, ArtStyle.Darken(look.Metal, 0.4f));
             p.Circle(new(x, 76), 1.8f, ArtStyle.Darken(look.Metal, 0.4f));
         }
-        p.Arc(new(50, 52), 5, 180, 180, 2.5f, look.Metal);
-        p.RoundedRect(43, 52, 14, 14, 3, look.Metal, ArtStyle.Line);
+        // The shackle sprung up: one leg still in the lock's body, the other free above it.
+        var shackle = ArtStyle.Darken(look.Metal, 0.2f);
+        p.Arc(new(52, 52), 5, 180, 180, 2.5f, shackle);
+        p.Line(new(57, 52), new(57, 57), 2.5f, shackle, LineCap.Butt);
+        p.Line(new(47, 52), new(47, 54), 2.5f, shackle, LineCap.Butt);
+        p.RoundedRect(43, 57, 14, 14, 3, look.Metal, ArtStyle.Line);
         if (look.Gem is { } gem)
-            p.Polygon([new(50, 54.5f), new(54, 59), new(50, 63.5f), new(46, 59)], gem, ArtStyle.Detail);
+            p.Polygon([new(50, 59.5f), new(54, 64), new(50, 68.5f), new(46, 64)], gem, ArtStyle.Detail);
 
         p.Polygon(Polygons.Star(new(20, 22), 6, 2, 4), Color.White, ArtStyle.Detail);
         p.Polygon(Polygons.Star(new(82, 18), 5, 2, 4), Color.White, ArtStyle.Detail);
