@@ -21,6 +21,9 @@ public sealed class ReplayPickups
     private readonly Transform? holder;
     private readonly Vector2 rearAt, frontAt, bodyMin, bodyMax;
     private readonly float wheelRadius, reach;
+    /// <summary>The farthest x the vehicle had reached by each step, and the nearest it comes from each step on:
+    /// a pickup is only looked for among the steps the vehicle can be near it.</summary>
+    private readonly float[] farthestSoFar, nearestFromHere;
 
     /// <param name="holder">The object the scene's pickups are laid under.</param>
     public ReplayPickups(Replay replay, Transform? holder)
@@ -39,6 +42,11 @@ public sealed class ReplayPickups
             }
         reach = MathF.Max(MathF.Max(bodyMin.Length(), bodyMax.Length()),
             MathF.Max(rearAt.Length(), frontAt.Length()) + wheelRadius);
+        int n = replay.StepCount;
+        farthestSoFar = new float[n];
+        nearestFromHere = new float[n];
+        for (int s = 0; s < n; s++) farthestSoFar[s] = s == 0 ? replay.X[0] : MathF.Max(farthestSoFar[s - 1], replay.X[s]);
+        for (int s = n - 1; s >= 0; s--) nearestFromHere[s] = s == n - 1 ? replay.X[s] : MathF.Min(nearestFromHere[s + 1], replay.X[s]);
     }
 
     /// <summary>Shows the pickups standing at <paramref name="step"/> and hides the ones taken by then.</summary>
@@ -58,7 +66,10 @@ public sealed class ReplayPickups
     {
         var (centre, radius) = Trigger(pickup);
         float far = reach + radius;
-        for (int s = 0; s < replay.StepCount; s++)
+        int from = Array.BinarySearch(farthestSoFar, centre.X - far);
+        if (from < 0) from = ~from;
+        while (from > 0 && farthestSoFar[from - 1] >= centre.X - far) from--;
+        for (int s = from; s < replay.StepCount && nearestFromHere[s] <= centre.X + far; s++)
         {
             float dx = centre.X - replay.X[s], dy = centre.Y - replay.Y[s];
             if (MathF.Abs(dx) > far || MathF.Abs(dy) > far) continue;
