@@ -38,7 +38,7 @@ public sealed class NoDisplayTests
         Skip.IfNot(OperatingSystem.IsLinux(), "The display check is the X11 one.");
         var xvfb = WindowRun.FindOnPath("Xvfb");
         Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb).");
-        using var server = failure == Failure.NoOpenGL ? new VirtualXServer(xvfb!, "-extension", "GLX") : new VirtualXServer(xvfb!);
+        using var server = failure == Failure.NoOpenGL ? new VirtualXServer(xvfb!, "640x480x24", "-extension", "GLX") : new VirtualXServer(xvfb!, "640x480x24");
         using var oneClient = failure == Failure.DisplayGoneAfterTheCheck ? new OneClientDisplay(server) : null;
         using var data = new TempFolder();
 
