@@ -4,7 +4,7 @@ namespace Ridgeway.Tests.Desktop;
 
 /// <summary>
 /// The X11 conventions the display fixtures follow: display N is found at the socket
-/// "/tmp/.X11-unix/XN" and reserved by the lock file "/tmp/.XN-lock". The one-client display uses numbers
+/// "/tmp/.X11-unix/XN" and reserved by the lock file "/tmp/.XN-lock". The proxy display uses numbers
 /// of its own range and takes the lock as X servers take it, so no server picks the same number.
 /// </summary>
 internal static class XDisplayNumbers
