@@ -121,6 +121,7 @@ public sealed class CupReturnSequence : Behaviour
             PlayEffect(SoundManager.instance?.ExperienceBar);
             SetExperience(record, player.current_XP + step, total);
             page.image_Current_Rank_Progress.FillAmount += step / (float)RankSpan(player);
+            page.ShowRankExperience(player);
             yield return TickWait;
         }
     }

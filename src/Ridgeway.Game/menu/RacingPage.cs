@@ -44,6 +44,8 @@ public sealed class RacingPage : Behaviour
     public Text text_Current_Rank = null!;
     /// <summary>Progress towards the next rank, as the fill amount.</summary>
     public Image image_Current_Rank_Progress = null!;
+    /// <summary>The experience earned through the rank and the rank's span, written on the progress bar.</summary>
+    public Text text_Current_Rank_Progress = null!;
     /// <summary>Child 0 is its box.</summary>
     public GameObject panel_Rank_Info = null!;
     public Text text_Current_Race_Name = null!;
@@ -95,6 +97,20 @@ public sealed class RacingPage : Behaviour
         image_Current_Rank.Sprite = MenuIcons.Rank(rank);
         text_Current_Rank.Value = ReferencesScript.medal_Names[rank - 1];
         image_Current_Rank_Progress.FillAmount = RankProgress(player);
+        ShowRankExperience(player);
+    }
+
+    public const string TopRankLabel = "TOP RANK";
+
+    /// <summary>"earned / span XP" through the current rank on its bar, so an empty bar still reads as one; "TOP RANK" at the top.</summary>
+    public void ShowRankExperience(ProfileClass player) => text_Current_Rank_Progress.Value = RankExperienceLabel(player);
+
+    public static string RankExperienceLabel(ProfileClass player)
+    {
+        int rank = player.current_Rank;
+        if (rank >= CupReturn.RankCount) return TopRankLabel;
+        var table = player.next_Rank_XP;
+        return $"{player.current_XP - table[rank - 1]} / {table[rank] - table[rank - 1]} XP";
     }
 
     /// <summary>The share of the current rank's span already earned; 1 at the top rank.</summary>

@@ -25,6 +25,7 @@ public sealed class ReplayViewer : Behaviour
 
     public Replay Replay { get; private set; } = null!;
     public ReplayVehicleLook Look { get; private set; } = null!;
+    public ReplayPickups Pickups { get; private set; } = null!;
     /// <summary>The step shown, with the fraction towards the next one.</summary>
     public float Position { get; private set; }
     public bool Paused { get; private set; }
@@ -107,6 +108,8 @@ public sealed class ReplayViewer : Behaviour
         SimpleControlVehicle.instance?.GameObject.SetActive(false);
         foreach (var racer in GameObject.FindGameObjectsWithTag(RacingGameManager.AITag)) racer.SetActive(false);
         Look = new ReplayVehicleLook(Replay, "ReplayVehicle", Color.White, 10);
+        var items = TerrainManager.instance?.scene_Items ?? FindObjectOfType<RacingTerrainManager>()?.consumables;
+        Pickups = new ReplayPickups(Replay, items?.Transform);
         if (Camera.Main?.GetComponent<CameraControl>() is { } follow)
         {
             follow.target = Look.Root.Transform;
@@ -213,6 +216,7 @@ public sealed class ReplayViewer : Behaviour
         int distance = (int)MathF.Round(Look.XAt(step));
         if (GameManager.instance is { } run) run.distance_Passed = distance;
         TerrainManager.instance?.LayGroundAt(distance);
+        Pickups.Show(step);
         if (step != shownStep)
         {
             shownStep = step;

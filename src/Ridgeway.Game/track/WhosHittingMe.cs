@@ -108,6 +108,15 @@ public sealed class WhosHittingMe : Behaviour
     /// <summary>True while a pooled pickup waits in its pool.</summary>
     public bool Parked { get; private set; }
 
+    /// <summary>The step of a replay from which its viewer shows this pickup taken (worked out once it has settled).</summary>
+    internal int ReplayTakenAt { get; set; } = ReplayPickups.NotWorkedOut;
+
+    /// <summary>Shows or hides its picture: a replay viewer showing it standing or taken.</summary>
+    internal void ShowStanding(bool standing)
+    {
+        if (look is not null && look.GameObject.ActiveSelf != standing) look.GameObject.SetActive(standing);
+    }
+
     /// <summary>Makes a parked pickup new at <paramref name="at"/>: unpaid, not yet settled, its picture as built, its animator idle.</summary>
     internal void Respawn(Vector3 at)
     {
@@ -115,6 +124,7 @@ public sealed class WhosHittingMe : Behaviour
         hit = default;
         yPosition = 0f;
         Parked = false;
+        ReplayTakenAt = ReplayPickups.NotWorkedOut;
         Transform.Position = at;
         if (look is not null)
         {

@@ -95,6 +95,7 @@ public sealed class RacingCupReturnTests
         Assert.Equal(["1 Medals_Won", "1 Cup_Unlock"], reports.Reports);
         Assert.Equal("Silver 1", game.Text("RacingPage/Rank/Name"));
         Assert.Equal(45f / 3000f, game.Menu.image_Current_Rank_Progress.FillAmount, 4);
+        Assert.Equal("45 / 3000 XP", game.Text("RacingPage/Rank/Bar/Experience"));
         // The rank-up makes the cup chest legendary and is used up by it.
         var chest = Assert.Single(game.Record.array_Of_Chest_Rewards);
         Assert.Equal((ChestCategory.Race_One, ChestType.chest_Legendary, true), (chest.chest_ID, chest.chest_Type, chest.can_Set_Timer));

@@ -58,15 +58,16 @@ public sealed class RacingPageTests
     }
 
     [Theory]
-    [InlineData(1, 0, 0f)]
-    [InlineData(3, 1000, 0.25f)]      // rank 3 spans 5000 to 9000
-    [InlineData(24, 0, 1f)]
-    public void The_rank_header_shows_the_badge_the_name_and_the_progress_through_the_rank(int rank, int above, float fill)
+    [InlineData(1, 0, 0f, "0 / 2000 XP")]
+    [InlineData(3, 1000, 0.25f, "1000 / 4000 XP")]      // rank 3 spans 5000 to 9000
+    [InlineData(24, 0, 1f, RacingPage.TopRankLabel)]
+    public void The_rank_header_shows_the_badge_the_name_and_the_progress_through_the_rank(int rank, int above, float fill, string experience)
     {
         using var game = OnRacingPage(Player(rank, r => r.current_Player.current_XP += above));
         Assert.Equal(ReferencesScript.medal_Names[rank - 1], game.Text("RacingPage/Rank/Name"));
         Assert.Same(MenuIcons.Rank(rank), game.Menu.image_Current_Rank.Sprite);
         Assert.Equal(fill, game.Menu.image_Current_Rank_Progress.FillAmount, 4);
+        Assert.Equal(experience, game.Text("RacingPage/Rank/Bar/Experience"));
         game.Tap("RacingPage/Rank");
         Assert.True(game.Shown("RankInfoPanel"));
         game.Host.StepSeconds(0.3f); // the box's opening shake

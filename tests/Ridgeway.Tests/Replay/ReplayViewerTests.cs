@@ -16,7 +16,7 @@ public sealed class ReplayViewerTests
     private static ReplayViewer Viewer => EngineObject.FindObjectOfType<ReplayViewer>() ?? throw new Xunit.Sdk.XunitException("no viewer");
 
     /// <summary>A finished run of world 1 and its result panel's REPLAY button pressed, up to the viewer's first frame.</summary>
-    private static Game.Replay WatchAFinishedRun(ReplayGame game, bool race)
+    private static Game.Replay WatchAFinishedRun(ReplayGame game, bool race, Action<ReplayGame>? eachFrame = null)
     {
         if (race)
         {
@@ -24,7 +24,7 @@ public sealed class ReplayViewerTests
             game.PressStart();
         }
         else game.OpenAdventure();
-        game.DriveToEnd();
+        game.DriveToEnd(eachFrame: eachFrame);
         var run = game.Recorder.Recording;
         var panel = race ? RacingGameManager.instance!.button_OK!.Transform.Parent! : GameManager.instance!.button_Holder!.Transform;
         var button = panel.Find("ReplaySlot/ButtonReplay")!.GameObject;
@@ -54,6 +54,56 @@ public sealed class ReplayViewerTests
         int step = viewer.ShownStep;
         Assert.Equal(run.X[step], viewer.Look.Root.Transform.Position.X);
         Assert.True(step > run.Header.RunStartStep + 40, "the replay should play");
+    }
+
+    /// <summary>The pickups laid under the scene's pickup holder, taken or not, and not waiting in the pool.</summary>
+    private static IEnumerable<WhosHittingMe> LaidPickups()
+    {
+        var holder = TerrainManager.instance!.scene_Items!.Transform;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).GetComponent<WhosHittingMe>() is { Parked: false, moved: true } pickup) yield return pickup;
+    }
+
+    private static float Where(WhosHittingMe pickup) => MathF.Round(pickup.Transform.Position.X, 2);
+
+    private static bool Standing(WhosHittingMe pickup) => pickup.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void Pickups_the_run_took_vanish_as_the_recorded_vehicle_reaches_them_and_stand_again_before_it()
+    {
+        using var game = new ReplayGame();
+        var taken = new HashSet<float>();
+        var run = WatchAFinishedRun(game, race: false, eachFrame: _ =>
+        {
+            foreach (var pickup in LaidPickups()) if (pickup.collected) taken.Add(Where(pickup));
+        });
+        Assert.True(taken.Count >= 5, $"the run should take pickups (took {taken.Count})");
+        var viewer = Viewer;
+        int coinsBefore = DataStorage.current.current_Player.total_Coins;
+
+        // Played through at the top speed, the pickups come in as the vehicle drives, as in the run.
+        while (viewer.Speed < ReplayViewer.Speeds[^1]) viewer.Faster();
+        Assert.True(game.Host.StepUntil(() => viewer.Paused && viewer.ShownStep == run.StepCount - 1, 60 * 60 * 10), "the replay should reach its end");
+        var laid = LaidPickups().Where(p => p.Transform.Position.X < run.X[run.StepCount - 1] - 5f).ToList();
+        var hidden = laid.Where(p => !Standing(p)).Select(Where).ToHashSet();
+        var takenLaid = laid.Select(Where).Where(taken.Contains).ToHashSet();
+        Assert.True(takenLaid.Count >= 5, "the viewer should lay the pickups the run took");
+        Assert.Equal(takenLaid.OrderBy(x => x), hidden.OrderBy(x => x));
+
+        // Back at the start every one of them stands again; nothing was paid twice.
+        viewer.SeekStep(0);
+        game.Host.Step();
+        Assert.All(laid, p => Assert.True(Standing(p), $"the pickup at {Where(p)} should stand before the vehicle reaches it"));
+        Assert.Equal(coinsBefore, DataStorage.current.current_Player.total_Coins);
+
+        // Stepping across the first one taken hides it at the step the vehicle reaches it.
+        var first = laid.Where(p => taken.Contains(Where(p))).MinBy(p => p.ReplayTakenAt)!;
+        viewer.SeekStep(first.ReplayTakenAt - 1);
+        game.Host.Step();
+        Assert.True(Standing(first));
+        viewer.StepForward();
+        game.Host.Step();
+        Assert.False(Standing(first));
     }
 
     private static void Press(ReplayGame game, Key key)

@@ -83,12 +83,14 @@ public static partial class MainMenuScene
         Label(box, "Name", "", 54f, Paper, out racing.text_Current_Rank, TextAlign.Left, bold: true)
             .WithPosition(-100f, 14f).WithSize(380f, 70f);
         racing.text_Current_Rank.RectTransform.WithPivot(0f, 0.5f);
-        var bar = box.CreateChild("Bar").WithPosition(90f, -62f).WithSize(380f, 40f).WithImage(Ink.WithAlpha(0.9f));
+        // The bar through the rank starts under the name and stops short of the box's rim; its label tells what it counts.
+        var bar = box.CreateChild("Bar").WithPosition(80f, -62f).WithSize(360f, 44f).WithImage(Muted.WithAlpha(0.3f));
         bar.GetComponent<Image>()!.RaycastTarget = false;
         bar.CreateChild("Fill").Stretch(4f, 4f, 4f, 4f).WithImage(Accent, out var fill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         racing.image_Current_Rank_Progress = fill;
+        Label(bar, "Experience", "", 28f, Paper, out racing.text_Current_Rank_Progress, bold: true).Stretch();
         Picture(box, "Info", UiArt.Icon("info")).WithPosition(262f, 88f).WithSize(52f, 52f);
     }
 
