@@ -16,7 +16,8 @@ public sealed class AudioLog
 {
     public const int Capacity = 4096;
 
-    private readonly List<AudioStart> starts = new();
+    // Made whole with the runtime: growing it while a run plays its pick-up sounds would allocate mid-drive.
+    private readonly List<AudioStart> starts = new(Capacity);
 
     /// <summary>The kept starts, oldest first.</summary>
     public IReadOnlyList<AudioStart> Starts => starts;

@@ -11,6 +11,9 @@ public abstract class Behaviour : Component
 {
     internal bool Started { get; set; }
 
+    /// <summary>This script's methods bound once for delayed calls by name, so calling one again makes no delegate.</summary>
+    internal Dictionary<string, Action>? InvokeCalls { get; set; }
+
     protected internal virtual void Start() { }
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
@@ -32,6 +35,10 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls the named parameterless method of this script once, after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(string methodName, float seconds) => RuntimeOfOwner.Scheduler.Invoke(this, methodName, seconds);
+
+    /// <summary>Looks up the named method for delayed calls now (a script's start), so that the first
+    /// <see cref="Invoke"/> of it later, while the game plays, allocates nothing.</summary>
+    public void PrepareInvoke(string methodName) => RuntimeOfOwner.Scheduler.Prepare(this, methodName);
 
     /// <summary>Cancels every pending delayed call of this script.</summary>
     public void CancelInvoke() => RuntimeOfOwner.Scheduler.CancelInvoke(this, null);

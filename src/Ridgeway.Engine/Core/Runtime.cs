@@ -376,7 +376,11 @@ public sealed class Runtime
     private void CompactBehaviours()
     {
         if (!behavioursNeedCompaction) return;
-        behaviours.RemoveAll(static b => !b.Live);
+        // In place, without a predicate delegate: this runs in the frames where a script went.
+        int kept = 0;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i].Live) behaviours[kept++] = behaviours[i];
+        behaviours.RemoveRange(kept, behaviours.Count - kept);
         behavioursNeedCompaction = false;
     }
 

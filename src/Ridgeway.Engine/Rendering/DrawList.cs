@@ -84,7 +84,9 @@ public readonly record struct RectangleF(float X, float Y, float Width, float He
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] commands = new DrawCommand[256];
+    // Room for a busy frame (a race's start with every racer, its name tag and the HUD draws about 600 commands) from
+    // the start, so the list does not grow in the middle of a drive; still below the size of a large-object allocation.
+    private DrawCommand[] commands = new DrawCommand[1024];
 
     public int Count { get; private set; }
     public Color Background { get; set; } = Color.Black;

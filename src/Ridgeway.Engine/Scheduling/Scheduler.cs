@@ -34,6 +34,20 @@ internal sealed class Scheduler(Runtime runtime)
 
     public void Invoke(Behaviour target, string methodName, float seconds)
     {
+        invokes.Add(new PendingInvoke
+        {
+            Target = target, Method = methodName, Call = BoundCall(target, methodName),
+            Due = runtime.Time.Time + Math.Max(0f, seconds), Order = invokeOrder++,
+        });
+    }
+
+    public void Prepare(Behaviour target, string methodName) => BoundCall(target, methodName);
+
+    /// <summary>The script's parameterless method of that name as a delegate, made on its first delayed call and kept with the script.</summary>
+    private static Action BoundCall(Behaviour target, string methodName)
+    {
+        var calls = target.InvokeCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (calls.TryGetValue(methodName, out var call)) return call;
         var method = methodCache.GetOrAdd((target.GetType(), methodName), static key =>
         {
             for (var t = key.Item1; t is not null; t = t.BaseType)
@@ -45,12 +59,9 @@ internal sealed class Scheduler(Runtime runtime)
             throw new MissingMethodException(
                 $"Invoke: {key.Item1.Name} has no parameterless method named '{key.Item2}'.");
         });
-        var call = (Action)method.CreateDelegate(typeof(Action), target);
-        invokes.Add(new PendingInvoke
-        {
-            Target = target, Method = methodName, Call = call,
-            Due = runtime.Time.Time + Math.Max(0f, seconds), Order = invokeOrder++,
-        });
+        call = (Action)method.CreateDelegate(typeof(Action), target);
+        calls.Add(methodName, call);
+        return call;
     }
 
     public void CancelInvoke(Behaviour target, string? methodName)
@@ -144,7 +155,11 @@ internal sealed class Scheduler(Runtime runtime)
             if (co.IsFinished || !Ready(co, frame, afterFixedStep, endOfFrame)) continue;
             Advance(co);
         }
-        coroutines.RemoveAll(static c => c.IsFinished);
+        // In place, without a predicate delegate, as in CancelInvoke.
+        int kept = 0;
+        for (int i = 0; i < coroutines.Count; i++)
+            if (!coroutines[i].IsFinished) coroutines[kept++] = coroutines[i];
+        coroutines.RemoveRange(kept, coroutines.Count - kept);
     }
 
     private bool Ready(Coroutine co, int frame, bool afterFixedStep, bool endOfFrame)

@@ -12,7 +12,16 @@ public sealed class TweenRunner
     private readonly Stack<TweenState> pool = new();
     private int lastId;
 
-    internal TweenRunner(Runtime runtime) { this.runtime = runtime; }
+    /// <summary>Records made with the runtime: more tweens than a drive's pick-ups and messages run at once,
+    /// so a pick-up while driving takes a record from the pool instead of making one.</summary>
+    private const int Prepared = 128;
+
+    internal TweenRunner(Runtime runtime)
+    {
+        this.runtime = runtime;
+        running.Capacity = Prepared;
+        for (int i = 0; i < Prepared; i++) pool.Push(new TweenState());
+    }
 
     /// <summary>Tweens running or waiting out their delay.</summary>
     public int Count

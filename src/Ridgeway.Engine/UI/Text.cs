@@ -20,6 +20,9 @@ public sealed class Text : Graphic
         set => this.value = value ?? "";
     }
 
+    /// <summary>How many characters are shown, without making the string.</summary>
+    public int Length => value?.Length ?? charCount;
+
     /// <summary>
     /// Shows these characters without making a string: for a label that changes every frame (a
     /// running clock), so that updating it allocates nothing once its buffer is large enough.
@@ -31,6 +34,16 @@ public sealed class Text : Graphic
         text.CopyTo(chars);
         charCount = text.Length;
         value = null;
+    }
+
+    /// <summary>Makes room for <paramref name="capacity"/> characters written by <see cref="SetChars"/>, so a label
+    /// built for changing texts allocates nothing when the first of them is shown.</summary>
+    public void ReserveChars(int capacity)
+    {
+        if (chars.Length >= capacity) return;
+        var larger = new char[capacity];
+        chars.AsSpan(0, charCount).CopyTo(larger);
+        chars = larger;
     }
 
     /// <summary>Shows what <paramref name="other"/> shows, taking its string or its characters as they are.</summary>

@@ -98,6 +98,7 @@ public partial class GameManager : RunManager
         SetText(text_Best_Distance, MetreLabels.Of(current_Highscore.highscore));
 
         Invoke(nameof(GenerateMilestone), LookupDelay);
+        PrepareDelayedCalls(nameof(GenerateTask), nameof(HideRewardMessage), nameof(HidePerformanceMessage));
         if (Sound is { } sound)
         {
             sound.UpdateAudio();
@@ -275,7 +276,7 @@ public partial class GameManager : RunManager
         total_Coins = RecordSums.Add(total_Coins, prize);
         ShowCoins();
         Sound?.PlaySound(Sound.MilestoneCompleted);
-        ShowRewardMessage(MessageMilestone + Whole(prize));
+        ShowMessage(text_Rewards_Info, MessageMilestone, prize, nameof(HideRewardMessage));
         Invoke(nameof(GenerateMilestone), NextPickupDelay);
     }
 
@@ -335,7 +336,7 @@ public partial class GameManager : RunManager
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        ShowPerformanceMessage(label + Whole(val));
+        ShowMessage(text_Performances_Info, label, val, nameof(HidePerformanceMessage));
         total_Coins = RecordSums.Add(total_Coins, val);
         ShowCoins();
     }

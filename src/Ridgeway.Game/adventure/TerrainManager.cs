@@ -8,8 +8,8 @@ namespace Ridgeway.Game;
 /// dropped behind (the one dropped is rebuilt in place as the next when the level knows how), coin
 /// groups and fuel cans laid along them, and the task chest and milestone marker placed when the run
 /// asks. Nothing here is random: every run of a world lays the same pickups. Pickups are created high
-/// above the track and settle onto the ground below themselves. Coins the run has finished with are
-/// kept in a pool and laid again further on.
+/// above the track and settle onto the ground below themselves. The pickups the run has
+/// finished with (coins, cans, chests, milestones) are kept in a pool and placed again further on.
 /// </summary>
 public sealed class TerrainManager : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class TerrainManager : Behaviour
     public const float PickupHeight = 100f;
     /// <summary>Room in the coin pool for this many coins of each kind: more than two segments lay (20 groups of at most 7 fives each).</summary>
     private const int CoinsReserved = 300;
+    /// <summary>Chests and milestones of each kind built with the level (see <see cref="PrepareMarker"/>).</summary>
+    private const int MarkersPrepared = 2;
 
     public static TerrainManager? instance { get => GameContext.Current.TerrainManager; set => GameContext.Current.TerrainManager = value; }
 
@@ -43,8 +45,8 @@ public sealed class TerrainManager : Behaviour
     /// (from 1); when null, each segment is made from its template and the oldest destroyed.</summary>
     public Action<GameObject, int>? rebuild_Segment;
 
-    /// <summary>The coins taken or swept up so far, waiting to be laid again.</summary>
-    public PickupPool Coins { get; } = new();
+    /// <summary>The coins, cans, chests and milestones taken or swept up so far, waiting to be placed again.</summary>
+    public PickupPool Pickups { get; } = new();
 
     /// <summary>The distance at which the next segment comes in: 500 m, 1500 m, 2500 m …</summary>
     public int NextSegmentMark => terrain_Number * 1000 - 1500;
@@ -59,15 +61,18 @@ public sealed class TerrainManager : Behaviour
     protected override void Start()
     {
         int shapesBefore = Physics2D.ShapeCount;
-        ReserveCoins(coin_1);
-        ReserveCoins(coin_5);
-        ReserveCoins(coin_10);
+        ReservePool(coin_1, CoinsReserved);
+        ReservePool(coin_5, CoinsReserved);
+        ReservePool(coin_10, CoinsReserved);
         var first = Resources.Load(ReferencesScript.ADVENTURE_TERRAIN + DataStorage.current.selected_Adventure + "/" + terrain_Number);
         terrain = Place(first, terrain_Holder, (terrain_Number - 1) * SegmentLength, 0f);
         terrain_Number++;
         LayCoins();
         LayFuel();
-        ReserveShapesForTheRun(Physics2D.ShapeCount - shapesBefore);
+        int firstSegmentShapes = Physics2D.ShapeCount - shapesBefore;
+        PrepareMarker(chest);
+        PrepareMarker(milestone);
+        ReserveShapesForTheRun(firstSegmentShapes);
     }
 
     /// <summary>
@@ -203,40 +208,49 @@ public sealed class TerrainManager : Behaviour
             ones = n % 5;
         }
         float x = p;
-        for (int i = 0; i < tens; i++) LayCoin(coin_10, x += 1.5f);
-        for (int i = 0; i < fives; i++) LayCoin(coin_5, x += 1.5f);
-        for (int i = 0; i < ones; i++) LayCoin(coin_1, x += 1.5f);
+        for (int i = 0; i < tens; i++) TakePickup(coin_10, x += 1.5f);
+        for (int i = 0; i < fives; i++) TakePickup(coin_5, x += 1.5f);
+        for (int i = 0; i < ones; i++) TakePickup(coin_1, x += 1.5f);
     }
 
-    private void ReserveCoins(Template? template)
+    /// <summary>The chests and milestones a run needs are built with the level and parked in the pool: the next one
+    /// is placed 2 s after the last was taken, while that one may still show its pick-up, so two of each take turns.</summary>
+    private void PrepareMarker(Template? template)
     {
-        if (template is not null) Coins.Reserve(template, CoinsReserved);
+        if (template is not null && scene_Items is not null) Pickups.Prepare(template, scene_Items.Transform, MarkersPrepared);
     }
 
-    private void LayCoin(Template? template, float x)
+    private void ReservePool(Template? template, int capacity)
     {
-        if (template is null || scene_Items is null) return;
-        var holder = scene_Items.Transform;
-        Coins.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PickupHeight)), 0f));
+        if (template is not null) Pickups.Reserve(template, capacity);
     }
 
     private void LayFuel()
     {
         while (fuel_Position < terrain_Number * 1000 - 1000)
         {
-            Place(fuel, scene_Items, fuel_Position, PickupHeight);
+            TakePickup(fuel, fuel_Position);
             if (fuel_Number % fuel_Stack == 0) fuel_Offset += fuel_Position_Difference;
             fuel_Position += fuel_Offset;
             fuel_Number++;
         }
     }
 
-    /// <summary>Places the task chest at the task's distance.</summary>
-    public void GenerateChest(TaskClass curr) => Place(chest, scene_Items, curr.task_Requirement, PickupHeight);
+    /// <summary>Places the task chest at the task's distance (the one taken before, when it has gone back to the pool).</summary>
+    public void GenerateChest(TaskClass curr) => TakePickup(chest, curr.task_Requirement);
 
     /// <summary>Places the milestone marker at the given distance, the distance written on its board.</summary>
     public void GenerateMilestone(int distance) =>
-        Place(milestone, scene_Items, distance, PickupHeight)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
+        TakePickup(milestone, distance)?.GetComponentInChildren<MilestoneSign>()?.Show(distance);
+
+    /// <summary>A pickup at x on the track, taken from the pool (one the run has finished with) or new: coins, cans,
+    /// chests and milestones come again and again in a run, so a long run builds each object only once or twice.</summary>
+    private GameObject? TakePickup(Template? template, float x)
+    {
+        if (template is null || scene_Items is null) return null;
+        var holder = scene_Items.Transform;
+        return Pickups.Take(template, holder, new Vector3(holder.TransformPoint(new Vector2(x, PickupHeight)), 0f));
+    }
 
     /// <summary>Creates a template at (x, y) in the parent's local space, as a child of it.</summary>
     private static GameObject? Place(Template? template, GameObject? parent, float x, float y)

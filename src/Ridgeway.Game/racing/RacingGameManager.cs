@@ -92,6 +92,7 @@ public partial class RacingGameManager : RunManager
         if (finish is null) Log.Error("The race track has no object tagged \"Finish\": the finish is taken at x = 0.");
         race_Distance = finish is null ? 0 : (int)finish.Transform.Position.X;
         SetText(text_Current_Distance, MetreLabels.Of(Math.Max(0, race_Distance)));
+        PrepareDelayedCalls(nameof(HideInfo));
         StartCoroutine(UpdatePreGameStatistics());
     }
 
@@ -214,7 +215,7 @@ public partial class RacingGameManager : RunManager
     private void PayTrick(string label, int val)
     {
         Sound?.PlaySound(Sound.InGameTextSound);
-        DisableText(label + Whole(val));
+        ShowMessage(text_Info, label, val, nameof(HideInfo));
         trick_Coins += val;
         total_Coins = RecordSums.Add(total_Coins, val);
     }

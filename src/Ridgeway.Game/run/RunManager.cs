@@ -80,12 +80,36 @@ public abstract class RunManager : Behaviour
     {
         if (label is null) return;
         label.Value = message;
+        Pop(label, hide);
+    }
+
+    /// <summary>Shows the text followed by the amount ("FLIP +25"), written into the label's own characters
+    /// rather than a new string: a trick or a milestone pays while the vehicle drives.</summary>
+    protected void ShowMessage(Text? label, string prefix, int amount, string hide)
+    {
+        if (label is null) return;
+        Span<char> text = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(text);
+        amount.TryFormat(text[prefix.Length..], out int written, provider: CultureInfo.InvariantCulture);
+        label.SetChars(text[..(prefix.Length + written)]);
+        Pop(label, hide);
+    }
+
+    private void Pop(Text label, string hide)
+    {
         label.GameObject.SetActive(true);
         // A shake that starts during another would end at that one's swollen scale.
         Tween.KillAll(label.GameObject);
         label.Transform.LocalScale = Vector3.One;
         Tween.ShakeScale(label.Transform, MessageShake, MessageShakeSeconds);
         Invoke(hide, MessageSeconds);
+    }
+
+    /// <summary>The delayed calls a run makes while driving (the next can's lookup and these) are looked up at its start.</summary>
+    protected void PrepareDelayedCalls(params ReadOnlySpan<string> methodNames)
+    {
+        PrepareInvoke(nameof(GetNextFuel));
+        foreach (var name in methodNames) PrepareInvoke(name);
     }
 
     // ------------------------------------------------------------------ fuel cans
@@ -116,7 +140,7 @@ public abstract class RunManager : Behaviour
     private static GameObject? NearestCanAhead(GameObject go, float from, GameObject? best)
     {
         if (go.IsDestroyed || !go.ActiveSelf) return best;
-        if (go.CompareTag(FuelTag))
+        if (go.CompareTag(FuelTag) && go.GetComponent<WhosHittingMe>() is not { Parked: true })
         {
             float x = go.Transform.Position.X;
             if (x > from && (best is null || x < best.Transform.Position.X)) best = go;

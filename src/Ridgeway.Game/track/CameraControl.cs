@@ -224,9 +224,23 @@ public sealed class CameraControl : Behaviour
             var standing = player_Standings[i];
             if (standing is null) continue;
             int racer = racer_Positions[i];
-            standing.Value = (i + 1) + ". " + curr_Cup.current_Racers[racer - 1].racer_Name;
+            ShowStanding(standing, i + 1, curr_Cup.current_Racers[racer - 1].racer_Name);
             standing.Color = racer == 1 ? PlayerStandingColor : Color.White;
         }
+    }
+
+    /// <summary>The line of one standing ("2. Name"), written into a buffer kept for it: the order changes while racing.</summary>
+    private char[] standingLine = new char[64];
+
+    private void ShowStanding(Text label, int place, string name)
+    {
+        int length = 3 + name.Length;
+        if (standingLine.Length < length) standingLine = new char[length];
+        standingLine[0] = (char)('0' + place);
+        standingLine[1] = '.';
+        standingLine[2] = ' ';
+        name.CopyTo(standingLine.AsSpan(3));
+        label.SetChars(standingLine.AsSpan(0, length));
     }
 
     private static float XOf(GameObject? vehicle) => vehicle is not null && vehicle ? vehicle.Transform.Position.X : float.NegativeInfinity;

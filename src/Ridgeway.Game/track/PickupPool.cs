@@ -4,11 +4,11 @@ using Ridgeway.Engine;
 namespace Ridgeway.Game;
 
 /// <summary>
-/// The coins an adventure has finished with (taken, or swept up by the blocker), handed out again for
-/// the coin groups of the next segments, so that a long run builds each coin object once instead of
-/// once per group. A finished coin waits far below the world with its picture hidden: switching it
+/// The pickups an adventure has finished with (taken, or swept up by the blocker), handed out again for
+/// the coin groups of the next segments and the next chest and milestone, so that a long run builds each
+/// pickup object once instead of once per group or per marker. A finished coin waits far below the world with its picture hidden: switching it
 /// off would drop its collider's physics body, and switching it on again would build a new one.
-/// One stack per coin template.
+/// One stack per pickup template.
 /// </summary>
 public sealed class PickupPool
 {
@@ -48,6 +48,19 @@ public sealed class PickupPool
                 return pickup.GameObject;
             }
         }
+        return Make(template, parent, position);
+    }
+
+    /// <summary>Builds <paramref name="count"/> pickups of <paramref name="template"/> now and parks them, so that
+    /// the first ones a run asks for while the vehicle drives are made new rather than built.</summary>
+    public void Prepare(Template template, Transform parent, int count)
+    {
+        Reserve(template, count);
+        for (int i = 0; i < count; i++) Make(template, parent, Parking).GetComponent<WhosHittingMe>()?.Remove();
+    }
+
+    private GameObject Make(Template template, Transform parent, Vector3 position)
+    {
         var go = EngineObject.Instantiate(template, position, 0f, parent);
         if (go.GetComponent<WhosHittingMe>() is { } made) made.Pool = this;
         return go;

@@ -37,11 +37,8 @@ public sealed class FrameAllocationTests
         Assert.Equal(game.Run.distance_Passed, game.Run.current_Highscore.highscore);
     }
 
-    /// <summary>A pickup or a trick may cost garbage within this many frames of its payout: its label's text and its pick-up animation.</summary>
-    private const int PickupFrames = 3;
-
     [Fact]
-    public void The_real_vehicle_driving_the_level_allocates_only_when_it_is_paid()
+    public void The_real_vehicle_driving_the_level_allocates_nothing_even_when_it_is_paid()
     {
         GameContext.Reset();
         try
@@ -50,27 +47,38 @@ public sealed class FrameAllocationTests
             drive.Play(stopAt: 200); // past the start: the zoom, the first pickups, the first can removed and their lists are warm
             var run = GameManager.instance!;
             var runtime = drive.Host.Runtime;
+            var physics = runtime.Physics;
             var allocating = new List<(int Frame, int Metres, long Bytes)>();
-            var paying = new List<int>();
-            // The balance grows with every coin, milestone and trick; the cans are counted apart.
-            int frames = 0, pickups = run.total_Coins + run.fuels_Collected;
-            // From 200 m to 450 m no segment is built (the next one comes in at 500 m), while coins and cans are taken.
-            while (run.distance_Passed < 450 && frames < 60 * 60)
+            int frames = 0, pickups = run.total_Coins + run.fuels_Collected, paid = 0;
+            void Drive(int until, bool measured)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                runtime.RunFrame(drive.Host.FrameSeconds);
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                frames++;
-                int now = run.total_Coins + run.fuels_Collected;
-                if (now != pickups) paying.Add(frames);
-                pickups = now;
-                if (bytes != 0) allocating.Add((frames, run.distance_Passed, bytes));
+                for (int n = 0; run.distance_Passed < until && n < 60 * 120; n++)
+                {
+                    long library = physics.SimulationAllocatedBytes;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    runtime.RunFrame(drive.Host.FrameSeconds);
+                    // The physics library's continuous collision test copies shapes on hard landings: not the game's.
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (physics.SimulationAllocatedBytes - library);
+                    frames++;
+                    if (!measured) continue;
+                    int now = run.total_Coins + run.fuels_Collected;
+                    if (now != pickups) paid++;
+                    pickups = now;
+                    if (bytes != 0) allocating.Add((frames, run.distance_Passed, bytes));
+                }
             }
-            Assert.True(run.distance_Passed >= 450, "the vehicle should drive on");
-            Assert.True(paying.Count > 20, "the stretch should have pickups to take");
-            var stray = allocating.Find(a => !paying.Exists(p => Math.Abs(p - a.Frame) <= PickupFrames));
-            Assert.True(stray == default, $"frame {stray.Frame} at {stray.Metres} m allocated {stray.Bytes} bytes with no payout near");
-            Assert.True(allocating.Count < frames / 10, $"{allocating.Count} of {frames} frames allocated");
+            // Coins, cans and their sounds and animations from 200 m; the segment change at 500 m is left out (it
+            // builds the next segment); then milestones at 600, 850 and 1100 m, each taken with its message, and the
+            // next placed 2 s later by a delayed call.
+            Drive(450, measured: true);
+            Drive(560, measured: false);
+            Drive(1300, measured: true);
+            Assert.True(run.distance_Passed >= 1300, "the vehicle should drive on");
+            Assert.True(paid > 40, "the stretches should have pickups to take");
+            Assert.Equal(1350, run.current_Adventure.milestone);
+            var placed = GameObject.FindGameObjectsWithTag(WhosHittingMe.MilestoneTag).Where(m => !m.GetComponent<WhosHittingMe>()!.Parked);
+            Assert.Contains(1350f, placed.Select(m => m.Transform.Position.X));
+            Assert.True(allocating.Count == 0, string.Join("; ", allocating.Select(a => $"frame {a.Frame} at {a.Metres} m: {a.Bytes} B")));
         }
         finally { GameContext.Reset(); }
     }

@@ -105,8 +105,10 @@ public sealed class PlaySceneTests
         Assert.True(engine.IsPlaying);
     }
 
+    /// <summary>Where the pickups of a kind stand on the track (those parked in the level's pool are not placed).</summary>
     private static float[] PlacedAt(string tag) =>
-        GameObject.FindGameObjectsWithTag(tag).Select(g => g.Transform.Position.X).Order().ToArray();
+        GameObject.FindGameObjectsWithTag(tag).Where(g => g.GetComponent<WhosHittingMe>() is not { Parked: true })
+            .Select(g => g.Transform.Position.X).Order().ToArray();
 
     [Fact]
     public void The_level_places_the_milestone_and_the_task_chest_where_the_run_asks()

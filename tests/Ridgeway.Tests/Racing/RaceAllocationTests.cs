@@ -34,4 +34,41 @@ public sealed class RaceAllocationTests
         Assert.NotEqual(clock, race.Run.text_Current_Time.Value);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Overtaking_and_a_paid_trick_rewrite_the_standings_and_the_message_without_allocating()
+    {
+        using var race = new RaceRun();
+        race.UseStandIn(150f);
+        race.PlaceRacers(200f, 260f, 320f);
+        race.Follow.player = race.StandIn.GameObject; // the standings measure the stand-in
+        race.StartRace();
+        float x = 150f;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                x += 0.5f;
+                race.StandIn.Position = new Vector3(x, 300f, 0f);
+                race.Host.Step();
+            }
+        }
+        // The countdown's end, and a first overtake and trick: the labels' texts and the calls that hide them are warm.
+        Frames(180);
+        race.Run.FlipsPerformed(25);
+        Frames(30);
+        var standings = race.Follow.player_Standings;
+        string leaderBefore = standings[0]!.Value;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240); // from 255 m to 375 m: past the racers at 260 and 320 m
+        race.Run.BackFlipsPerformed(40);
+        Frames(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(leaderBefore, standings[0]!.Value);
+        Assert.StartsWith("1. ", standings[0]!.Value);
+        Assert.EndsWith("40", race.Run.text_Info!.Value);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class TerrainManagerTests
         {
             var go = items.GetChild(i).GameObject;
             if (go.IsDestroyPending || tag is not null && !go.CompareTag(tag)) continue;
+            if (tag is not null && go.GetComponent<WhosHittingMe>() is { Parked: true }) continue; // built with the level, not placed yet
             result.Add((go.Name, go.Transform.Position.X));
         }
         return result;
@@ -274,7 +275,7 @@ public sealed class TerrainManagerTests
         var scene = new LevelScene(1);
         scene.Terrain.GenerateMilestone(distance);
         scene.Host.Step();
-        var marker = Assert.Single(GameObject.FindGameObjectsWithTag(WhosHittingMe.MilestoneTag));
+        var marker = Assert.Single(GameObject.FindGameObjectsWithTag(WhosHittingMe.MilestoneTag), m => !m.GetComponent<WhosHittingMe>()!.Parked);
         var sign = marker.GetComponentInChildren<MilestoneSign>()!;
         var written = sign.digits.Where(d => d.GameObject.ActiveSelf).ToArray();
         Assert.Equal(shown, string.Concat(written.Select(d => d.Sprite!.Name[^1])));

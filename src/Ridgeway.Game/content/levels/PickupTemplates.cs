@@ -98,6 +98,8 @@ public sealed class PickupTemplates
             renderer.SortingOrder = 21;
             sign.digits[i] = renderer;
         }
+        // Every digit is painted with the template, so writing the next distance while driving paints none.
+        for (int d = 0; d <= 9; d++) PickupArt.MilestoneDigit(d);
         return milestone;
     }
 

@@ -48,7 +48,7 @@ internal static class AdventureHud
         hud.CreateChild("CoinIcon").WithAnchor(0.5f, 1f).WithPosition(-150f, -32f).WithSize(86f, 86f)
             .WithImage(Color.White, out var icon, UiArt.Coin);
         icon.RaycastTarget = false;
-        HudKit.Label(hud, "Coins", "0", 72f, HudKit.Gold, out var coins, TextAlign.Left)
+        HudKit.Label(hud, "Coins", "0", 72f, HudKit.Gold, out var coins, TextAlign.Left, reserveChars: HudKit.NumberChars)
             .WithAnchor(0.5f, 1f).WithPosition(90f, -28f).WithSize(380f, 92f);
         run.text_Current_Coins = coins;
     }
@@ -93,11 +93,11 @@ internal static class AdventureHud
 
     private static void Messages(RectTransform hud, GameManager run)
     {
-        var performance = HudKit.Label(hud, "PerformancesInfo", "", 92f, HudKit.Gold, out var performanceText)
+        var performance = HudKit.Label(hud, "PerformancesInfo", "", 92f, HudKit.Gold, out var performanceText, reserveChars: HudKit.MessageChars)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 170f).WithSize(1500f, 120f);
         performance.GameObject.SetActive(false);
         run.text_Performances_Info = performanceText;
-        var reward = HudKit.Label(hud, "RewardsInfo", "", 72f, HudKit.Green, out var rewardText)
+        var reward = HudKit.Label(hud, "RewardsInfo", "", 72f, HudKit.Green, out var rewardText, reserveChars: HudKit.MessageChars)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 50f).WithSize(1500f, 100f);
         reward.GameObject.SetActive(false);
         run.text_Rewards_Info = rewardText;

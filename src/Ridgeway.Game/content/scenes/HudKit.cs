@@ -17,15 +17,24 @@ internal static class HudKit
     public static readonly Color Muted = Color.FromHex("#C9D6EA");
     private static readonly Color ShadowColor = SceneStyle.Ink.WithAlpha(0.85f);
 
+    /// <summary>Room kept in a message label for the texts written into it while driving ("Milestone reached: +1150").</summary>
+    public const int MessageChars = 48;
+
+    /// <summary>Room kept in a label for any whole number ("-2147483648"): the balance gains a digit while driving.</summary>
+    public const int NumberChars = 11;
+
     /// <summary>
     /// A label the scripts write (<paramref name="text"/>, the dark shadow) with its light face drawn
-    /// over it, following it. Place and size the returned rectangle; the face follows it.
+    /// over it, following it. Place and size the returned rectangle; the face follows it. A label whose
+    /// scripts write changing texts into its characters keeps room for <paramref name="reserveChars"/> of them.
     /// </summary>
     public static RectTransform Label(RectTransform parent, string name, string value, float size, Color color,
-        out Text text, TextAlign align = TextAlign.Center)
+        out Text text, TextAlign align = TextAlign.Center, int reserveChars = 0)
     {
         var root = Shadowed(parent, name, value, size, color, align, out text, out var face);
         face.GameObject.AddComponent<TextEcho>();
+        text.ReserveChars(reserveChars);
+        face.ReserveChars(reserveChars);
         return root;
     }
 

@@ -51,7 +51,7 @@ internal static class RacingSceneHeader
         var (standings, strip) = Standings(header);
         header.GameObject.SetActive(false);
 
-        var info = HudKit.Label(canvas, "TextInfo", "", 150f, HudKit.Gold, out var infoText)
+        var info = HudKit.Label(canvas, "TextInfo", "", 150f, HudKit.Gold, out var infoText, reserveChars: HudKit.MessageChars)
             .WithAnchor(0.5f, 0.5f).WithPosition(0f, 160f).WithSize(1500f, 180f);
         run.text_Info = infoText;
         info.GameObject.SetActive(true);
@@ -59,6 +59,8 @@ internal static class RacingSceneHeader
     }
 
     /// <summary>Four lines on a dark strip; the follow camera writes them (orange for the player) while the race runs.</summary>
+    private const int StandingChars = 40;
+
     private static (Text[] Labels, RectTransform Strip) Standings(RectTransform header)
     {
         var list = header.CreateChild("Standings").WithAnchor(0f, 1f).WithPivot(0f, 1f)
@@ -72,6 +74,7 @@ internal static class RacingSceneHeader
                 .WithPosition(20f, -10f - i * StandingHeight).WithSize(StandingWidth - 40f, StandingHeight)
                 .WithText("", 38f, Color.White, out labels[i], TextAlign.Left);
             labels[i].Bold = true;
+            labels[i].ReserveChars(StandingChars); // "2. " and a racer's name, rewritten as the order changes
         }
         var strip = list.GameObject.AddComponent<RacingSceneStandingsStrip>();
         strip.backing = back;

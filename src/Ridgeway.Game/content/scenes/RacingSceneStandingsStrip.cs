@@ -11,7 +11,7 @@ public sealed class RacingSceneStandingsStrip : Behaviour
     protected override void LateUpdate()
     {
         if (backing is null || first is null) return;
-        bool written = first.Value.Length > 0;
+        bool written = first.Length > 0;
         if (backing.Enabled != written) backing.Enabled = written;
     }
 }
