@@ -5,7 +5,7 @@ namespace Ridgeway.Tests;
 /// (<c>GameContext.Reset</c>) and its own runtime on its thread, and a log capture keeps only its own
 /// flow's lines. The classes in this collection read or change what the whole process or machine
 /// shares, so they run one at a time, after the others: garbage-collection counts, environment
-/// variables, X servers and the display numbers of xvfb-run, wall-clock budgets that a machine busy
+/// variables, virtual X servers, wall-clock budgets that a machine busy
 /// with the other tests would break, and exact allocation counts of whole frames of a physics scene,
 /// which came out uneven now and then beside other tests' scenes.
 /// </summary>

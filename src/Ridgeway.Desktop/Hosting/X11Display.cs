@@ -36,25 +36,31 @@ internal static unsafe class X11Display
         return 0;
     }
 
-    /// <summary>Why no window can open on this system, or null when it can (or the system is not an X11 one).</summary>
+    /// <summary>The check's connection, kept open while the game runs (see <see cref="Problem"/>).</summary>
+    private static nint held;
+
+    /// <summary>
+    /// Why no window can open on this system, or null when it can (or the system is not an X11 one).
+    /// The connection the check opens stays open while the process lives: an X server whose last
+    /// client leaves restarts itself (a virtual display's default), and raylib's own open right after
+    /// the check, or after the renderer probe's window closes, would meet it restarting and fail with
+    /// "Failed to open display".
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (held != 0) return null;
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0) return "DISPLAY is not set, so there is no X display to open a window on.";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return "The X11 client library (libX11.so.6) is not installed.";
-        try
-        {
-            var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
-            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
-            nint connection = open(null);
-            if (connection == 0) return $"The X display \"{display}\" cannot be opened.";
-            close(connection);
-            return null;
-        }
-        finally
+        var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        nint connection = open(null);
+        if (connection == 0)
         {
             NativeLibrary.Free(library);
+            return $"The X display \"{display}\" cannot be opened.";
         }
+        held = connection;
+        return null;
     }
 }

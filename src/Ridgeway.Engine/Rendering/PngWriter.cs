@@ -13,10 +13,13 @@ public static class PngWriter
 {
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>Writes the file whole (<see cref="AtomicFile"/>): a reader, or another program writing the
+    /// same picture at the same time, never meets half of it.</summary>
     public static void Write(RasterImage image, string path)
     {
-        using var file = File.Create(path);
-        Write(image, file);
+        using var bytes = new MemoryStream();
+        Write(image, bytes);
+        AtomicFile.Write(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
     }
 
     public static void Write(RasterImage image, Stream output)

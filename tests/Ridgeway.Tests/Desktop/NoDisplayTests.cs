@@ -1,7 +1,8 @@
 namespace Ridgeway.Tests.Desktop;
 
 /// <summary>Without a display, or on one where the window system cannot start, the windowed game must
-/// fail plainly (raylib itself would crash), and --headless still runs.</summary>
+/// fail plainly (raylib itself would crash), and --headless still runs; a display that restarts between
+/// clients must not keep the window from opening.</summary>
 [Collection(ProcessWide.Name)]
 public sealed class NoDisplayTests
 {
@@ -38,8 +39,8 @@ public sealed class NoDisplayTests
         Skip.IfNot(OperatingSystem.IsLinux(), "The display check is the X11 one.");
         var xvfb = WindowRun.FindOnPath("Xvfb");
         Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb).");
-        using var server = failure == Failure.NoOpenGL ? new VirtualXServer(xvfb!, "-extension", "GLX") : new VirtualXServer(xvfb!);
-        using var oneClient = failure == Failure.DisplayGoneAfterTheCheck ? new OneClientDisplay(server) : null;
+        using var server = failure == Failure.NoOpenGL ? new VirtualXServer(xvfb!, "640x480x24", "-extension", "GLX") : new VirtualXServer(xvfb!, "640x480x24");
+        using var oneClient = failure == Failure.DisplayGoneAfterTheCheck ? new ProxyDisplay(server, ProxyDisplay.Turning.AllButTheFirst) : null;
         using var data = new TempFolder();
 
         var run = DesktopExecutable.RunProcess(DesktopExecutable.DotnetHost,
@@ -48,6 +49,29 @@ public sealed class NoDisplayTests
 
         if (oneClient is not null) Assert.True(oneClient.TurnedAway >= 1, "raylib's open should have been turned away");
         AssertFailedWindowStart(run, cause);
+    }
+
+    /// <summary>
+    /// A virtual display restarts when its last client leaves, which the game's own check of the display
+    /// was (it opened and closed its connection, then raylib opened its own, as did the renderer probe's
+    /// window after it closed): the window failed with "Failed to open display" now and then.
+    /// </summary>
+    [SkippableFact]
+    public void The_window_opens_on_a_display_that_restarts_whenever_its_last_client_leaves()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display check is the X11 one.");
+        var xvfb = WindowRun.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb).");
+        using var server = new VirtualXServer(xvfb!, "640x480x24");
+        using var display = new ProxyDisplay(server, ProxyDisplay.Turning.WhileRestarting);
+        using var data = new TempFolder();
+
+        var run = DesktopExecutable.RunProcess(DesktopExecutable.DotnetHost,
+            [DesktopExecutable.DllPath, "--frames", "5", "--no-ads", "--data-dir", data.Path], TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+        Assert.Equal(0, display.TurnedAway);
     }
 
     private static void AssertFailedWindowStart(ExecutableRun run, string cause)

@@ -4,8 +4,8 @@ namespace Ridgeway.Tests.Desktop;
 
 /// <summary>
 /// The X11 conventions the display fixtures follow: display N is found at the socket
-/// "/tmp/.X11-unix/XN" and reserved by the lock file "/tmp/.XN-lock". The fixtures use numbers of
-/// their own range and take the locks as X servers take them, so no other server picks the same number.
+/// "/tmp/.X11-unix/XN" and reserved by the lock file "/tmp/.XN-lock". The proxy display uses numbers
+/// of its own range and takes the lock as X servers take it, so no server picks the same number.
 /// </summary>
 internal static class XDisplayNumbers
 {
@@ -16,9 +16,14 @@ internal static class XDisplayNumbers
     public static string LockPath(int n) => $"/tmp/.X{n}-lock";
 }
 
-/// <summary>A private virtual X server (Xvfb) on a free display number, with the extra options given.</summary>
+/// <summary>
+/// A private virtual X server (Xvfb) of the given screen size, with the extra options given. The server
+/// picks its display number itself and writes it back once it accepts connections (-displayfd), so
+/// servers started together, by this suite or by another program, never take the same number.
+/// </summary>
 internal sealed class VirtualXServer : IDisposable
 {
+    private const int SigTerm = 15;
     private readonly Process server;
 
     public int Number { get; }
@@ -26,39 +31,46 @@ internal sealed class VirtualXServer : IDisposable
     /// <summary>The DISPLAY value of the server.</summary>
     public string Name => ":" + Number;
 
-    public VirtualXServer(string xvfb, params string[] options)
+    public VirtualXServer(string xvfb, string screen, params string[] options)
     {
-        for (int n = XDisplayNumbers.First; n <= XDisplayNumbers.Last; n++)
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        string[] arguments = ["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", screen, .. options];
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        server = Process.Start(start)!;
+        var error = server.StandardError.ReadToEndAsync();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, out int number))
         {
-            if (File.Exists(XDisplayNumbers.LockPath(n))) continue;
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            string[] arguments = [":" + n, "-nolisten", "tcp", "-screen", "0", "640x480x24", .. options];
-            foreach (var a in arguments) start.ArgumentList.Add(a);
-            var process = Process.Start(start)!;
-            _ = process.StandardError.ReadToEndAsync();
-            _ = process.StandardOutput.ReadToEndAsync();
-            // Xvfb takes the number's lock itself and exits when another server holds it.
-            var until = DateTime.UtcNow.AddSeconds(15);
-            while (!process.HasExited && !File.Exists(XDisplayNumbers.SocketPath(n)) && DateTime.UtcNow < until) Thread.Sleep(50);
-            if (!process.HasExited && File.Exists(XDisplayNumbers.SocketPath(n)))
-            {
-                server = process;
-                Number = n;
-                return;
-            }
-            if (!process.HasExited) process.Kill();
-            process.Dispose();
+            Number = number;
+            return;
         }
-        throw new InvalidOperationException("No free X display number for a virtual X server.");
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        throw new InvalidOperationException($"The virtual X server did not start: {error.Result}");
+    }
+
+    /// <summary>Runs a program (see <see cref="DesktopExecutable.RunProcess"/>) on a private virtual screen of this size.</summary>
+    public static ExecutableRun Run(string xvfb, int width, int height, string program, IEnumerable<string> args, TimeSpan timeout)
+    {
+        using var server = new VirtualXServer(xvfb, $"{width}x{height}x24");
+        return DesktopExecutable.RunProcess(program, args, timeout,
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Name, ["WAYLAND_DISPLAY"] = null });
     }
 
     public void Dispose()
     {
-        if (!server.HasExited) server.Kill();
-        server.WaitForExit();
+        // Asked to end, the server removes its lock and socket itself.
+        if (!server.HasExited) kill(server.Id, SigTerm);
+        if (!server.WaitForExit(5000))
+        {
+            server.Kill();
+            server.WaitForExit();
+            File.Delete(XDisplayNumbers.LockPath(Number));
+            File.Delete(XDisplayNumbers.SocketPath(Number));
+        }
         server.Dispose();
-        // A killed server leaves its lock and socket behind.
-        File.Delete(XDisplayNumbers.LockPath(Number));
-        File.Delete(XDisplayNumbers.SocketPath(Number));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

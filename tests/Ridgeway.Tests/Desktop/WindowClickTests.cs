@@ -25,8 +25,8 @@ public sealed class WindowClickTests
     [SkippableFact]
     public void Clicks_and_keys_pressed_and_released_within_one_frame_reach_the_menu()
     {
-        string? xvfbRun = WindowRun.FindOnPath("xvfb-run"), xdotool = WindowRun.FindOnPath("xdotool");
-        Skip.If(xvfbRun is null || xdotool is null, "Needs xvfb-run and xdotool (apt-get install xvfb xauth xdotool).");
+        string? xvfb = WindowRun.FindOnPath("Xvfb"), xdotool = WindowRun.FindOnPath("xdotool");
+        Skip.If(xvfb is null || xdotool is null, "Needs Xvfb and xdotool (apt-get install xvfb xdotool).");
 
         using var folder = new TempFolder();
         string data = Path.Combine(folder.Path, "data");
@@ -46,7 +46,7 @@ public sealed class WindowClickTests
             if kill -0 $game 2>/dev/null; then kill $game; echo "still running after the steps"; exit 3; fi
             wait $game
             """;
-        var run = DesktopExecutable.RunProcess(xvfbRun!, [.. WindowRun.XvfbArguments(Width, Height), "bash", "-c", script],
+        var run = VirtualXServer.Run(xvfb!, Width, Height, "bash", ["-c", script],
             TimeSpan.FromSeconds(150));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardOutput}\n{run.StandardError}");

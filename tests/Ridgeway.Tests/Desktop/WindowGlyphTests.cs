@@ -19,13 +19,13 @@ public sealed class WindowGlyphTests
     [SkippableFact]
     public void Letters_outside_latin_1_are_drawn_as_themselves()
     {
-        string? xvfbRun = WindowRun.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "Needs xvfb-run (apt-get install xvfb xauth).");
+        string? xvfb = WindowRun.FindOnPath("Xvfb");
+        Skip.If(xvfb is null, "Needs Xvfb (apt-get install xvfb).");
         Skip.If(WindowRun.FindOnPath("fc-match") is null, "Needs fontconfig (apt-get install fontconfig fonts-dejavu-core).");
 
         using var folder = new TempFolder();
-        var named = FirstLetter(xvfbRun!, folder.Path, "ΩЖש");
-        var unknown = FirstLetter(xvfbRun!, folder.Path, "???");
+        var named = FirstLetter(xvfb!, folder.Path, "ΩЖש");
+        var unknown = FirstLetter(xvfb!, folder.Path, "???");
         int differing = 0;
         for (int i = 0; i < named.Length; i += 4)
             if (Math.Abs(named[i] - unknown[i]) + Math.Abs(named[i + 1] - unknown[i + 1]) + Math.Abs(named[i + 2] - unknown[i + 2]) > 60)
@@ -34,7 +34,7 @@ public sealed class WindowGlyphTests
     }
 
     /// <summary>The pixels (RGBA) of the name field's first letter with the given saved name.</summary>
-    private static byte[] FirstLetter(string xvfbRun, string root, string name)
+    private static byte[] FirstLetter(string xvfb, string root, string name)
     {
         string data = Path.Combine(root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -42,7 +42,7 @@ public sealed class WindowGlyphTests
         record.current_Player.player_Name = name;
         File.WriteAllBytes(Path.Combine(data, SaveLoadScript.FileName), SaveFileCodec.Encode(record));
         string shot = Path.Combine(data, "shot.png");
-        var run = DesktopExecutable.RunProcess(xvfbRun, [.. WindowRun.XvfbArguments(Width, Height), DesktopExecutable.DotnetHost,
+        var run = VirtualXServer.Run(xvfb, Width, Height, DesktopExecutable.DotnetHost, [
             DesktopExecutable.DllPath, "--windowed", $"{Width}x{Height}", "--no-ads", "--scene", ReferencesScript.MAIN_SCENE,
             "--data-dir", data, "--frames", "90", "--screenshot", shot], TimeSpan.FromSeconds(120));
         Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}: {run.StandardError}");

@@ -2,8 +2,8 @@ namespace Ridgeway.Tests.Desktop;
 
 /// <summary>
 /// One real-window run of the executable, shared by the window tests: 120 frames, a screenshot and
-/// the frame figures, in a fresh data folder. It uses $DISPLAY when set, else a virtual display
-/// through xvfb-run; with neither, <see cref="Unavailable"/> says why and the tests skip.
+/// the frame figures, in a fresh data folder. It uses $DISPLAY when set, else a private virtual X
+/// server; with neither, <see cref="Unavailable"/> says why and the tests skip.
 /// </summary>
 public sealed class WindowRun : IDisposable
 {
@@ -27,17 +27,11 @@ public sealed class WindowRun : IDisposable
         var timeout = TimeSpan.FromSeconds(120);
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
             Result = DesktopExecutable.RunProcess(DesktopExecutable.DotnetHost, gameArgs, timeout);
-        else if (FindOnPath("xvfb-run") is { } xvfbRun)
-            Result = DesktopExecutable.RunProcess(xvfbRun, [.. XvfbArguments(Width, Height), DesktopExecutable.DotnetHost, .. gameArgs], timeout);
+        else if (FindOnPath("Xvfb") is { } xvfb)
+            Result = VirtualXServer.Run(xvfb, Width, Height, DesktopExecutable.DotnetHost, gameArgs, timeout);
         else
-            Unavailable = "No display: $DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth).";
+            Unavailable = "No display: $DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
     }
-
-    /// <summary>xvfb-run's options for a virtual screen of this size. The search for a free display starts at a
-    /// random number: runs started together (parallel tests, other test runs on the machine) would otherwise
-    /// all try the same one first, and the losers fail to start their server.</summary>
-    internal static string[] XvfbArguments(int width, int height) =>
-        ["-a", "-n", Random.Shared.Next(100, 30000).ToString(), "-s", $"-screen 0 {width}x{height}x24"];
 
     internal static string? FindOnPath(string program)
     {

@@ -7,23 +7,27 @@ namespace Ridgeway.Tests.Racing;
 /// its four parts upgraded as a racer of that rank aims for (its rank in levels each, at most 20), and
 /// on the first vehicle without upgrades: the player's vehicle must reach the finish line. The computer racers are taken out once the cup
 /// has drawn them: they live on their own layers and never touch the player's vehicle (its run is the
-/// same frame for frame), and without them the 72 races take under a minute.
+/// same frame for frame), and without them the 72 races take under a minute. The cups are split over
+/// four classes, each naming its cups in <c>Tracks</c>, so that the races run side by side.
 /// </summary>
 [Trait("Category", "Slow")]
-public sealed class RaceEveryTrackTests
+public abstract class RaceEveryTrackTests
 {
-    public static TheoryData<int, int, bool> Tracks()
+    protected static TheoryData<int, int, bool> TracksOfCups(int firstCup, int lastCup)
     {
         var data = new TheoryData<int, int, bool>();
-        for (int cup = 1; cup <= ReferencesScript.number_Of_Races; cup++)
+        for (int cup = firstCup; cup <= lastCup; cup++)
             for (int track = 1; track <= new RacingClass(cup).tracks_Number; track++)
                 foreach (bool rankMatched in (ReadOnlySpan<bool>)[true, false])
                     data.Add(cup, track, rankMatched);
         return data;
     }
 
+    // Each class below supplies its own "Tracks"; xunit looks the member up on the class being run.
+#pragma warning disable xUnit1015
     [Theory]
-    [MemberData(nameof(Tracks))]
+    [MemberData("Tracks")]
+#pragma warning restore xUnit1015
     public void The_players_vehicle_reaches_the_finish(int cup, int track, bool rankMatched)
     {
         using var race = new RaceRun(cup: cup, track: track, prepare: rankMatched ? record => RankMatched(record, cup) : null);
@@ -45,4 +49,24 @@ public sealed class RaceEveryTrackTests
         record.selected_Vehicle = vehicle.vehicle_ID;
         record.current_Cup.current_Racers[0].racer_Vehicle = vehicle.vehicle_ID;
     }
+}
+
+public sealed class RaceEveryTrackOfCups1To6Tests : RaceEveryTrackTests
+{
+    public static TheoryData<int, int, bool> Tracks => TracksOfCups(1, 6);
+}
+
+public sealed class RaceEveryTrackOfCups7To12Tests : RaceEveryTrackTests
+{
+    public static TheoryData<int, int, bool> Tracks => TracksOfCups(7, 12);
+}
+
+public sealed class RaceEveryTrackOfCups13To18Tests : RaceEveryTrackTests
+{
+    public static TheoryData<int, int, bool> Tracks => TracksOfCups(13, 18);
+}
+
+public sealed class RaceEveryTrackOfCups19To24Tests : RaceEveryTrackTests
+{
+    public static TheoryData<int, int, bool> Tracks => TracksOfCups(19, ReferencesScript.number_Of_Races);
 }

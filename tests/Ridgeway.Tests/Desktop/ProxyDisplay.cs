@@ -3,25 +3,41 @@ using System.Net.Sockets;
 namespace Ridgeway.Tests.Desktop;
 
 /// <summary>
-/// An X display that lets exactly one client in and turns every later one away: the first connection
-/// is passed through to a real X server, the next ones are closed at once. To the game this is a
-/// display that opens for its own check and then fails raylib's open, the race a busy machine shows.
+/// An X display in front of a real X server that passes connections through and turns some away
+/// (closes them at once), as <see cref="Turning"/> says.
 /// </summary>
-internal sealed class OneClientDisplay : IDisposable
+internal sealed class ProxyDisplay : IDisposable
 {
+    public enum Turning
+    {
+        /// <summary>Exactly one client is let in: to the game, a display that opens for its own check and
+        /// then fails raylib's open, the race a busy machine shows.</summary>
+        AllButTheFirst,
+
+        /// <summary>As an X server does by default, it restarts when its last client leaves, and turns away
+        /// whoever comes in the two seconds that takes.</summary>
+        WhileRestarting,
+    }
+
+    private static readonly TimeSpan RestartTime = TimeSpan.FromSeconds(2);
+    private readonly Turning turning;
     private readonly int number;
     private readonly Socket listener;
     private readonly string realSocket;
-    private int clients;
+    private readonly object gate = new();
+    private int open;
+    private DateTime restartingUntil;
+    private int arrived, turnedAway;
 
-    /// <summary>The DISPLAY value of the one-client display.</summary>
+    /// <summary>The DISPLAY value of the proxy display.</summary>
     public string Name => ":" + number;
 
     /// <summary>How many clients were turned away.</summary>
-    public int TurnedAway => Math.Max(0, Volatile.Read(ref clients) - 1);
+    public int TurnedAway { get { lock (gate) return turnedAway; } }
 
-    public OneClientDisplay(VirtualXServer real)
+    public ProxyDisplay(VirtualXServer real, Turning turning)
     {
+        this.turning = turning;
         realSocket = XDisplayNumbers.SocketPath(real.Number);
         number = Reserve();
         listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -44,7 +60,7 @@ internal sealed class OneClientDisplay : IDisposable
             }
             catch (IOException) { /* taken: the next number */ }
         }
-        throw new InvalidOperationException("No free X display number for the one-client display.");
+        throw new InvalidOperationException("No free X display number for the proxy display.");
     }
 
     private async Task AcceptAsync()
@@ -54,18 +70,40 @@ internal sealed class OneClientDisplay : IDisposable
             while (true)
             {
                 var client = await listener.AcceptAsync();
-                if (Interlocked.Increment(ref clients) > 1)
+                if (TurnsAway())
                 {
                     client.Dispose();
                     continue;
                 }
                 var real = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
                 await real.ConnectAsync(new UnixDomainSocketEndPoint(realSocket));
-                _ = PumpAsync(client, real);
-                _ = PumpAsync(real, client);
+                _ = ServeAsync(client, real);
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException) { /* the display is being taken down */ }
+    }
+
+    private bool TurnsAway()
+    {
+        lock (gate)
+        {
+            bool away = turning == Turning.AllButTheFirst ? ++arrived > 1 : DateTime.UtcNow < restartingUntil;
+            if (away) turnedAway++;
+            else open++;
+            return away;
+        }
+    }
+
+    /// <summary>Passes one client's connection through until the client leaves.</summary>
+    private async Task ServeAsync(Socket client, Socket real)
+    {
+        var fromServer = PumpAsync(real, client);
+        await PumpAsync(client, real);
+        real.Dispose();
+        await fromServer;
+        client.Dispose();
+        lock (gate)
+            if (--open == 0) restartingUntil = DateTime.UtcNow + RestartTime;
     }
 
     private static async Task PumpAsync(Socket from, Socket to)
