@@ -19,6 +19,8 @@ public sealed class ReplayViewer : Behaviour
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
     private const int NormalSpeed = 2;
     private const float StickThreshold = 0.5f;
+    /// <summary>How many steps the velocity the camera is snapped with is taken over (about the follow's smoothing time).</summary>
+    private const int VelocitySteps = 15;
 
     public Text? text_Time, text_Speed, button_Pause_Label;
     public Image? scrub_Fill;
@@ -36,6 +38,8 @@ public sealed class ReplayViewer : Behaviour
     private int Last => Math.Max(0, Replay.StepCount - 1);
 
     private bool stickX, stickUp, leftTrigger, rightTrigger;
+    private CameraControl? follow;
+    private float followDampTime;
     private readonly char[] timeChars = new char[32];
     private int shownStep = -1, shownSpeed = -1, shownPaused = -1;
 
@@ -110,8 +114,10 @@ public sealed class ReplayViewer : Behaviour
         Look = new ReplayVehicleLook(Replay, "ReplayVehicle", Color.White, 10);
         var items = TerrainManager.instance?.scene_Items ?? FindObjectOfType<RacingTerrainManager>()?.consumables;
         Pickups = new ReplayPickups(Replay, items?.Transform);
-        if (Camera.Main?.GetComponent<CameraControl>() is { } follow)
+        follow = Camera.Main?.GetComponent<CameraControl>();
+        if (follow is not null)
         {
+            followDampTime = follow.dampTime;
             follow.target = Look.Root.Transform;
             follow.DisableUserControls();
             foreach (var name in follow.player_Names) name?.SetActive(false);
@@ -194,11 +200,21 @@ public sealed class ReplayViewer : Behaviour
 
     public void Slower() => SpeedIndex = Math.Max(SpeedIndex - 1, 0);
 
-    /// <summary>Goes to a step of the recording (clamped to the run).</summary>
+    /// <summary>Goes to a step of the recording (clamped to the run), the camera straight there with it.</summary>
     public void SeekStep(int step)
     {
         Position = Math.Clamp(step, First, Last);
         Show();
+        follow?.SnapToTarget(Paused ? Vector3.Zero : RecordedVelocity(ShownStep) * Speed);
+    }
+
+    /// <summary>The recorded vehicle's mean velocity over the steps just before this one, metres per recorded second.</summary>
+    private Vector3 RecordedVelocity(int step)
+    {
+        int from = Math.Max(First, step - VelocitySteps);
+        if (from >= step) return Vector3.Zero;
+        float seconds = (step - from) * TimeState.FixedStep;
+        return new Vector3((Replay.X[step] - Replay.X[from]) / seconds, (Replay.Y[step] - Replay.Y[from]) / seconds, 0f);
     }
 
     /// <summary>Goes to a point of the run, 0 its start and 1 its end (the scrub bar).</summary>
@@ -223,10 +239,12 @@ public sealed class ReplayViewer : Behaviour
             if (scrub_Fill is not null) scrub_Fill.FillAmount = Last > First ? (float)(step - First) / (Last - First) : 0f;
             ShowTime(step);
         }
-        if (SpeedIndex != shownSpeed && text_Speed is not null)
+        if (SpeedIndex != shownSpeed)
         {
             shownSpeed = SpeedIndex;
-            text_Speed.Value = SpeedLabels[SpeedIndex];
+            if (text_Speed is not null) text_Speed.Value = SpeedLabels[SpeedIndex];
+            // The camera follows in the replay's time, as it followed the run: at 4x it keeps up.
+            if (follow is not null) follow.dampTime = followDampTime / Speed;
         }
         int paused = Paused ? 1 : 0;
         if (paused != shownPaused && button_Pause_Label is not null)

@@ -206,6 +206,20 @@ public sealed class CameraControl : Behaviour
         Transform.Position = CriticallyDampedFollow.Step(position, goal, ref velocity, dampTime, dt);
     }
 
+    /// <summary>
+    /// Puts the camera at once where the follow settles behind a target moving steadily at this velocity
+    /// (world units per second), moving with it: a replay's jump to another moment. The follow trails such
+    /// a target by its velocity times the smoothing time.
+    /// </summary>
+    public void SnapToTarget(Vector3 targetVelocity)
+    {
+        if (target is null || !target) return;
+        var position = Transform.Position;
+        var centre = view.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, target.Position.Z - position.Z));
+        Transform.Position = position + (target.Position - centre) - offset - targetVelocity * dampTime;
+        velocity = targetVelocity;
+    }
+
     /// <summary>Racer numbers from the one furthest right to the one furthest left; while playing, the list shows them.</summary>
     private void UpdateStandings()
     {

@@ -259,6 +259,34 @@ public sealed class ReplayViewerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>The camera is where the recorded vehicle is at once after a jump, and follows in the replay's time, so
+    /// the vehicle stays where the view holds it while it drives at 1x at 4x too.</summary>
+    [Fact]
+    public void The_camera_keeps_the_recorded_vehicle_in_view_after_a_jump_and_at_4x()
+    {
+        using var game = new ReplayGame();
+        WatchAFinishedRun(game, race: false);
+        var viewer = Viewer;
+        float ViewX() => Camera.Main!.WorldToViewportPoint(viewer.Look.Root.Transform.Position).X;
+        viewer.SeekFraction(0.3f);
+        game.Host.Step(120);
+        float held = ViewX();
+
+        foreach (float fraction in new[] { 0.8f, 0.1f, 0.5f })
+        {
+            viewer.SeekFraction(fraction);
+            game.Host.Step();
+            Assert.InRange(ViewX(), held - 0.08f, held + 0.08f);
+        }
+        while (viewer.Speed < 4f) viewer.Faster();
+        if (viewer.Paused) viewer.TogglePause();
+        for (int frame = 0; frame < 90 && !viewer.Paused; frame++)
+        {
+            game.Host.Step();
+            Assert.InRange(ViewX(), held - 0.12f, held + 0.12f);
+        }
+    }
+
     [Fact]
     public void Playing_stepping_and_scrubbing_allocate_nothing_per_frame()
     {

@@ -5,8 +5,8 @@ namespace Ridgeway.Game;
 
 /// <summary>
 /// The replay viewer's controls along the bottom of the screen: the scrub bar with the time, and under
-/// it EXIT, step back, PAUSE/PLAY, step forward, slower, the speed, faster. A title at the top says
-/// what is being watched.
+/// it EXIT, step back, PAUSE/PLAY, step forward, slower, the speed, faster. A title at the top, and
+/// under it what is being watched.
 /// </summary>
 public static class ReplayViewerPanel
 {
@@ -19,8 +19,11 @@ public static class ReplayViewerPanel
     {
         var viewer = new GameObject("ReplayViewer").AddComponent<ReplayViewer>();
         var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 10);
-        HudKit.Caption(canvas, "Title", "REPLAY  " + ReplayLabels.Of(ReplayViewer.pending!.Header), 54f, HudKit.Face).WithAnchor(0.5f, 1f)
-            .WithPosition(0f, -40f).WithSize(1600f, 80f);
+        // "REPLAY" over what is watched, each on a line of its own: one line of both wraps mid-name.
+        HudKit.Caption(canvas, "Title", "REPLAY", 54f, HudKit.Face).WithAnchor(0.5f, 1f)
+            .WithPosition(0f, -40f).WithSize(1600f, 70f);
+        HudKit.Caption(canvas, "Watched", ReplayLabels.Of(ReplayViewer.pending!.Header), 40f, HudKit.Face).WithAnchor(0.5f, 1f)
+            .WithPosition(0f, -100f).WithSize(1800f, 56f);
 
         var bar = canvas.CreateChild("ScrubBar").WithAnchor(0.5f, 0f).WithPosition(0f, 190f).WithSize(BarWidth, 44f)
             .WithImage(BarBack);
