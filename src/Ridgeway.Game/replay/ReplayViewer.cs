@@ -126,8 +126,14 @@ public sealed class ReplayViewer : Behaviour
         Paused = false;
     }
 
+    protected override void OnDestroy() => EventSystem.NavigationEnabled = true;
+
     protected override void Update()
     {
+        // The arrows, Space and the pad's A are the viewer's own (every control has its key), so the focus
+        // never takes them while a replay plays, whatever the play scene's panels would allow; the scene
+        // after it has it back.
+        EventSystem.NavigationEnabled = false;
         ReadKeys();
         ReadGamepad();
         if (!Paused)
