@@ -19,8 +19,11 @@ public sealed class SilentAudioBackend : IAudioBackend
         public float Volume, Pitch;
     }
 
-    private Voice[] voices = new Voice[16];
-    private readonly Stack<int> freeSlots = new();
+    private const int PreparedVoices = 16;
+
+    private Voice[] voices = new Voice[PreparedVoices];
+    // As large as the voices from the start, so the first sound to end frees its slot without allocating.
+    private readonly Stack<int> freeSlots = new(PreparedVoices);
     private int slotsUsed;
 
     public bool IsDevicePresent => false;

@@ -27,7 +27,10 @@ internal sealed class Scheduler(Runtime runtime)
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> methodCache = new();
 
-    private readonly List<PendingInvoke> invokes = new();
+    /// <summary>Room for this many pending delayed calls from the start, so a run's first one allocates nothing.</summary>
+    private const int PreparedInvokes = 16;
+
+    private readonly List<PendingInvoke> invokes = new(PreparedInvokes);
     private readonly List<PendingDestroy> destroys = new();
     private readonly List<Coroutine> coroutines = new();
     private long invokeOrder;

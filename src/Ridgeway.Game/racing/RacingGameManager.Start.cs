@@ -13,6 +13,10 @@ public partial class RacingGameManager
     /// <summary>The tag of the computer racers, set off together with the player.</summary>
     public const string AITag = TerrainTags.AI;
     private static readonly string[] Counts = ["3", "2", "1"];
+    /// <summary>The countdown's one wait, shared by its steps so that none of them allocates.</summary>
+    private static readonly WaitForSeconds CountWait = new(CountSeconds);
+    /// <summary>The computer racers found at the press of the start button, set off at "GO!" without a search then.</summary>
+    private GameObject[] startingRacers = [];
 
     /// <summary>The pre-race panel: the cup's name and track, the standings with their points and no times, then the start button.</summary>
     private IEnumerator UpdatePreGameStatistics()
@@ -46,6 +50,7 @@ public partial class RacingGameManager
         SetShown(button_Exit, false);
         EnableUserControls();
         SetText(text_Current_Time, ReferencesScript.NO_RECORD);
+        startingRacers = GameObject.FindGameObjectsWithTag(AITag);
         StartCoroutine(StartCountdown());
     }
 
@@ -56,12 +61,12 @@ public partial class RacingGameManager
         foreach (var count in Counts)
         {
             SetText(text_Info, count);
-            yield return new WaitForSeconds(CountSeconds);
+            yield return CountWait;
         }
         References.game_State = Game_State.Playing;
         StartEngine();
-        foreach (var racer in GameObject.FindGameObjectsWithTag(AITag)) RacerControls.StartDriving(racer);
+        foreach (var racer in startingRacers) RacerControls.StartDriving(racer);
         DisableText(Go);
-        yield return new WaitForSeconds(CountSeconds);
+        yield return CountWait;
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Ridgeway.Engine;
 using Ridgeway.Game;
 
 namespace Ridgeway.Tests.Racing;
 
-/// <summary>A race in progress allocates nothing per frame, though its clock's text changes every frame.</summary>
+/// <summary>A race allocates nothing per frame from the countdown on, though its clock's text changes every frame.</summary>
 [Collection(ProcessWide.Name)]
 public sealed class RaceAllocationTests
 {
@@ -70,5 +71,36 @@ public sealed class RaceAllocationTests
         Assert.StartsWith("1. ", standings[0]!.Value);
         Assert.EndsWith("40", race.Run.text_Info!.Value);
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The real race with its real vehicle and racers: "3", "2", "1", "GO!" and the first seconds of driving,
+    /// in which the key labels, the clock, the standings and the hiding of "GO!" are written for the first time.</summary>
+    [Fact]
+    public void The_countdown_go_and_the_first_seconds_of_the_race_allocate_nothing()
+    {
+        using var race = new RaceRun();
+        var runtime = race.Runtime;
+        var physics = runtime.Physics;
+        Assert.True(race.Host.StepUntil(() => race.Run.button_Start!.ActiveSelf, 60), "the start button should show");
+        race.Run.OnStartButtonClicked();
+        race.Host.Step(); // the press's own frame starts the countdown
+        race.Host.Input.SetKey(Key.Right, true); // the throttle held through the countdown, as a player waits for "GO!"
+        var allocating = new List<(int Frame, string Info, long Bytes)>();
+        bool went = false;
+        for (int frame = 1; frame <= 60 * 7; frame++)
+        {
+            long library = physics.SimulationAllocatedBytes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame(race.Host.FrameSeconds);
+            // The physics library's continuous collision test copies shapes on hard landings: not the game's.
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (physics.SimulationAllocatedBytes - library);
+            went |= race.Run.text_Info!.Value == RacingGameManager.Go;
+            if (bytes != 0) allocating.Add((frame, race.Run.text_Info.Value, bytes));
+        }
+
+        Assert.True(went, "the countdown should end with \"GO!\"");
+        Assert.Equal(Game_State.Playing, race.State);
+        Assert.True(race.Run.player_Transform!.Position.X > 20f, "the vehicle should drive off");
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating.Select(a => $"frame {a.Frame} ({a.Info}): {a.Bytes} B")));
     }
 }

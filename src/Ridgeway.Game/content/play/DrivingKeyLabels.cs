@@ -23,6 +23,9 @@ public sealed class DrivingKeyLabels : Behaviour
     private bool shown = true;
     private InputDevice shownDevice;
     private int shownVersion = -1;
+    /// <summary>The keyboard's texts of the labels, written at the build and again only when the keys change.</summary>
+    private readonly string[] keyTexts = new string[DrivingButtons.Layout.Count];
+    private int keyTextsVersion = -1;
 
     /// <summary>The label of the button for <paramref name="action"/> (for tests and checks).</summary>
     public Text LabelOf(DrivingAction action)
@@ -56,6 +59,7 @@ public sealed class DrivingKeyLabels : Behaviour
             shower.labels[i] = label;
             shower.buttons[i] = camera.GetChild(i).GameObject;
         }
+        shower.WriteKeyTexts();
         shower.Refresh();
         return shower;
     }
@@ -76,15 +80,23 @@ public sealed class DrivingKeyLabels : Behaviour
         if (device == shownDevice && DrivingKeys.Version == shownVersion) return;
         shownDevice = device;
         shownVersion = DrivingKeys.Version;
+        WriteKeyTexts();
         for (int i = 0; i < labels.Length; i++)
         {
             var action = DrivingButtons.Layout[i].Action;
             labels[i].Value = device switch
             {
-                InputDevice.Keyboard => DrivingKeys.ShortNames(action),
+                InputDevice.Keyboard => keyTexts[i],
                 InputDevice.Gamepad => DrivingKeys.For(action).PadLabel,
                 _ => "",
             };
         }
+    }
+
+    private void WriteKeyTexts()
+    {
+        if (keyTextsVersion == DrivingKeys.Version) return;
+        keyTextsVersion = DrivingKeys.Version;
+        for (int i = 0; i < keyTexts.Length; i++) keyTexts[i] = DrivingKeys.ShortNames(DrivingButtons.Layout[i].Action);
     }
 }

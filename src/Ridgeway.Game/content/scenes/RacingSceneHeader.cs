@@ -33,7 +33,8 @@ internal static class RacingSceneHeader
         HudKit.Caption(header, "DistanceCaption", "TO FINISH", 36f, HudKit.Muted, TextAlign.Left)
             .WithAnchor(0f, 1f).WithPosition(42f, -98f).WithSize(400f, 46f);
 
-        HudKit.Label(header, "CurrentTime", ReferencesScript.NO_RECORD, 84f, HudKit.Gold, out var clock)
+        HudKit.Label(header, "CurrentTime", ReferencesScript.NO_RECORD, 84f, HudKit.Gold, out var clock,
+                reserveChars: RaceTimes.ClockLength)
             .WithAnchor(0.5f, 1f).WithPosition(0f, -6f).WithSize(640f, 96f);
         run.text_Current_Time = clock;
         HudKit.Caption(header, "TimeCaption", "TIME", 36f, HudKit.Muted).WithAnchor(0.5f, 1f).WithPosition(0f, -98f).WithSize(400f, 46f);
